@@ -1,0 +1,62 @@
+namespace HoopRoad.Platform;
+
+/// <summary>
+/// Something attached to a scene object. Plain components (renderers, colliders, data) only hold data;
+/// <see cref="Behaviour"/> adds the engine's lifecycle hooks.
+/// </summary>
+public abstract class Component : EngineObject
+{
+    private GameObject? gameObject;
+
+    /// <summary>The scene object this component is attached to.</summary>
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
+
+    /// <summary>The transform of the scene object.</summary>
+    public Transform Transform => GameObject.Transform;
+
+    /// <summary>The name of the scene object.</summary>
+    public override string Name
+    {
+        get => gameObject?.Name ?? string.Empty;
+        set => GameObject.Name = value;
+    }
+
+    /// <summary>The tag of the scene object.</summary>
+    public string Tag
+    {
+        get => GameObject.Tag;
+        set => GameObject.Tag = value;
+    }
+
+    /// <summary>Order of creation in the world; ties in execution order go by it.</summary>
+    internal long CreationIndex { get; set; }
+
+    /// <summary>True when the scene object carries the tag.</summary>
+    public bool CompareTag(string tag) => GameObject.CompareTag(tag);
+
+    /// <summary>A component of type T on the same scene object, or null.</summary>
+    public T? GetComponent<T>()
+        where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>A component of type T on this object or its children.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>A component of type T on this object or its parents.</summary>
+    public T? GetComponentInParent<T>()
+        where T : class => GameObject.GetComponentInParent<T>();
+
+    /// <summary>Called by the scene object when the component is attached.</summary>
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    /// <summary>Called when the component's active state in the hierarchy may have changed.</summary>
+    internal virtual void RefreshActive()
+    {
+    }
+
+    /// <summary>Called once when the component is destroyed.</summary>
+    internal virtual void DestroyNow()
+    {
+        IsDestroyed = true;
+    }
+}

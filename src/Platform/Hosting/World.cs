@@ -1,0 +1,491 @@
+namespace HoopRoad.Platform;
+
+/// <summary>
+/// One running engine: scenes and their objects, the clock, input, routines, tweens, triggers, the store,
+/// the log and the random source, stepped one frame at a time by a host. The frame order is written on
+/// <see cref="Behaviour"/>.
+/// </summary>
+public sealed class World
+{
+    private static readonly Comparison<Behaviour> ByOrder = (a, b) =>
+    {
+        var c = a.Hooks.Order.CompareTo(b.Hooks.Order);
+        return c != 0 ? c : a.CreationIndex.CompareTo(b.CreationIndex);
+    };
+
+    private readonly HookList updates = new();
+    private readonly HookList lateUpdates = new();
+    private readonly HookList fixedUpdates = new();
+    private readonly List<Behaviour> allBehaviours = new();
+    private readonly List<Behaviour> startQueue = new();
+    private readonly List<Behaviour> startBatch = new();
+    private readonly List<Component> pendingAwake = new();
+    private readonly List<EngineObject> pendingDestroy = new();
+    private readonly ComponentRegistry registry = new();
+    private long creationCounter;
+    private int deferDepth;
+    private bool allBehavioursDirty;
+
+    /// <summary>Creates a world; call <see cref="MakeCurrent"/> before building objects in it.</summary>
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Random = new GameRandom(options.Seed);
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        Store = options.Store ?? new KeyValueStore();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineScheduler(this);
+        Tweens = new TweenSystem(this);
+        Physics = new TriggerSystem(this);
+    }
+
+    /// <summary>The clock.</summary>
+    public GameTime Time { get; } = new();
+
+    /// <summary>The input of the current frame.</summary>
+    public InputState Input { get; } = new();
+
+    /// <summary>The scenes.</summary>
+    public SceneManager Scenes { get; }
+
+    /// <summary>Frame routines and delayed calls.</summary>
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>Value tweens.</summary>
+    public TweenSystem Tweens { get; }
+
+    /// <summary>Trigger contacts.</summary>
+    public TriggerSystem Physics { get; }
+
+    /// <summary>The persistent key-value store.</summary>
+    public KeyValueStore Store { get; }
+
+    /// <summary>The debug log.</summary>
+    public DebugLog Log { get; } = new();
+
+    /// <summary>The seeded random source.</summary>
+    public GameRandom Random { get; }
+
+    /// <summary>App options and platform actions.</summary>
+    public AppOptions App { get; } = new();
+
+    /// <summary>Screen width in pixels.</summary>
+    public int ScreenWidth { get; set; }
+
+    /// <summary>Screen height in pixels.</summary>
+    public int ScreenHeight { get; set; }
+
+    /// <summary>Called after the frame's logic to draw it; null headless.</summary>
+    public Action<World>? Renderer { get; set; }
+
+    /// <summary>True once something asked the app to quit.</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>True after <see cref="Quit"/> ran.</summary>
+    public bool HasQuit { get; private set; }
+
+    internal bool IsDeferringAwake => deferDepth > 0;
+
+    /// <summary>Makes this the world game code sees.</summary>
+    public World MakeCurrent()
+    {
+        Engine.SetCurrent(this);
+        return this;
+    }
+
+    /// <summary>
+    /// Within the scope, Awake and OnEnable of new components wait until the scope ends, so a builder can set
+    /// fields first (as an editor would). Scopes nest; the outermost end runs them in creation order.
+    /// </summary>
+    public AwakeScope DeferAwake()
+    {
+        deferDepth++;
+        return new AwakeScope(this);
+    }
+
+    /// <summary>Every live component of type T (including inactive ones), kept up to date; do not modify.</summary>
+    public IReadOnlyList<T> ComponentsOf<T>()
+        where T : class => registry.Of<T>();
+
+    /// <summary>Runs one frame of the given real duration in seconds.</summary>
+    public void Step(double realDeltaSeconds)
+    {
+        Time.BeginFrame(realDeltaSeconds);
+        Input.Update(Time.UnscaledDeltaTime);
+        if (Input.QuitRequested)
+        {
+            QuitRequested = true;
+        }
+
+        Scenes.RunPendingLoads();
+        RunStarts();
+
+        var steps = Time.TakeFixedSteps();
+        if (steps > 0)
+        {
+            Time.InFixedStep = true;
+            for (var s = 0; s < steps; s++)
+            {
+                fixedUpdates.Merge(ByOrder);
+                RunHook(fixedUpdates, HookKind.Fixed);
+            }
+
+            Time.InFixedStep = false;
+        }
+
+        RunStarts();
+        updates.Merge(ByOrder);
+        RunHook(updates, HookKind.Update);
+        Routines.TickFrame();
+        Tweens.Update();
+        lateUpdates.Merge(ByOrder);
+        RunHook(lateUpdates, HookKind.Late);
+        Physics.Step();
+        Routines.TickEndOfFrame();
+        RunPendingDestroys();
+        Scenes.RunPendingUnloads();
+        Renderer?.Invoke(this);
+        Store.Flush();
+    }
+
+    /// <summary>Tells every running behaviour the app paused or resumed.</summary>
+    public void Pause(bool paused)
+    {
+        foreach (var b in SnapshotBehaviours())
+        {
+            if (b.IsRunning)
+            {
+                Guard(b, () => b.CallApplicationPause(paused));
+            }
+        }
+    }
+
+    /// <summary>Ends the run: quit hooks, then every scene unloaded, then the store flushed.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        HasQuit = true;
+        foreach (var b in SnapshotBehaviours())
+        {
+            if (b.IsRunning)
+            {
+                Guard(b, b.CallApplicationQuit);
+            }
+        }
+
+        Routines.StopEverything();
+        Scenes.UnloadAll();
+        Store.Flush();
+    }
+
+    /// <summary>The first component of type T in the loaded scenes (active and enabled unless includeInactive).</summary>
+    public T? FindObjectOfType<T>(bool includeInactive)
+        where T : class
+    {
+        foreach (var scene in Scenes.AllLiveScenes())
+        {
+            if (scene.IsUnloading)
+            {
+                continue;
+            }
+
+            foreach (var root in scene.Roots)
+            {
+                var found = FindIn<T>(root, includeInactive);
+                if (found is not null)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every active and enabled component of type T in the loaded scenes.</summary>
+    public List<T> FindObjectsOfType<T>()
+        where T : class
+    {
+        var results = new List<T>();
+        foreach (var c in registry.Of<T>())
+        {
+            var comp = (Component)(object)c;
+            if (comp.GameObject.ActiveInHierarchy && (comp is not Behaviour b || b.Enabled) && !comp.GameObject.Scene.IsUnloading)
+            {
+                results.Add(c);
+            }
+        }
+
+        return results;
+    }
+
+    internal void Destroy(EngineObject? obj, bool immediate)
+    {
+        if (obj is null || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!immediate)
+        {
+            pendingDestroy.Add(obj);
+            return;
+        }
+
+        switch (obj)
+        {
+            case GameObject go:
+                go.DestroyTree();
+                break;
+            case Transform t:
+                t.GameObject.DestroyTree();
+                break;
+            case Component c:
+                c.DestroyNow();
+                c.GameObject.RemoveComponent(c);
+                OnComponentRemoved(c);
+                break;
+        }
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        c.CreationIndex = creationCounter++;
+        if (c is Behaviour b)
+        {
+            b.Bind(this);
+            allBehaviours.Add(b);
+        }
+
+        registry.Add(c);
+        if (deferDepth > 0)
+        {
+            pendingAwake.Add(c);
+        }
+    }
+
+    internal void OnComponentRemoved(Component c)
+    {
+        registry.Remove(c);
+        if (c is Behaviour b)
+        {
+            updates.Remove(b);
+            lateUpdates.Remove(b);
+            fixedUpdates.Remove(b);
+            allBehavioursDirty = true;
+        }
+
+        Physics.OnComponentRemoved(c);
+    }
+
+    internal void OnBehaviourEnabled(Behaviour b)
+    {
+        if (!b.InHookLists)
+        {
+            b.InHookLists = true;
+            if (b.Hooks.HasUpdate)
+            {
+                updates.Add(b);
+            }
+
+            if (b.Hooks.HasLateUpdate)
+            {
+                lateUpdates.Add(b);
+            }
+
+            if (b.Hooks.HasFixedUpdate)
+            {
+                fixedUpdates.Add(b);
+            }
+        }
+
+        if (!b.IsStarted && !b.StartQueued)
+        {
+            b.StartQueued = true;
+            startQueue.Add(b);
+        }
+    }
+
+    internal void OnBehaviourDisabled(Behaviour b)
+    {
+    }
+
+    internal void OnActiveChanged(GameObject go) => Physics.OnActiveChanged(go);
+
+    internal void OnGameObjectDestroyed(GameObject go) => Tweens.OnGameObjectDestroyed(go);
+
+    internal void EndDeferAwake()
+    {
+        if (--deferDepth > 0 || pendingAwake.Count == 0)
+        {
+            return;
+        }
+
+        // Components added while these wake up are handled at once (depth is 0 now).
+        var batch = pendingAwake.ToArray();
+        pendingAwake.Clear();
+        foreach (var c in batch)
+        {
+            if (!c.IsDestroyed)
+            {
+                c.RefreshActive();
+            }
+        }
+    }
+
+    internal void Guard(Behaviour b, Action call)
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Log.Write(LogLevel.Error, $"{b.GetType().Name} on '{b.Name}' failed: {e}");
+        }
+    }
+
+    private static T? FindIn<T>(Transform t, bool includeInactive)
+        where T : class
+    {
+        var go = t.GameObject;
+        if (!includeInactive && !go.ActiveInHierarchy)
+        {
+            return null;
+        }
+
+        foreach (var c in go.Components)
+        {
+            if (c is T found && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.Enabled))
+            {
+                return found;
+            }
+        }
+
+        foreach (var child in t.Children)
+        {
+            var inChild = FindIn<T>(child, includeInactive);
+            if (inChild is not null)
+            {
+                return inChild;
+            }
+        }
+
+        return null;
+    }
+
+    private List<Behaviour> SnapshotBehaviours()
+    {
+        if (allBehavioursDirty)
+        {
+            allBehaviours.RemoveAll(b => b.IsDestroyed);
+            allBehavioursDirty = false;
+        }
+
+        return new List<Behaviour>(allBehaviours);
+    }
+
+    private void RunStarts()
+    {
+        // Starts queued while starting (objects made in Start) run in the same frame.
+        while (startQueue.Count > 0)
+        {
+            startBatch.Clear();
+            startBatch.AddRange(startQueue);
+            startQueue.Clear();
+            startBatch.Sort(ByOrder);
+            foreach (var b in startBatch)
+            {
+                b.StartQueued = false;
+                if (b.IsRunning && !b.IsStarted)
+                {
+                    b.IsStarted = true;
+                    try
+                    {
+                        b.CallStart();
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Write(LogLevel.Error, $"{b.GetType().Name}.Start on '{b.Name}' failed: {e}");
+                    }
+                }
+            }
+        }
+
+        startBatch.Clear();
+    }
+
+    private void RunHook(HookList list, HookKind kind)
+    {
+        var items = list.Items;
+        var count = items.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var b = items[i];
+            if (b is null || !b.IsRunning || !b.IsStarted)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (kind)
+                {
+                    case HookKind.Update:
+                        b.CallUpdate();
+                        break;
+                    case HookKind.Late:
+                        b.CallLateUpdate();
+                        break;
+                    default:
+                        b.CallFixedUpdate();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Write(LogLevel.Error, $"{b.GetType().Name}.{kind} on '{b.Name}' failed: {e}");
+            }
+        }
+
+        list.Compact();
+    }
+
+    private void RunPendingDestroys()
+    {
+        if (pendingDestroy.Count == 0)
+        {
+            return;
+        }
+
+        var batch = pendingDestroy.ToArray();
+        pendingDestroy.Clear();
+        foreach (var obj in batch)
+        {
+            Destroy(obj, immediate: true);
+        }
+    }
+
+    private enum HookKind
+    {
+        Update,
+        Late,
+        Fixed,
+    }
+
+    /// <summary>Ends a <see cref="DeferAwake"/> scope.</summary>
+    public readonly struct AwakeScope : IDisposable
+    {
+        private readonly World world;
+
+        internal AwakeScope(World world) => this.world = world;
+
+        /// <inheritdoc />
+        public void Dispose() => world.EndDeferAwake();
+    }
+}
