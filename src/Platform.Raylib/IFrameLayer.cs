@@ -1,0 +1,26 @@
+using Raylib_cs;
+
+namespace HoopRoad.Platform.Raylib;
+
+/// <summary>A piece of the backend's drawing (3D view, UI), called by the window host every frame in order.</summary>
+public interface IFrameLayer : IDisposable
+{
+    /// <summary>Called once after the window and GL context exist.</summary>
+    void Load(WindowContext context);
+
+    /// <summary>Called between BeginDrawing and EndDrawing, after the layers before it.</summary>
+    void Draw(World world, WindowContext context);
+}
+
+/// <summary>What the window host shares with its layers.</summary>
+public sealed class WindowContext
+{
+    /// <summary>Window width in pixels.</summary>
+    public int ScreenWidth { get; set; }
+
+    /// <summary>Window height in pixels.</summary>
+    public int ScreenHeight { get; set; }
+
+    /// <summary>Draws the 3D view of the world into a render texture (for the blurred popup backdrop); set by the 3D layer.</summary>
+    public Action<World, RenderTexture2D>? RenderSceneInto { get; set; }
+}
