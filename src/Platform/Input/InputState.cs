@@ -32,6 +32,14 @@ public sealed class InputState
     /// <summary>Text typed this frame.</summary>
     public string TypedText { get; private set; } = string.Empty;
 
+    /// <summary>An axis without smoothing: −1, 0 or 1 from the keys held.</summary>
+    public float GetAxisRaw(string name) => name switch
+    {
+        "Horizontal" => Dir(Key.Right, Key.D) - Dir(Key.Left, Key.A),
+        "Vertical" => Dir(Key.Up, Key.W) - Dir(Key.Down, Key.S),
+        _ => 0f,
+    };
+
     /// <summary>True when the source asked to quit this frame.</summary>
     public bool QuitRequested { get; private set; }
 
@@ -167,4 +175,7 @@ public static class Input
 
     /// <summary>A smoothed axis in −1..1: "Horizontal" or "Vertical".</summary>
     public static float GetAxis(string name) => Engine.World.Input.GetAxis(name);
+
+    /// <summary>An axis without smoothing: −1, 0 or 1.</summary>
+    public static float GetAxisRaw(string name) => Engine.World.Input.GetAxisRaw(name);
 }
