@@ -34,6 +34,7 @@ public sealed class World
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         Store = options.Store ?? new KeyValueStore();
+        Store.AttachLog(Log);
         Scenes = new SceneManager(this);
         Routines = new RoutineScheduler(this);
         Tweens = new TweenSystem(this);

@@ -1,36 +1,310 @@
 namespace HoopRoad.Platform;
 
-/// <summary>The persistent typed key-value store (one typed value per key).</summary>
+/// <summary>
+/// The persistent typed key-value store: one value per key, an int, a float or a text. Reading a key as
+/// another type than it holds, or a key that is absent, gives the default. A store opened on a file loads
+/// it and writes it back atomically on <see cref="Flush"/> when something changed; the world flushes at
+/// the end of every frame and on quit. A store made with <c>new</c> lives in memory only. Main thread only.
+/// </summary>
+/// <remarks>
+/// Problems never throw out of the store: an unreadable file is moved aside, kept and reported, and the
+/// store starts empty; a failed write is reported, the values stay in memory and the next flush retries.
+/// Reports go to the log given at <see cref="Open"/>, or are held until a log is attached.
+/// </remarks>
 public sealed class KeyValueStore
 {
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+    private const string Subject = "Key-value store: ";
+    private const int MaxHeldMessages = 64;
+
+    private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly List<LogEntry> heldMessages = new();
+    private DebugLog? log;
+    private long writtenChangeCount;
+    private bool unreadableFileInTheWay;
+    private int failedWrites;
+    private string? lastWriteProblem;
+
+    /// <summary>Creates an empty store that lives in memory only.</summary>
+    public KeyValueStore()
+    {
+    }
+
+    private KeyValueStore(string filePath, DebugLog? log)
+    {
+        FilePath = filePath;
+        this.log = log;
+    }
+
+    /// <summary>The save file, as a full path; null for a store in memory.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>Grows by one with every set, delete or delete-all that changed something.</summary>
+    public long ChangeCount { get; private set; }
+
+    /// <summary>True when the store has changes its file does not have yet.</summary>
+    public bool HasUnsavedChanges => FilePath is not null && ChangeCount != writtenChangeCount;
+
+    /// <summary>How many keys hold a value.</summary>
+    public int Count => values.Count;
+
+    /// <summary>The keys that hold a value, in no particular order; do not change the store while going through them.</summary>
+    public IReadOnlyCollection<string> Keys => values.Keys;
+
+    /// <summary>Runs between writing the temp file and renaming it over the save file; tests use it to stand for a crash.</summary>
+    internal Action? BeforeReplace { get; set; }
+
+    /// <summary>
+    /// Opens the store kept in the file: loads it when it exists, else starts empty. A temp file left by an
+    /// interrupted write is removed. An unreadable file is renamed to "name.corrupt-yyyyMMdd-HHmmss", an
+    /// error naming the file and the fault is logged and the store starts empty. Never throws for the
+    /// file's content or state; throws <see cref="ArgumentException"/> for an empty path.
+    /// </summary>
+    public static KeyValueStore Open(string filePath, DebugLog? log)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
+        var store = new KeyValueStore(Path.GetFullPath(filePath), log);
+        store.Load();
+        return store;
+    }
+
+    /// <summary>Gives a store opened without a log this one, and writes to it what happened before.</summary>
+    public void AttachLog(DebugLog debugLog)
+    {
+        ArgumentNullException.ThrowIfNull(debugLog);
+        if (log is not null)
+        {
+            return;
+        }
+
+        log = debugLog;
+        foreach (var m in heldMessages)
+        {
+            log.Write(m.Level, m.Message);
+        }
+
+        heldMessages.Clear();
+    }
 
     /// <summary>True when the key holds a value of any type.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>The type of the key's value; false when the key is absent.</summary>
+    public bool TryGetKind(string key, out StoredValueKind kind)
+    {
+        var found = values.TryGetValue(key, out var v);
+        kind = v.Kind;
+        return found;
+    }
+
     /// <summary>The int under the key, or the default when absent or of another type.</summary>
-    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v.Kind == StoredValueKind.Int ? v.IntValue : defaultValue;
 
     /// <summary>The float under the key, or the default when absent or of another type.</summary>
-    public float GetFloat(string key, float defaultValue = 0f) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) && v.Kind == StoredValueKind.Float ? v.FloatValue : defaultValue;
 
     /// <summary>The text under the key, or the default when absent or of another type.</summary>
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v.Kind == StoredValueKind.Text ? v.Text! : defaultValue;
 
-    /// <summary>Stores an int.</summary>
-    public void SetInt(string key, int value) => values[key] = value;
+    /// <summary>Stores an int, replacing whatever the key held. Keys follow the rules of <see cref="SetString"/>'s text.</summary>
+    public void SetInt(string key, int value) => Put(key, StoredValue.OfInt(value));
 
-    /// <summary>Stores a float.</summary>
-    public void SetFloat(string key, float value) => values[key] = value;
+    /// <summary>Stores a float, replacing whatever the key held.</summary>
+    public void SetFloat(string key, float value) => Put(key, StoredValue.OfFloat(value));
 
-    /// <summary>Stores a text.</summary>
-    public void SetString(string key, string value) => values[key] = value;
+    /// <summary>
+    /// Stores a text, replacing whatever the key held; null is stored as the empty text. Throws
+    /// <see cref="ArgumentException"/> for text with a broken surrogate pair, which the file could not keep.
+    /// </summary>
+    public void SetString(string key, string value)
+    {
+        value ??= string.Empty;
+        ThrowIfNotStorable(value, nameof(value));
+        Put(key, StoredValue.OfText(value));
+    }
 
-    /// <summary>Removes a key.</summary>
-    public void DeleteKey(string key) => values.Remove(key);
+    /// <summary>Removes a key and its value.</summary>
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            ChangeCount++;
+        }
+    }
 
-    /// <summary>Writes changes to disk if any.</summary>
+    /// <summary>Removes every key.</summary>
+    public void DeleteAll()
+    {
+        if (values.Count > 0)
+        {
+            values.Clear();
+            ChangeCount++;
+        }
+    }
+
+    /// <summary>
+    /// Writes the values to the file when something changed since the last write; does nothing for a store
+    /// in memory. A failed write is logged (once until it succeeds or fails differently) and retried on the
+    /// next call.
+    /// </summary>
     public void Flush()
     {
+        if (FilePath is null || ChangeCount == writtenChangeCount)
+        {
+            return;
+        }
+
+        try
+        {
+            MoveUnreadableFileAside();
+            AtomicFile.Write(FilePath, StoreFileFormat.Serialize(values), BeforeReplace);
+        }
+        catch (Exception e)
+        {
+            ReportWriteFailure(e);
+            return;
+        }
+
+        writtenChangeCount = ChangeCount;
+        if (failedWrites > 0)
+        {
+            Report(LogLevel.Info, $"{Subject}'{FilePath}' written after {failedWrites} failed attempt(s).");
+            failedWrites = 0;
+            lastWriteProblem = null;
+        }
+    }
+
+    private static void ThrowIfNotStorable(string text, string paramName)
+    {
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+            }
+            else if (char.IsSurrogate(text[i]))
+            {
+                throw new ArgumentException($"The text has a broken surrogate pair at index {i}; the save file cannot keep it.", paramName);
+            }
+        }
+    }
+
+    private void Put(string key, in StoredValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfNotStorable(key, nameof(key));
+        if (values.TryGetValue(key, out var old) && old.SameAs(value))
+        {
+            return;
+        }
+
+        values[key] = value;
+        ChangeCount++;
+    }
+
+    private void Load()
+    {
+        var path = FilePath!;
+        var temp = AtomicFile.TempPathFor(path);
+        if (File.Exists(temp))
+        {
+            Report(
+                LogLevel.Warning,
+                AtomicFile.TryDelete(temp)
+                    ? $"{Subject}removed '{temp}', left by a write that did not finish; '{path}' is used as it is."
+                    : $"{Subject}'{temp}', left by a write that did not finish, could not be removed; it is ignored.");
+        }
+
+        if (!File.Exists(path))
+        {
+            Report(LogLevel.Info, $"{Subject}no save file at '{path}' yet; starting empty.");
+            return;
+        }
+
+        string problem;
+        try
+        {
+            var loaded = StoreFileFormat.Deserialize(File.ReadAllBytes(path), out problem);
+            if (loaded is not null)
+            {
+                foreach (var pair in loaded)
+                {
+                    values.Add(pair.Key, pair.Value);
+                }
+
+                Report(LogLevel.Info, $"{Subject}loaded {values.Count} value(s) from '{path}'.");
+                return;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = "it could not be read: " + e.Message;
+        }
+
+        SetUnreadableFileAside(path, problem);
+    }
+
+    private void SetUnreadableFileAside(string path, string problem)
+    {
+        try
+        {
+            var aside = AtomicFile.MoveAside(path, DateTime.UtcNow);
+            Report(LogLevel.Error, $"{Subject}'{path}' is unreadable ({problem}). It was kept as '{aside}'; the store starts empty.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Writing now would replace the only copy, so the next write first tries the move again.
+            unreadableFileInTheWay = true;
+            Report(
+                LogLevel.Error,
+                $"{Subject}'{path}' is unreadable ({problem}) and could not be moved aside ({e.Message}). " +
+                "The store starts empty and will not write over the file until it can be moved aside.");
+        }
+    }
+
+    private void MoveUnreadableFileAside()
+    {
+        if (!unreadableFileInTheWay)
+        {
+            return;
+        }
+
+        var path = FilePath!;
+        if (File.Exists(path))
+        {
+            var aside = AtomicFile.MoveAside(path, DateTime.UtcNow);
+            Report(LogLevel.Warning, $"{Subject}the unreadable '{path}' was kept as '{aside}' before writing.");
+        }
+
+        unreadableFileInTheWay = false;
+    }
+
+    private void ReportWriteFailure(Exception e)
+    {
+        failedWrites++;
+        var problem = $"{e.GetType().Name}: {e.Message}";
+        if (problem == lastWriteProblem)
+        {
+            return;
+        }
+
+        lastWriteProblem = problem;
+        Report(
+            LogLevel.Error,
+            $"{Subject}could not write '{FilePath}' ({problem}). The values are kept in memory; the next flush tries again.");
+    }
+
+    private void Report(LogLevel level, string message)
+    {
+        if (log is not null)
+        {
+            log.Write(level, message);
+        }
+        else if (heldMessages.Count < MaxHeldMessages)
+        {
+            heldMessages.Add(new LogEntry(level, message));
+        }
     }
 }
