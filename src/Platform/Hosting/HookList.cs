@@ -36,7 +36,7 @@ internal sealed class HookList
         }
 
         pending.Clear();
-        Items.Sort((a, b) => order(a!, b!));
+        SortBy(order);
     }
 
     public void Compact()
@@ -49,4 +49,8 @@ internal sealed class HookList
         Items.RemoveAll(b => b is null);
         hasHoles = false;
     }
+
+    // Apart from Merge, so the comparer's closure is made only when there is something to sort,
+    // not on every frame's call.
+    private void SortBy(Comparison<Behaviour> order) => Items.Sort((a, b) => order(a!, b!));
 }

@@ -25,7 +25,7 @@ public readonly struct TweenHandle
     /// <summary>True while the tween waits for its delay or runs.</summary>
     public bool IsRunning => System?.IsRunning(this) ?? false;
 
-    /// <summary>Sets the ease curve.</summary>
+    /// <summary>Sets the ease curve (<see cref="EaseType.OutExpo"/> unless set).</summary>
     public TweenHandle SetEase(EaseType ease)
     {
         System?.SetEase(this, ease);
@@ -60,7 +60,7 @@ public readonly struct TweenHandle
         return this;
     }
 
-    /// <summary>Called once when the delay is over and the tween starts moving.</summary>
+    /// <summary>Called once when the delay is over, just before the start value is taken from the target.</summary>
     public TweenHandle OnStart(Action callback)
     {
         System?.SetOnStart(this, callback);
@@ -74,7 +74,7 @@ public readonly struct TweenHandle
         return this;
     }
 
-    /// <summary>Called with each new vector value (value tweens of vectors).</summary>
+    /// <summary>Called with each new vector value: vector value tweens, and the position, scale or angles a move, scale, rotate or shake tween just applied.</summary>
     public TweenHandle OnUpdate(Action<Vector3> callback)
     {
         System?.SetOnUpdateVector(this, callback);
@@ -95,6 +95,6 @@ public readonly struct TweenHandle
         return this;
     }
 
-    /// <summary>Stops the tween where it is; no completion callback.</summary>
+    /// <summary>Stops the tween where it is (a shake goes back to rest); no completion callback.</summary>
     public void Stop() => System?.Stop(this);
 }

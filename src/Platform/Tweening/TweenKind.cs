@@ -1,0 +1,14 @@
+namespace HoopRoad.Platform;
+
+/// <summary>What a tween drives.</summary>
+internal enum TweenKind
+{
+    MoveWorld,
+    MoveLocal,
+    Scale,
+    Rotate,
+    Shake,
+    ValueFloat,
+    ValueVector,
+    ValueColor,
+}
