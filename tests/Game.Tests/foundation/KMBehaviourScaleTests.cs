@@ -6,7 +6,7 @@ namespace HoopRoad.Game.Tests.Foundation;
 
 public class KMBehaviourScaleTests
 {
-    [Fact(Skip = "needs the tween engine")]
+    [Fact]
     public void ScaleInGrowsToOneWithItsEase()
     {
         var host = new HeadlessHost(fixedDeltaSeconds: 0.05);
@@ -24,7 +24,7 @@ public class KMBehaviourScaleTests
         Assert.False(Tween.IsRunning(b.GameObject, "ScaleIn"));
     }
 
-    [Fact(Skip = "needs the tween engine")]
+    [Fact]
     public void ScaleOutDuringScaleInTakesOverFromTheCurrentScale()
     {
         var host = new HeadlessHost(fixedDeltaSeconds: 0.05);
