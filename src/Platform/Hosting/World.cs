@@ -71,6 +71,26 @@ public sealed class World
     /// <summary>App options and platform actions.</summary>
     public AppOptions App { get; } = new();
 
+    /// <summary>
+    /// Where audio sources play: a silent clock-keeping output until the backend sets its device. A new
+    /// output takes over the listener volume and pause of the one it replaces.
+    /// </summary>
+    public IAudioOutput Audio
+    {
+        get => field ??= new HeadlessAudioOutput(Time);
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (field is not null)
+            {
+                value.MasterVolume = field.MasterVolume;
+                value.Paused = field.Paused;
+            }
+
+            field = value;
+        }
+    }
+
     /// <summary>Screen width in pixels.</summary>
     public int ScreenWidth { get; set; }
 
