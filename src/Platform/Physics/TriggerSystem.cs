@@ -1,22 +1,225 @@
+using System.Numerics;
+
 namespace HoopRoad.Platform;
 
-/// <summary>Finds trigger contacts each frame after movement and reports enters and exits.</summary>
+/// <summary>
+/// Finds trigger contacts each frame after the late hooks and reports enters and exits.
+/// <list type="bullet">
+/// <item>Every enabled collider on an object active in the hierarchy takes part, every frame, moved or not. Pairs
+/// come from a sweep over bounding boxes of each collider's whole path this frame; colliders on one object never
+/// touch each other.</item>
+/// <item>A pair not in contact is tested along the path from last frame's pose to this frame's
+/// (<see cref="SweptContact"/>), so a fast small ball cannot skip a thin ring in a long frame. A pair already in
+/// contact stays so while it overlaps at this frame's pose.</item>
+/// <item>A collider seen for the first time, switched back on, or told <see cref="Collider.ResetSweep"/> is tested
+/// at its current pose only: a jump is not a path.</item>
+/// <item>Contacts that ended are reported first (also those whose side was switched off, disabled or destroyed
+/// since), then new ones in the order they began within the frame. Every running behaviour with trigger hooks on
+/// either side's object is told, with the other collider; a side told of a start is told of the end.</item>
+/// </list>
+/// </summary>
 public sealed class TriggerSystem
 {
     private readonly World world;
+    private readonly ContactDispatcher dispatcher;
+    private readonly List<Contact> exits = new();
+    private readonly List<Contact> enters = new();
+    private Dictionary<ColliderPair, Contact> contacts = new();
+    private Dictionary<ColliderPair, Contact> nextContacts = new();
+    private Entry[] entries = new Entry[64];
+    private float[] sortKeys = new float[64];
+    private int[] order = new int[64];
+    private int count;
+    private long lastContactId;
 
-    internal TriggerSystem(World world) => this.world = world;
+    internal TriggerSystem(World world)
+    {
+        this.world = world;
+        dispatcher = new ContactDispatcher(world.Log);
+    }
+
+    /// <summary>Number of contacts as of the last contact step.</summary>
+    public int ContactCount => contacts.Count;
+
+    /// <summary>True when the two colliders are in contact as of the last contact step and neither was switched off since.</summary>
+    public bool IsTouching(Collider a, Collider b)
+    {
+        if (a.ContactId == 0 || b.ContactId == 0)
+        {
+            return false;
+        }
+
+        return contacts.TryGetValue(new ColliderPair(a.ContactId, b.ContactId), out var c) && c.IsCurrent;
+    }
+
+    /// <summary>Calls <see cref="Collider.ResetSweep"/> on every collider of the object and its descendants (after moving a whole hierarchy by a jump).</summary>
+    public void ResetSweeps(GameObject root)
+    {
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c)
+            {
+                c.ResetSweep();
+            }
+        }
+
+        var children = root.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            ResetSweeps(children[i].GameObject);
+        }
+    }
 
     internal void Step()
     {
-        _ = world;
+        Gather();
+        Array.Sort(sortKeys, order, 0, count);
+        FindContacts();
+        foreach (var (key, before) in contacts)
+        {
+            if (!nextContacts.TryGetValue(key, out var now) || !now.SameLivesAs(before))
+            {
+                exits.Add(before);
+            }
+        }
+
+        (contacts, nextContacts) = (nextContacts, contacts);
+        nextContacts.Clear();
+        Array.Clear(entries, 0, count);
+        dispatcher.Dispatch(exits, enters, contacts);
+        exits.Clear();
+        enters.Clear();
     }
 
     internal void OnActiveChanged(GameObject go)
     {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c)
+            {
+                c.Restart();
+            }
+        }
     }
 
     internal void OnComponentRemoved(Component c)
     {
+        if (c is Collider collider)
+        {
+            collider.Restart();
+        }
+    }
+
+    private void Gather()
+    {
+        var all = world.ComponentsOf<Collider>();
+        count = 0;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.IsLive)
+            {
+                continue;
+            }
+
+            if (c.ContactId == 0)
+            {
+                c.ContactId = ++lastContactId;
+            }
+
+            var now = c.ComputeWorldShape();
+            var from = c.SweepFromCurrent ? now : c.LastShape;
+            c.LastShape = now;
+            c.SweepFromCurrent = false;
+            if (now.IsEmpty && from.IsEmpty)
+            {
+                continue;
+            }
+
+            EnsureCapacity(count + 1);
+            var min = Vector3.Min(from.Center - new Vector3(from.BoundingRadius), now.Center - new Vector3(now.BoundingRadius));
+            var max = Vector3.Max(from.Center + new Vector3(from.BoundingRadius), now.Center + new Vector3(now.BoundingRadius));
+            entries[count] = new Entry { Collider = c, From = from, Now = now, Min = min, Max = max };
+            sortKeys[count] = min.X;
+            order[count] = count;
+            count++;
+        }
+    }
+
+    private void FindContacts()
+    {
+        for (var i = 0; i < count; i++)
+        {
+            ref readonly var a = ref entries[order[i]];
+            for (var j = i + 1; j < count; j++)
+            {
+                ref readonly var b = ref entries[order[j]];
+                if (b.Min.X > a.Max.X)
+                {
+                    break;
+                }
+
+                if (b.Min.Y > a.Max.Y || a.Min.Y > b.Max.Y || b.Min.Z > a.Max.Z || a.Min.Z > b.Max.Z
+                    || a.Collider.GameObject == b.Collider.GameObject)
+                {
+                    continue;
+                }
+
+                if (a.Collider.ContactId < b.Collider.ContactId)
+                {
+                    TestPair(a, b);
+                }
+                else
+                {
+                    TestPair(b, a);
+                }
+            }
+        }
+    }
+
+    // low has the lower contact id.
+    private void TestPair(in Entry low, in Entry high)
+    {
+        var key = new ColliderPair(low.Collider.ContactId, high.Collider.ContactId);
+        if (contacts.TryGetValue(key, out var before) && before.IsCurrent)
+        {
+            if (ShapeOverlap.Overlaps(low.Now, high.Now))
+            {
+                nextContacts[key] = before;
+            }
+
+            return;
+        }
+
+        if (SweptContact.FirstTouch(low.From, low.Now, high.From, high.Now, out var time))
+        {
+            var contact = new Contact(low.Collider, high.Collider, time);
+            nextContacts[key] = contact;
+            enters.Add(contact);
+        }
+    }
+
+    private void EnsureCapacity(int needed)
+    {
+        if (needed <= entries.Length)
+        {
+            return;
+        }
+
+        var size = entries.Length * 2;
+        Array.Resize(ref entries, size);
+        Array.Resize(ref sortKeys, size);
+        Array.Resize(ref order, size);
+    }
+
+    private struct Entry
+    {
+        public Collider Collider;
+        public WorldShape From;
+        public WorldShape Now;
+        public Vector3 Min;
+        public Vector3 Max;
     }
 }

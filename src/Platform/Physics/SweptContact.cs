@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace HoopRoad.Platform;
+
+/// <summary>
+/// Contact along the frame's motion. Both shapes move from last frame's pose to this frame's (centre and sizes in
+/// a straight line, rotation along the shorter arc). A bound on how far any surface point moves relative to the
+/// other shape over the frame (<c>travel</c>) drives conservative advancement: from a pose whose surfaces are at
+/// least g apart, nothing can touch before g / travel of the frame has passed, so the test jumps ahead by that,
+/// but never by less than a sub-step of at most half the thinner shape's thickness (at most
+/// <see cref="MaxSubSteps"/> of them). A small ball crossing a thin ring tube or a small sphere in one long frame
+/// is therefore seen; only a graze shallower than a small fraction of the thinner radius can pass unseen. The
+/// first touching pose is narrowed down by halving to give the time of contact.
+/// </summary>
+internal static class SweptContact
+{
+    public const int MaxSubSteps = 64;
+    private const int TimeRefinements = 6;
+
+    /// <summary>True when the shapes touch anywhere on the way; time is the fraction of the frame (0..1) of first touch.</summary>
+    public static bool FirstTouch(in WorldShape fromA, in WorldShape toA, in WorldShape fromB, in WorldShape toB, out float time)
+    {
+        var travel = Vector3.Distance(toA.Center - toB.Center, fromA.Center - fromB.Center)
+            + WorldShape.SurfaceTravel(fromA, toA) + WorldShape.SurfaceTravel(fromB, toB);
+        time = 1f;
+        if (!(travel > 0f))
+        {
+            return ShapeOverlap.Overlaps(toA, toB);
+        }
+
+        var thinnest = MathF.Min(MathF.Min(fromA.Thickness, toA.Thickness), MathF.Min(fromB.Thickness, toB.Thickness));
+        var subStep = 1f / Math.Clamp(MathF.Ceiling(travel / MathF.Max(thinnest * 0.5f, 1e-4f)), 1f, MaxSubSteps);
+        var apart = 0f;
+        var t = 0f;
+        while (true)
+        {
+            var a = At(fromA, toA, t);
+            var b = At(fromB, toB, t);
+            var gap = ShapeGap.Between(a, b, out var exact);
+            if (ShapeOverlap.Overlaps(a, b, gap, exact))
+            {
+                time = t > 0f ? Refine(fromA, toA, fromB, toB, apart, t) : 0f;
+                return true;
+            }
+
+            if (t >= 1f)
+            {
+                return false;
+            }
+
+            apart = t;
+            t = MathF.Min(1f, t + MathF.Max(subStep, gap / travel));
+        }
+    }
+
+    // Between a pose known apart and one that touches.
+    private static float Refine(in WorldShape fromA, in WorldShape toA, in WorldShape fromB, in WorldShape toB, float apart, float touching)
+    {
+        for (var i = 0; i < TimeRefinements; i++)
+        {
+            var mid = (apart + touching) * 0.5f;
+            if (ShapeOverlap.Overlaps(At(fromA, toA, mid), At(fromB, toB, mid)))
+            {
+                touching = mid;
+            }
+            else
+            {
+                apart = mid;
+            }
+        }
+
+        return touching;
+    }
+
+    private static WorldShape At(in WorldShape from, in WorldShape to, float t) =>
+        t <= 0f ? from : t >= 1f ? to : WorldShape.Lerp(from, to, t);
+}
