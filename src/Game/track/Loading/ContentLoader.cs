@@ -1,0 +1,92 @@
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+/// <summary>
+/// Reads the tuning files from a content folder. Either everything loads and passes its checks, or one
+/// <see cref="ContentException"/> names the file and the field at fault; nothing is returned half-read.
+/// </summary>
+public static class ContentLoader
+{
+    /// <summary>The global tuning table.</summary>
+    public const string GameSettingsFile = "game-settings.json";
+
+    /// <summary>The colour themes.</summary>
+    public const string LevelSettingsFile = "level-settings.json";
+
+    /// <summary>The difficulty curves.</summary>
+    public const string DifficultyFile = "difficulty.json";
+
+    // Derived, read-only values (GameSettings.BonusStageDropDistance) are left out of the contract, so a file
+    // that tries to set one is told the field is unknown instead of being silently ignored.
+    private static readonly JsonSerializerOptions Options = new(ContentJsonContext.Default.Options)
+    {
+        TypeInfoResolver = ContentJsonContext.Default.WithAddedModifier(static info =>
+        {
+            for (var i = info.Properties.Count - 1; i >= 0; i--)
+            {
+                if (info.Properties[i].Set is null)
+                {
+                    info.Properties.RemoveAt(i);
+                }
+            }
+        }),
+    };
+
+    /// <summary>The "content" folder next to the game assembly, where the build puts the shipped files.</summary>
+    public static string DefaultFolder
+    {
+        get
+        {
+            var assemblyDir = Path.GetDirectoryName(typeof(ContentLoader).Assembly.Location);
+            return Path.Combine(string.IsNullOrEmpty(assemblyDir) ? AppContext.BaseDirectory : assemblyDir, "content");
+        }
+    }
+
+    /// <summary>Loads and checks all three files from <paramref name="folder"/> (default <see cref="DefaultFolder"/>).</summary>
+    public static GameContent Load(string? folder = null)
+    {
+        folder ??= DefaultFolder;
+
+        var settingsCheck = new FieldCheck(GameSettingsFile);
+        var settings = Read(folder, GameSettingsFile, TypeInfo<GameSettings>());
+        GameSettingsCheck.Check(settings, settingsCheck);
+
+        var levelsCheck = new FieldCheck(LevelSettingsFile);
+        var levels = LevelSettingsCheck.ToLevelSettings(Read(folder, LevelSettingsFile, TypeInfo<LevelSettingsFile>()), levelsCheck);
+
+        var difficultyCheck = new FieldCheck(DifficultyFile);
+        var difficulty = DifficultyCheck.ToTable(Read(folder, DifficultyFile, TypeInfo<DifficultyFile>()), difficultyCheck);
+
+        return new GameContent(settings, levels, difficulty);
+    }
+
+    private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
+
+    private static T Read<T>(string folder, string fileName, JsonTypeInfo<T> typeInfo)
+        where T : class
+    {
+        var path = Path.Combine(folder, fileName);
+        try
+        {
+            using var stream = File.OpenRead(path);
+            return JsonSerializer.Deserialize(stream, typeInfo)
+                ?? throw new ContentException(fileName, null, "must hold a JSON object (was null)");
+        }
+        catch (FileNotFoundException ex)
+        {
+            throw new ContentException(fileName, null, $"file not found ({Path.GetFullPath(path)})", ex);
+        }
+        catch (DirectoryNotFoundException ex)
+        {
+            throw new ContentException(fileName, null, $"file not found: no folder {Path.GetFullPath(folder)}", ex);
+        }
+        catch (JsonException ex)
+        {
+            throw JsonErrorText.ToContentException(fileName, ex);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(fileName, null, $"cannot be read ({ex.Message})", ex);
+        }
+    }
+}
