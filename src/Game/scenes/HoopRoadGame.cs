@@ -1,0 +1,26 @@
+using HoopRoad.Platform;
+
+/// <summary>The game's entry point: registers its scenes with a world and starts it in the bootstrap scene.</summary>
+public static class HoopRoadGame
+{
+    /// <summary>Registers the builders of every scene of the game.</summary>
+    public static SceneBuildContext Register(World world) => Register(new SceneBuildContext(world));
+
+    /// <summary>Registers the builders of every scene of the game, building from the given context.</summary>
+    public static SceneBuildContext Register(SceneBuildContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var scenes = context.World.Scenes;
+        scenes.Register(GameScenes.Bootstrap, _ => BootstrapSceneBuilder.Build(context));
+        scenes.Register(GameScenes.Game, _ => GameSceneBuilder.Build(context));
+        return context;
+    }
+
+    /// <summary>Makes the world current and loads the bootstrap scene; its loader opens the game on the first frame.</summary>
+    public static Scene Boot(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.MakeCurrent();
+        return world.Scenes.LoadScene(GameScenes.Bootstrap);
+    }
+}

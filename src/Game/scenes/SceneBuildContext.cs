@@ -1,0 +1,14 @@
+using HoopRoad.Platform;
+
+/// <summary>
+/// What the scene builders build from. It is made once when the scenes are registered and handed to every
+/// build, so content loaded at start-up (the tuning assets) reaches the builders through it.
+/// </summary>
+public sealed class SceneBuildContext
+{
+    /// <summary>Creates a context for the scenes of a world.</summary>
+    public SceneBuildContext(World world) => World = world;
+
+    /// <summary>The world the scenes are built in.</summary>
+    public World World { get; }
+}
