@@ -61,8 +61,10 @@ public class LoadingManager : MonoSingleton<LoadingManager>
     }
 
     /// <summary>
-    /// Replaces the current content scene: the new one is loaded first, then the old one is unloaded (so a
-    /// restart of the same scene gets a fresh copy and drops the old one). An unknown name changes nothing.
+    /// Replaces the current content scene: the new one is loaded at once, the old one is unloaded at the end
+    /// of the frame (so a restart of the same scene gets a fresh copy and drops the old one). The old copy is
+    /// marked for unloading before the new one is built, so the new scene's components find the new scene's
+    /// singletons, not the leaving ones. An unknown name changes nothing.
     /// </summary>
     public virtual void LoadScene(string name)
     {
@@ -72,8 +74,8 @@ public class LoadingManager : MonoSingleton<LoadingManager>
         }
 
         var replaced = PreviousScene;
-        Scenes.LoadScene(name);
         Scenes.UnloadSceneAsync(replaced);
+        Scenes.LoadScene(name);
         PreviousScene = name;
     }
 

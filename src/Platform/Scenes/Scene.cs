@@ -20,8 +20,8 @@ public sealed class Scene
     /// <summary>True until the scene is unloaded.</summary>
     public bool IsLoaded { get; internal set; } = true;
 
-    /// <summary>True while an unload of this scene is pending.</summary>
-    internal bool IsUnloading { get; set; }
+    /// <summary>True while an unload of this scene is pending; its objects count as gone for lookups.</summary>
+    public bool IsUnloading { get; internal set; }
 
     /// <summary>The root objects in creation order.</summary>
     public IReadOnlyList<Transform> Roots => roots;

@@ -113,7 +113,8 @@ public abstract class MonoSingleton<T> : KMBehaviour
             return false;
         }
 
-        return !m_Instance.IsDestroyed;
+        // An instance in a scene that is being replaced counts as gone, so the new copy's components find theirs.
+        return !m_Instance.IsDestroyed && !m_Instance.GameObject.Scene.IsUnloading;
     }
 
     private static void Register(T? instance)
