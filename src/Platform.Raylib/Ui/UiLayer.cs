@@ -23,6 +23,7 @@ public sealed class UiLayer : IFrameLayer
     private readonly UiBackdrop backdrop = new();
     private readonly UiTextureCache textures = new();
     private UiTextRenderer? text;
+    private DebugLog? earlyLog;
     private int frame;
 
     /// <summary>Draws bars outside the reference area (on by default).</summary>
@@ -36,7 +37,8 @@ public sealed class UiLayer : IFrameLayer
             return;
         }
 
-        var log = Engine.HasWorld ? Engine.World.Log : new DebugLog();
+        // Loaded before any world exists, the warnings wait for the first frame's world.
+        var log = Engine.HasWorld ? Engine.World.Log : (earlyLog = new DebugLog());
         fonts.Load(log);
         shapes.Load(log);
         backdrop.Load(log);
@@ -49,6 +51,16 @@ public sealed class UiLayer : IFrameLayer
         if (text is null)
         {
             Load(context);
+        }
+
+        if (earlyLog is not null)
+        {
+            foreach (var entry in earlyLog.Entries)
+            {
+                world.Log.Write(entry.Level, entry.Message);
+            }
+
+            earlyLog = null;
         }
 
         frame++;

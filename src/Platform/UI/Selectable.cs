@@ -39,11 +39,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     {
         get
         {
-            if (!targetSet && targetGraphic is null)
-            {
-                Attach(GetComponent<Graphic>());
-            }
-
+            Observe();
             return targetGraphic;
         }
         set
@@ -181,6 +177,12 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     // control sees and on every read, so changes of the canvas groups above are picked up too.
     private void Observe()
     {
+        // A graphic added after the control is picked up on the next look.
+        if (!targetSet && targetGraphic is null)
+        {
+            Attach(GetComponent<Graphic>());
+        }
+
         var now = Now;
         var state = CurrentState;
         if (!tintStarted)

@@ -115,6 +115,37 @@ public class HitTestTests
         Assert.True(reader.SawPointerOver);
     }
 
+    [Fact]
+    public void HitTestsAndLayoutAllocateNothingOnceWarm()
+    {
+        var ui = new UiFixture();
+        var group = UiFixture.Box("group", ui.Canvas.Transform, new Vector2(600, 600), Vector2.Zero).AddComponent<CanvasGroup>();
+        for (var i = 0; i < 20; i++)
+        {
+            var button = ui.ButtonBox($"b{i}", new Vector2(80, 40), new Vector2(0, (i * 30) - 300), group.Transform);
+            UiFixture.Box("label", button.Transform, new Vector2(80, 40), Vector2.Zero).AddComponent<Text>().Value = "Go";
+        }
+
+        var drawn = new List<UiElement>(64);
+        var at = ui.Screen(new Vector2(0, 0));
+        ui.Press(new Vector2(0, 0));
+        Measure();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Measure();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        void Measure()
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                _ = ui.Events.Raycast(at);
+                _ = ui.Events.IsPointerOverUi(at + new Vector2(300, 0));
+                drawn.Clear();
+                UiTree.Collect(ui.Canvas, drawn);
+            }
+        }
+    }
+
     [ExecutionOrder(-2000)]
     private sealed class EarlyReader : Behaviour
     {
