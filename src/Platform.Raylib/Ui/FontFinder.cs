@@ -1,0 +1,119 @@
+using System.Diagnostics;
+
+namespace HoopRoad.Platform.Raylib.Ui;
+
+/// <summary>Finds a clean sans font on this machine: fontconfig's choice if it is a TrueType file, else well-known files.</summary>
+internal static class FontFinder
+{
+    private static readonly string[] FontDirectories =
+    {
+        "/usr/share/fonts",
+        "/usr/local/share/fonts",
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local/share/fonts"),
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".fonts"),
+    };
+
+    // Regular and bold file names, best first.
+    private static readonly (string Regular, string Bold)[] KnownFaces =
+    {
+        ("DejaVuSans.ttf", "DejaVuSans-Bold.ttf"),
+        ("LiberationSans-Regular.ttf", "LiberationSans-Bold.ttf"),
+        ("NotoSans-Regular.ttf", "NotoSans-Bold.ttf"),
+    };
+
+    /// <summary>Names a font file to use instead of the system's (regular and bold alike).</summary>
+    public const string OverrideVariable = "HOOPROAD_UI_FONT";
+
+    /// <summary>Paths of a regular and a bold face; either may be null when none was found.</summary>
+    public static (string? Regular, string? Bold) Find()
+    {
+        var chosen = Environment.GetEnvironmentVariable(OverrideVariable);
+        if (!string.IsNullOrWhiteSpace(chosen))
+        {
+            return (chosen, null);
+        }
+
+        var regular = FromFontconfig("sans-serif");
+        var bold = FromFontconfig("sans-serif:bold");
+        if (regular is not null)
+        {
+            return (regular, bold);
+        }
+
+        foreach (var (r, b) in KnownFaces)
+        {
+            var foundRegular = Scan(r);
+            if (foundRegular is not null)
+            {
+                return (foundRegular, Scan(b));
+            }
+        }
+
+        return (null, null);
+    }
+
+    private static string? FromFontconfig(string pattern)
+    {
+        try
+        {
+            var info = new ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            info.ArgumentList.Add("-f");
+            info.ArgumentList.Add("%{file}");
+            info.ArgumentList.Add(pattern);
+            using var process = Process.Start(info);
+            if (process is null)
+            {
+                return null;
+            }
+
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            if (!process.WaitForExit(3000))
+            {
+                process.Kill();
+                return null;
+            }
+
+            return IsLoadable(output) ? output : null;
+        }
+        catch (Exception)
+        {
+            // No fontconfig on this machine: the scan below takes over.
+            return null;
+        }
+    }
+
+    private static string? Scan(string fileName)
+    {
+        foreach (var dir in FontDirectories)
+        {
+            if (!Directory.Exists(dir))
+            {
+                continue;
+            }
+
+            try
+            {
+                foreach (var path in Directory.EnumerateFiles(dir, fileName, SearchOption.AllDirectories))
+                {
+                    return path;
+                }
+            }
+            catch (Exception)
+            {
+                // An unreadable folder is skipped.
+            }
+        }
+
+        return null;
+    }
+
+    // raylib reads TrueType and OpenType files, not collections or bitmap fonts.
+    private static bool IsLoadable(string path) =>
+        path.Length > 0 && File.Exists(path) &&
+        (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
+}

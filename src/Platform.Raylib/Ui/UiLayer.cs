@@ -1,0 +1,301 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+
+namespace HoopRoad.Platform.Raylib.Ui;
+
+/// <summary>
+/// Draws every active canvas of the world over the 3D view, lowest sorting order first: shapes and sprites,
+/// texts, blurred backdrops, all with the alpha of their canvas groups and cross-fades; then dark bars outside
+/// the reference area. Canvases are fitted to the window size the host reports (which should match the world's
+/// screen size, as touches are mapped with that).
+/// </summary>
+public sealed class UiLayer : IFrameLayer
+{
+    /// <summary>The colour of the bars beside or above the reference area.</summary>
+    public static readonly RColor LetterboxColor = new(14, 15, 26, 255);
+
+    private readonly List<Canvas> canvases = new();
+    private readonly List<UiElement> elements = new();
+    private readonly UiFonts fonts = new();
+    private readonly UiShapeRenderer shapes = new();
+    private readonly UiBackdrop backdrop = new();
+    private readonly UiTextureCache textures = new();
+    private UiTextRenderer? text;
+    private DebugLog? earlyLog;
+    private int frame;
+
+    /// <summary>Draws bars outside the reference area (on by default).</summary>
+    public bool DrawLetterbox { get; set; } = true;
+
+    /// <inheritdoc />
+    public void Load(WindowContext context)
+    {
+        if (text is not null)
+        {
+            return;
+        }
+
+        // Loaded before any world exists, the warnings wait for the first frame's world.
+        var log = Engine.HasWorld ? Engine.World.Log : (earlyLog = new DebugLog());
+        fonts.Load(log);
+        shapes.Load(log);
+        backdrop.Load(log);
+        text = new UiTextRenderer(fonts);
+    }
+
+    /// <inheritdoc />
+    public void Draw(World world, WindowContext context)
+    {
+        if (text is null)
+        {
+            Load(context);
+        }
+
+        if (earlyLog is not null)
+        {
+            foreach (var entry in earlyLog.Entries)
+            {
+                world.Log.Write(entry.Level, entry.Message);
+            }
+
+            earlyLog = null;
+        }
+
+        frame++;
+        var width = context.ScreenWidth > 0 ? context.ScreenWidth : GetScreenWidth();
+        var height = context.ScreenHeight > 0 ? context.ScreenHeight : GetScreenHeight();
+
+        // Finish what the layers before drew, then draw both windings (mirrored UI is legal) without depth.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+
+        UiTree.RootCanvases(world, canvases);
+        foreach (var canvas in canvases)
+        {
+            var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
+            var s = viewport.Scale;
+            var centre = viewport.ScreenCentre;
+            // Canvas units (origin centre, y up) to window pixels (origin top-left, y down).
+            var toWindow = new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
+            elements.Clear();
+            UiTree.Collect(canvas, elements);
+            foreach (var e in elements)
+            {
+                DrawElement(world, context, e, toWindow, width, height);
+            }
+        }
+
+        elements.Clear();
+        shapes.End();
+        if (DrawLetterbox)
+        {
+            DrawBars(width, height);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        textures.Prune(frame);
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        textures.Dispose();
+        backdrop.Dispose();
+        shapes.Dispose();
+        fonts.Dispose();
+        text = null;
+    }
+
+    private static void DrawBars(int width, int height)
+    {
+        var vp = CanvasViewport.Fit(Canvas.DefaultReferenceResolution, width, height);
+        var min = vp.ScreenMin;
+        var max = min + vp.ScreenAreaSize;
+        if (min.X >= 1f)
+        {
+            DrawRectangleRec(new Rectangle(0, 0, MathF.Floor(min.X), height), LetterboxColor);
+            DrawRectangleRec(new Rectangle(MathF.Ceiling(max.X), 0, width - MathF.Ceiling(max.X), height), LetterboxColor);
+        }
+
+        if (min.Y >= 1f)
+        {
+            // Screen y is down here: the area's top edge is at height - max.Y.
+            DrawRectangleRec(new Rectangle(0, 0, width, MathF.Floor(height - max.Y)), LetterboxColor);
+            DrawRectangleRec(new Rectangle(0, MathF.Ceiling(height - min.Y), width, height - MathF.Ceiling(height - min.Y)), LetterboxColor);
+        }
+    }
+
+    private static Vector2 FitAspect(Vector2 size, float aspect)
+    {
+        if (aspect <= 0f || size.Y <= 0f)
+        {
+            return size;
+        }
+
+        return size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
+    }
+
+    private void DrawElement(World world, WindowContext context, in UiElement e, in Matrix3x2 toWindow, int width, int height)
+    {
+        var graphic = e.Graphic;
+        var tint = graphic.TintSource?.CurrentTint ?? Color.White;
+        var alpha = e.GroupAlpha * graphic.FadeAlpha * tint.A;
+        var color = graphic.Color * tint;
+        color.A = graphic.Color.A * alpha;
+        if (alpha <= 0f || e.Size.X <= 0f || e.Size.Y <= 0f)
+        {
+            return;
+        }
+
+        var m = e.ToCanvas * toWindow;
+        if (UiShapeRenderer.PixelsPerUnit(m) <= 1e-4f)
+        {
+            return;
+        }
+
+        switch (graphic)
+        {
+            case Image image:
+                if (image.BackdropBlur != BackdropBlur.None)
+                {
+                    shapes.End();
+                    backdrop.Draw(world, context, image.BackdropBlur, alpha, frame, width, height);
+                }
+
+                if (color.A > 0f)
+                {
+                    DrawImage(image, m, e.Min, e.Size, color, tint, alpha);
+                }
+
+                break;
+            case Text label:
+                shapes.End();
+                text!.Draw(label, m, e.Min, e.Size, color, alpha);
+                break;
+        }
+    }
+
+    private void DrawImage(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Color color, Color tint, float alpha)
+    {
+        var sprite = image.Sprite;
+        var kind = image.Shape.Kind;
+        if (image.PreserveAspect)
+        {
+            var aspect = sprite is not null ? sprite.Width / (float)sprite.Height : (kind is ShapeKind.Circle or ShapeKind.Ring ? 1f : 0f);
+            var fitted = FitAspect(size, aspect);
+            min += (size - fitted) * 0.5f;
+            size = fitted;
+        }
+
+        var textureId = Rlgl.GetTextureIdDefault();
+        var uv = new Vector4(0f, 0f, 1f, 1f);
+        if (sprite is not null)
+        {
+            var gpu = textures.Get(sprite.Texture, frame);
+            textureId = gpu.Id;
+            uv = new Vector4(sprite.X / (float)gpu.Width, sprite.Y / (float)gpu.Height, sprite.Width / (float)gpu.Width, sprite.Height / (float)gpu.Height);
+        }
+
+        var top = UiQuads.ToRaylib(color);
+        var bottomColor = color;
+        if (image.GradientBottom is { } gradient)
+        {
+            bottomColor = gradient * tint;
+            bottomColor.A = gradient.A * alpha;
+        }
+
+        var bottom = UiQuads.ToRaylib(bottomColor);
+        var filled = image.Type == ImageType.Filled;
+        var fill = filled ? new Vector4((float)image.FillMethod + 1f, image.FillAmount, image.FillOrigin, image.FillClockwise ? 1f : 0f) : Vector4.Zero;
+
+        if (image.Shadow is { } shadow && shadow.Color.A > 0f)
+        {
+            var shadowColor = UiQuads.ToRaylib(shadow.Color.WithAlpha(shadow.Color.A * color.A));
+            var shadowStyle = new ShapeStyle
+            {
+                Kind = kind,
+                ShapeSize = image.Shape.Size,
+                Softness = MathF.Max(shadow.Softness, 0f),
+                TextureId = Rlgl.GetTextureIdDefault(),
+                Uv = new Vector4(0f, 0f, 1f, 1f),
+                Fill = fill,
+                Top = shadowColor,
+                Bottom = shadowColor,
+            };
+            shapes.Draw(m, min + shadow.Offset, size, shadowStyle);
+        }
+
+        var plain = kind == ShapeKind.Rectangle && image.Outline is null && !(filled && image.FillMethod == FillMethod.Radial360);
+        if (plain)
+        {
+            shapes.End();
+            DrawPlainRect(image, m, min, size, uv, textureId, top, bottom);
+            return;
+        }
+
+        var style = new ShapeStyle
+        {
+            Kind = kind,
+            ShapeSize = image.Shape.Size,
+            TextureId = textureId,
+            Uv = uv,
+            Fill = fill,
+            Top = top,
+            Bottom = bottom,
+        };
+        if (image.Outline is { } outline && outline.Width > 0f)
+        {
+            var stroke = outline.Color;
+            style.Stroke = new Vector4(stroke.R, stroke.G, stroke.B, stroke.A * alpha);
+            style.StrokeWidth = outline.Width;
+        }
+
+        shapes.Draw(m, min, size, style);
+    }
+
+    // A rectangle through the ordinary batch: the filled part is cut out of the quad and its texture coordinates.
+    private static void DrawPlainRect(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Vector4 uv, uint textureId, RColor top, RColor bottom)
+    {
+        var max = min + size;
+        var uvTopLeft = new Vector2(uv.X, uv.Y);
+        var uvBottomRight = new Vector2(uv.X + uv.Z, uv.Y + uv.W);
+        if (image.Type == ImageType.Filled)
+        {
+            var a = image.FillAmount;
+            if (a <= 0f)
+            {
+                return;
+            }
+
+            if (image.FillMethod == FillMethod.Horizontal)
+            {
+                if (image.FillOrigin == 1)
+                {
+                    min.X = max.X - (size.X * a);
+                    uvTopLeft.X = uvBottomRight.X - (uv.Z * a);
+                }
+                else
+                {
+                    max.X = min.X + (size.X * a);
+                    uvBottomRight.X = uvTopLeft.X + (uv.Z * a);
+                }
+            }
+            else if (image.FillOrigin == 1)
+            {
+                min.Y = max.Y - (size.Y * a);
+                uvBottomRight.Y = uvTopLeft.Y + (uv.W * a);
+            }
+            else
+            {
+                max.Y = min.Y + (size.Y * a);
+                uvTopLeft.Y = uvBottomRight.Y - (uv.W * a);
+            }
+        }
+
+        UiQuads.Quad(textureId, m, min, max, uvTopLeft, uvBottomRight, top, bottom);
+    }
+}

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+
+namespace HoopRoad.Platform.Raylib.Ui;
+
+/// <summary>What one shape draw needs beyond its placement.</summary>
+internal struct ShapeStyle
+{
+    public ShapeKind Kind;
+    public float ShapeSize;
+    public float Softness;
+    public uint TextureId;
+    public Vector4 Uv;
+    public Vector4 Fill;
+    public Vector4 Stroke;
+    public float StrokeWidth;
+    public RColor Top;
+    public RColor Bottom;
+}
+
+/// <summary>
+/// Draws shapes through the distance-field shader, one draw call each (their settings are uniforms). When the
+/// shader cannot be built, raylib's own shapes stand in (without turns, fills or strokes) so the UI still shows.
+/// </summary>
+internal sealed class UiShapeRenderer : IDisposable
+{
+    private Shader shader;
+    private bool valid;
+    private bool active;
+    private int locSize;
+    private int locMargin;
+    private int locShape;
+    private int locUv;
+    private int locFill;
+    private int locStroke;
+    private int locStrokeWidth;
+
+    /// <summary>Builds the shader; false (with a warning) when the GPU refuses it.</summary>
+    public bool Load(DebugLog log)
+    {
+        valid = UiShaderSources.TryBuild(UiShaderSources.Shape, log, "UI shape shader failed to build; drawing plain shapes instead.", out shader);
+        if (!valid)
+        {
+            return false;
+        }
+
+        locSize = GetShaderLocation(shader, "uSize");
+        locMargin = GetShaderLocation(shader, "uMargin");
+        locShape = GetShaderLocation(shader, "uShape");
+        locUv = GetShaderLocation(shader, "uUv");
+        locFill = GetShaderLocation(shader, "uFill");
+        locStroke = GetShaderLocation(shader, "uStroke");
+        locStrokeWidth = GetShaderLocation(shader, "uStrokeWidth");
+        return true;
+    }
+
+    /// <summary>Draws one shape whose rectangle is (min, size) in local units, transformed by m into window pixels.</summary>
+    public void Draw(in Matrix3x2 m, Vector2 min, Vector2 size, in ShapeStyle style)
+    {
+        if (!valid)
+        {
+            DrawPlain(m, min, size, style);
+            return;
+        }
+
+        if (!active)
+        {
+            Rlgl.DrawRenderBatchActive();
+            BeginShaderMode(shader);
+            active = true;
+        }
+
+        // One and a half pixels round the edge leave room for anti-aliasing; soft edges need their whole width.
+        var unitsPerPixel = 1f / MathF.Max(PixelsPerUnit(m), 1e-4f);
+        var margin = (1.5f * unitsPerPixel) + style.Softness;
+        SetShaderValue(shader, locSize, size, ShaderUniformDataType.Vec2);
+        SetShaderValue(shader, locMargin, margin, ShaderUniformDataType.Float);
+        SetShaderValue(shader, locShape, new Vector4((float)style.Kind, style.ShapeSize, style.Softness, 0f), ShaderUniformDataType.Vec4);
+        SetShaderValue(shader, locUv, style.Uv, ShaderUniformDataType.Vec4);
+        SetShaderValue(shader, locFill, style.Fill, ShaderUniformDataType.Vec4);
+        SetShaderValue(shader, locStroke, style.Stroke, ShaderUniformDataType.Vec4);
+        SetShaderValue(shader, locStrokeWidth, style.StrokeWidth, ShaderUniformDataType.Float);
+
+        var grow = new Vector2(margin, margin);
+        UiQuads.Quad(style.TextureId, m, min - grow, min + size + grow, new Vector2(0f, 1f), new Vector2(1f, 0f), style.Top, style.Bottom);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Back to raylib's default shader for ordinary batched drawing.</summary>
+    public void End()
+    {
+        if (active)
+        {
+            EndShaderMode();
+            active = false;
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        if (valid)
+        {
+            UnloadShader(shader);
+            valid = false;
+        }
+    }
+
+    /// <summary>Window pixels per local unit of a transform (the square root of its area scale).</summary>
+    public static float PixelsPerUnit(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+
+    private static void DrawPlain(in Matrix3x2 m, Vector2 min, Vector2 size, in ShapeStyle style)
+    {
+        var a = Vector2.Transform(min, m);
+        var b = Vector2.Transform(min + size, m);
+        var rect = new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+        var color = style.Top;
+        switch (style.Kind)
+        {
+            case ShapeKind.Circle:
+            case ShapeKind.Ring:
+                DrawEllipse((int)(rect.X + (rect.Width / 2)), (int)(rect.Y + (rect.Height / 2)), rect.Width / 2, rect.Height / 2, color);
+                break;
+            case ShapeKind.RoundedRectangle:
+                var shorter = MathF.Max(MathF.Min(size.X, size.Y), 1e-4f);
+                DrawRectangleRounded(rect, Mathf.Clamp01(2f * style.ShapeSize / shorter), 8, color);
+                break;
+            default:
+                DrawRectangleRec(rect, color);
+                break;
+        }
+    }
+}

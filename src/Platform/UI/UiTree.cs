@@ -1,0 +1,189 @@
+using System.Numerics;
+
+namespace HoopRoad.Platform;
+
+/// <summary>
+/// Lays out canvas trees: where each graphic's rectangle lands in canvas space, in draw order (parents before
+/// children, earlier siblings before later ones), with the canvas groups' effects. Shared by hit tests and drawing.
+/// A UI object's local frame has its origin at its pivot, which the rect transform places from the anchors and
+/// anchored position; <see cref="Transform.LocalPosition"/> moves it further, then its scale and rotation apply.
+/// </summary>
+internal static class UiTree
+{
+    private static readonly Comparison<Canvas> ByDrawOrder = (a, b) =>
+    {
+        var c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.CreationIndex.CompareTo(b.CreationIndex);
+    };
+
+    /// <summary>Fills the list with the world's drawable top-level canvases, lowest sorting order first.</summary>
+    public static void RootCanvases(World world, List<Canvas> into)
+    {
+        into.Clear();
+        var all = world.ComponentsOf<Canvas>();
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            if (c.IsActiveAndEnabled && !c.IsNested)
+            {
+                into.Add(c);
+            }
+        }
+
+        into.Sort(ByDrawOrder);
+    }
+
+    /// <summary>Appends every drawable graphic of the canvas to the list, in draw order.</summary>
+    public static void Collect(Canvas canvas, List<UiElement> into)
+    {
+        var size = canvas.ReferenceResolution;
+        Visit(canvas.Transform, Matrix3x2.Identity, -size * 0.5f, size, 1f, true, into, isRoot: true);
+    }
+
+    /// <summary>The alpha an object's enabled canvas groups give its subtree (1 without any).</summary>
+    public static float GroupAlpha(GameObject go)
+    {
+        var a = 1f;
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is CanvasGroup { Enabled: true } g)
+            {
+                a *= g.Alpha;
+            }
+        }
+
+        return a;
+    }
+
+    /// <summary>False when an enabled canvas group on the object switches interaction off.</summary>
+    public static bool GroupInteractable(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is CanvasGroup { Enabled: true, Interactable: false })
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>From a UI object's local space to its canvas's space, found by walking up to the canvas.</summary>
+    public static Matrix3x2 LocalToCanvas(Transform t, out Vector2 min, out Vector2 size)
+    {
+        var canvas = t.GameObject.GetComponentInParent<Canvas>();
+        if (canvas is null || canvas.Transform == t)
+        {
+            size = canvas?.ReferenceResolution ?? Vector2.Zero;
+            min = -size * 0.5f;
+            return Matrix3x2.Identity;
+        }
+
+        var parent = LocalToCanvas(t.Parent!, out var parentMin, out var parentSize);
+        Place(t, parentMin, parentSize, out min, out size, out var local);
+        return local * parent;
+    }
+
+    /// <summary>Places a transform inside its parent's rectangle: its own rectangle and its local-to-parent matrix.</summary>
+    public static void Place(Transform t, Vector2 parentMin, Vector2 parentSize, out Vector2 min, out Vector2 size, out Matrix3x2 local)
+    {
+        Vector2 pivotPoint;
+        if (t is RectTransform rt)
+        {
+            var (rectMin, rectSize) = rt.ComputeRect(parentMin, parentSize);
+            pivotPoint = rectMin + (rectSize * rt.Pivot);
+            size = rectSize;
+            min = -rectSize * rt.Pivot;
+        }
+        else
+        {
+            pivotPoint = Vector2.Zero;
+            size = Vector2.Zero;
+            min = Vector2.Zero;
+        }
+
+        var m = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation);
+        var p = t.LocalPosition;
+        local = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, pivotPoint.X + p.X, pivotPoint.Y + p.Y);
+    }
+
+    /// <summary>True when a canvas point lies on the element's graphic.</summary>
+    public static bool Hits(in UiElement e, Vector2 canvasPoint)
+    {
+        if (e.Size.X <= 0f || e.Size.Y <= 0f || !Matrix3x2.Invert(e.ToCanvas, out var inverse))
+        {
+            return false;
+        }
+
+        return e.Graphic.HitsLocal(Vector2.Transform(canvasPoint, inverse), e.Min, e.Size);
+    }
+
+    private static void Visit(Transform t, in Matrix3x2 parentToCanvas, Vector2 parentMin, Vector2 parentSize, float alpha, bool blocks, List<UiElement> into, bool isRoot)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        Vector2 min, size;
+        Matrix3x2 toCanvas;
+        if (isRoot)
+        {
+            min = parentMin;
+            size = parentSize;
+            toCanvas = parentToCanvas;
+        }
+        else
+        {
+            Place(t, parentMin, parentSize, out min, out size, out var local);
+            toCanvas = local * parentToCanvas;
+        }
+
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            switch (comps[i])
+            {
+                case CanvasGroup { Enabled: true } g:
+                    alpha *= g.Alpha;
+                    blocks &= g.BlocksRaycasts;
+                    break;
+                case Selectable { IsActiveAndEnabled: true } s:
+                    var k = s.VisualScale;
+                    if (k != 1f)
+                    {
+                        var centre = min + (size * 0.5f);
+                        toCanvas = Matrix3x2.CreateScale(k, centre) * toCanvas;
+                    }
+
+                    break;
+            }
+        }
+
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is Graphic { IsActiveAndEnabled: true } graphic)
+            {
+                into.Add(new UiElement
+                {
+                    Graphic = graphic,
+                    ToCanvas = toCanvas,
+                    Min = min,
+                    Size = size,
+                    GroupAlpha = alpha,
+                    BlocksRaycasts = blocks,
+                });
+            }
+        }
+
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Visit(children[i], toCanvas, min, size, alpha, blocks, into, isRoot: false);
+        }
+    }
+}
