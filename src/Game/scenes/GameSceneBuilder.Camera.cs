@@ -8,7 +8,7 @@ public static partial class GameSceneBuilder
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>The camera object, behind and above the start of the road, looking along it.</summary>
-    static partial void AddCamera(SceneBuildContext context)
+    static partial void AddCamera(GameSceneParts parts)
     {
         var camera = new GameObject("Main Camera") { Tag = MainCameraTag };
         camera.Transform.Position = new Vector3(0f, 6f, -8f);

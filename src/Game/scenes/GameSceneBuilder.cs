@@ -2,52 +2,54 @@
 /// The game scene, loaded afresh for every game. Each subsystem adds its part in a file of its own
 /// (GameSceneBuilder.Aspect.cs) by implementing one of the partial steps below; a step nobody implements
 /// compiles away. Awake of every object runs once the whole scene is built, so a step sets fields right after
-/// AddComponent and may refer to objects of earlier steps.
+/// AddComponent and may refer to objects of earlier steps through the parts they record (<see cref="GameSceneParts"/>).
 /// </summary>
 public static partial class GameSceneBuilder
 {
     /// <summary>Builds the scene's objects.</summary>
-    public static void Build(SceneBuildContext context)
+    public static GameSceneParts Build(SceneBuildContext context)
     {
-        AddFoundation(context);
-        AddAudio(context);
-        AddServices(context);
-        AddGameFlow(context);
-        AddTrack(context);
-        AddBall(context);
-        AddCamera(context);
-        AddInterface(context);
-        AddMarket(context);
-        AddDeveloperPanel(context);
+        var parts = new GameSceneParts(context);
+        AddFoundation(parts);
+        AddAudio(parts);
+        AddServices(parts);
+        AddGameFlow(parts);
+        AddTrack(parts);
+        AddBall(parts);
+        AddCamera(parts);
+        AddInterface(parts);
+        AddMarket(parts);
+        AddDeveloperPanel(parts);
+        return parts;
     }
 
     /// <summary>Pool and other foundation objects.</summary>
-    static partial void AddFoundation(SceneBuildContext context);
+    static partial void AddFoundation(GameSceneParts parts);
 
     /// <summary>Sound and haptics.</summary>
-    static partial void AddAudio(SceneBuildContext context);
+    static partial void AddAudio(GameSceneParts parts);
 
     /// <summary>Advertising, analytics, leaderboards, consent.</summary>
-    static partial void AddServices(SceneBuildContext context);
+    static partial void AddServices(GameSceneParts parts);
 
     /// <summary>Game manager, input, continue panel.</summary>
-    static partial void AddGameFlow(SceneBuildContext context);
+    static partial void AddGameFlow(GameSceneParts parts);
 
     /// <summary>Road factory, difficulty, finish platform.</summary>
-    static partial void AddTrack(SceneBuildContext context);
+    static partial void AddTrack(GameSceneParts parts);
 
     /// <summary>The ball and the track objects it meets.</summary>
-    static partial void AddBall(SceneBuildContext context);
+    static partial void AddBall(GameSceneParts parts);
 
     /// <summary>The camera.</summary>
-    static partial void AddCamera(SceneBuildContext context);
+    static partial void AddCamera(GameSceneParts parts);
 
     /// <summary>HUD, menus and popups.</summary>
-    static partial void AddInterface(SceneBuildContext context);
+    static partial void AddInterface(GameSceneParts parts);
 
     /// <summary>Market catalogue and upgrades.</summary>
-    static partial void AddMarket(SceneBuildContext context);
+    static partial void AddMarket(GameSceneParts parts);
 
     /// <summary>The developer panel.</summary>
-    static partial void AddDeveloperPanel(SceneBuildContext context);
+    static partial void AddDeveloperPanel(GameSceneParts parts);
 }

@@ -3,8 +3,8 @@ using HoopRoad.Platform;
 /// <summary>The game's entry point: registers its scenes with a world and starts it in the bootstrap scene.</summary>
 public static class HoopRoadGame
 {
-    /// <summary>Registers the builders of every scene of the game.</summary>
-    public static SceneBuildContext Register(World world) => Register(new SceneBuildContext(world));
+    /// <summary>Registers the builders of every scene of the game, with the tuning content to build from.</summary>
+    public static SceneBuildContext Register(World world, GameContent content) => Register(new SceneBuildContext(world, content));
 
     /// <summary>Registers the builders of every scene of the game, building from the given context.</summary>
     public static SceneBuildContext Register(SceneBuildContext context)

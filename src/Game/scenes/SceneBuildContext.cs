@@ -7,8 +7,15 @@ using HoopRoad.Platform;
 public sealed class SceneBuildContext
 {
     /// <summary>Creates a context for the scenes of a world.</summary>
-    public SceneBuildContext(World world) => World = world;
+    public SceneBuildContext(World world, GameContent content)
+    {
+        World = world;
+        Content = content;
+    }
 
     /// <summary>The world the scenes are built in.</summary>
     public World World { get; }
+
+    /// <summary>The tuning content loaded at start-up.</summary>
+    public GameContent Content { get; }
 }

@@ -68,6 +68,9 @@ public sealed class World
     /// <summary>The seeded random source.</summary>
     public GameRandom Random { get; }
 
+    /// <summary>Where analytics events go; an in-memory recorder unless the host sets another.</summary>
+    public IAnalyticsService Analytics { get; set; } = new RecordingAnalytics();
+
     /// <summary>App options and platform actions.</summary>
     public AppOptions App { get; } = new();
 

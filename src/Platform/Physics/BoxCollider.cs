@@ -15,5 +15,5 @@ public sealed class BoxCollider : Collider
     }
 
     internal override WorldShape ComputeWorldShape() =>
-        new(ShapeKind.Box, WorldCenter(), Transform.Rotation, size * 0.5f * WorldScale(), 0f, ColliderAxis.Y);
+        new(ColliderShapeKind.Box, WorldCenter(), Transform.Rotation, size * 0.5f * WorldScale(), 0f, ColliderAxis.Y);
 }

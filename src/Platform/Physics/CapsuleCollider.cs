@@ -36,6 +36,6 @@ public sealed class CapsuleCollider : Collider
         };
         var r = radius * RadiusScale();
         var halfCore = MathF.Max(0f, (height * axisScale * 0.5f) - r);
-        return new WorldShape(ShapeKind.Capsule, WorldCenter(), Transform.Rotation, new Vector3(halfCore, 0f, 0f), r, Direction);
+        return new WorldShape(ColliderShapeKind.Capsule, WorldCenter(), Transform.Rotation, new Vector3(halfCore, 0f, 0f), r, Direction);
     }
 }

@@ -12,7 +12,7 @@ internal readonly struct CoreTarget
     public CoreTarget(in WorldShape shape)
     {
         this.shape = shape;
-        if (shape.Kind == ShapeKind.Capsule)
+        if (shape.Kind == ColliderShapeKind.Capsule)
         {
             (a, b) = shape.Segment;
         }
@@ -26,9 +26,9 @@ internal readonly struct CoreTarget
     /// <summary>Distance from p to the core (0 inside a box).</summary>
     public float DistanceFrom(Vector3 p) => shape.Kind switch
     {
-        ShapeKind.Box => ContactGeometry.PointBox(p, shape.Center, shape.Rotation, shape.Extents),
-        ShapeKind.Capsule => ContactGeometry.PointSegment(p, a, b),
-        ShapeKind.Torus => ContactGeometry.PointCircle(p, shape.Center, a, shape.Extents.X),
+        ColliderShapeKind.Box => ContactGeometry.PointBox(p, shape.Center, shape.Rotation, shape.Extents),
+        ColliderShapeKind.Capsule => ContactGeometry.PointSegment(p, a, b),
+        ColliderShapeKind.Torus => ContactGeometry.PointCircle(p, shape.Center, a, shape.Extents.X),
         _ => Vector3.Distance(p, shape.Center),
     };
 }

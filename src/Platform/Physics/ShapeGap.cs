@@ -54,10 +54,10 @@ internal static class ShapeGap
         var offset = other.Center - s.Center;
         switch (s.Kind)
         {
-            case ShapeKind.Torus:
+            case ColliderShapeKind.Torus:
                 var n = s.AxisDirection;
                 return MathF.Abs(Vector3.Dot(offset, n)) - s.Radius - other.ExtentAlong(n);
-            case ShapeKind.Box:
+            case ColliderShapeKind.Box:
                 var x = s.LocalAxis(ColliderAxis.X);
                 var y = s.LocalAxis(ColliderAxis.Y);
                 var z = s.LocalAxis(ColliderAxis.Z);

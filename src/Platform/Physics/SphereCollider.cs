@@ -15,5 +15,5 @@ public sealed class SphereCollider : Collider
     }
 
     internal override WorldShape ComputeWorldShape() =>
-        new(ShapeKind.Sphere, WorldCenter(), Transform.Rotation, Vector3.Zero, radius * RadiusScale(), ColliderAxis.Y);
+        new(ColliderShapeKind.Sphere, WorldCenter(), Transform.Rotation, Vector3.Zero, radius * RadiusScale(), ColliderAxis.Y);
 }

@@ -28,6 +28,6 @@ public sealed class TorusCollider : Collider
     internal override WorldShape ComputeWorldShape()
     {
         var s = RadiusScale();
-        return new WorldShape(ShapeKind.Torus, WorldCenter(), Transform.Rotation, new Vector3(majorRadius * s, 0f, 0f), minorRadius * s, ColliderAxis.Z);
+        return new WorldShape(ColliderShapeKind.Torus, WorldCenter(), Transform.Rotation, new Vector3(majorRadius * s, 0f, 0f), minorRadius * s, ColliderAxis.Z);
     }
 }

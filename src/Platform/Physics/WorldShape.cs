@@ -9,14 +9,14 @@ namespace HoopRoad.Platform;
 /// </summary>
 internal readonly struct WorldShape
 {
-    public readonly ShapeKind Kind;
+    public readonly ColliderShapeKind Kind;
     public readonly Vector3 Center;
     public readonly Quaternion Rotation;
     public readonly Vector3 Extents;
     public readonly float Radius;
     public readonly ColliderAxis Axis;
 
-    public WorldShape(ShapeKind kind, Vector3 center, Quaternion rotation, Vector3 extents, float radius, ColliderAxis axis)
+    public WorldShape(ColliderShapeKind kind, Vector3 center, Quaternion rotation, Vector3 extents, float radius, ColliderAxis axis)
     {
         Kind = kind;
         Center = center;
@@ -29,20 +29,20 @@ internal readonly struct WorldShape
     /// <summary>Radius of a ball around <see cref="Center"/> that holds the whole shape.</summary>
     public float BoundingRadius => Kind switch
     {
-        ShapeKind.Box => Extents.Length(),
-        ShapeKind.Sphere => Radius,
+        ColliderShapeKind.Box => Extents.Length(),
+        ColliderShapeKind.Sphere => Radius,
         _ => Extents.X + Radius,
     };
 
     /// <summary>The thinnest part of the shape: how far it may move per sub-step and not skip past something.</summary>
-    public float Thickness => Kind == ShapeKind.Box ? MathF.Min(Extents.X, MathF.Min(Extents.Y, Extents.Z)) : Radius;
+    public float Thickness => Kind == ColliderShapeKind.Box ? MathF.Min(Extents.X, MathF.Min(Extents.Y, Extents.Z)) : Radius;
 
     /// <summary>What the shape is grown from: a capsule without length or a ring without opening is a ball.</summary>
     public CoreKind Core => Kind switch
     {
-        ShapeKind.Box => CoreKind.Box,
-        ShapeKind.Capsule when Extents.X > 0f => CoreKind.Segment,
-        ShapeKind.Torus when Extents.X > 0f => CoreKind.Circle,
+        ColliderShapeKind.Box => CoreKind.Box,
+        ColliderShapeKind.Capsule when Extents.X > 0f => CoreKind.Segment,
+        ColliderShapeKind.Torus when Extents.X > 0f => CoreKind.Circle,
         _ => CoreKind.Point,
     };
 
@@ -75,11 +75,11 @@ internal readonly struct WorldShape
     /// <summary>Half the width of the shape's shadow on a line along the unit direction n.</summary>
     public float ExtentAlong(Vector3 n) => Kind switch
     {
-        ShapeKind.Box => (Extents.X * MathF.Abs(Vector3.Dot(n, LocalAxis(ColliderAxis.X))))
+        ColliderShapeKind.Box => (Extents.X * MathF.Abs(Vector3.Dot(n, LocalAxis(ColliderAxis.X))))
             + (Extents.Y * MathF.Abs(Vector3.Dot(n, LocalAxis(ColliderAxis.Y))))
             + (Extents.Z * MathF.Abs(Vector3.Dot(n, LocalAxis(ColliderAxis.Z)))),
-        ShapeKind.Capsule => (Extents.X * MathF.Abs(Vector3.Dot(n, AxisDirection))) + Radius,
-        ShapeKind.Torus => (Extents.X * MathF.Sqrt(MathF.Max(0f, 1f - Square(Vector3.Dot(n, AxisDirection))))) + Radius,
+        ColliderShapeKind.Capsule => (Extents.X * MathF.Abs(Vector3.Dot(n, AxisDirection))) + Radius,
+        ColliderShapeKind.Torus => (Extents.X * MathF.Sqrt(MathF.Max(0f, 1f - Square(Vector3.Dot(n, AxisDirection))))) + Radius,
         _ => Radius,
     };
 
@@ -99,7 +99,7 @@ internal readonly struct WorldShape
     public static float SurfaceTravel(in WorldShape a, in WorldShape b)
     {
         var travel = Vector3.Distance(a.Extents, b.Extents) + MathF.Abs(b.Radius - a.Radius);
-        if (b.Kind != ShapeKind.Sphere)
+        if (b.Kind != ColliderShapeKind.Sphere)
         {
             var dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(a.Rotation, b.Rotation)));
             var angle = 2f * MathF.Acos(dot);

@@ -44,7 +44,7 @@ public class HoopRoadGameTests
     private static HeadlessHost Booted(int frames)
     {
         var host = new HeadlessHost();
-        HoopRoadGame.Register(host.World);
+        HoopRoadGame.Register(host.World, TestContent.Shipped);
         HoopRoadGame.Boot(host.World);
         host.RunFrames(frames);
         return host;

@@ -44,14 +44,14 @@ public class ShapeOverlapCrossCheckTests
 
     private static WorldShape RandomShape(Random r)
     {
-        var kind = (ShapeKind)r.Next(4);
+        var kind = (ColliderShapeKind)r.Next(4);
         var center = new Vector3(Next(r, -1.5f, 1.5f), Next(r, -1.5f, 1.5f), Next(r, -1.5f, 1.5f));
         var rotation = Quaternion.Normalize(new Quaternion(Next(r, -1, 1), Next(r, -1, 1), Next(r, -1, 1), Next(r, -1, 1)));
         return kind switch
         {
-            ShapeKind.Sphere => new WorldShape(kind, center, rotation, Vector3.Zero, Next(r, 0.05f, 1f), ColliderAxis.Y),
-            ShapeKind.Box => new WorldShape(kind, center, rotation, new Vector3(Next(r, 0.02f, 1f), Next(r, 0.02f, 1f), Next(r, 0.02f, 1f)), 0f, ColliderAxis.Y),
-            ShapeKind.Capsule => new WorldShape(kind, center, rotation, new Vector3(Next(r, 0f, 1.2f), 0, 0), Next(r, 0.02f, 0.5f), (ColliderAxis)r.Next(3)),
+            ColliderShapeKind.Sphere => new WorldShape(kind, center, rotation, Vector3.Zero, Next(r, 0.05f, 1f), ColliderAxis.Y),
+            ColliderShapeKind.Box => new WorldShape(kind, center, rotation, new Vector3(Next(r, 0.02f, 1f), Next(r, 0.02f, 1f), Next(r, 0.02f, 1f)), 0f, ColliderAxis.Y),
+            ColliderShapeKind.Capsule => new WorldShape(kind, center, rotation, new Vector3(Next(r, 0f, 1.2f), 0, 0), Next(r, 0.02f, 0.5f), (ColliderAxis)r.Next(3)),
             _ => new WorldShape(kind, center, rotation, new Vector3(Next(r, 0.3f, 1.5f), 0, 0), Next(r, 0.02f, 0.3f), ColliderAxis.Z),
         };
     }
@@ -62,7 +62,7 @@ public class ShapeOverlapCrossCheckTests
     // far above the true distance the sampled one can be.
     private static (float Distance, float Error) SampledCoreDistance(in WorldShape a, in WorldShape b)
     {
-        if (a.Kind == ShapeKind.Box && b.Kind == ShapeKind.Box)
+        if (a.Kind == ColliderShapeKind.Box && b.Kind == ColliderShapeKind.Box)
         {
             var (da, ea) = BoxSurfaceTo(a, b);
             var (db, eb) = BoxSurfaceTo(b, a);
@@ -88,16 +88,16 @@ public class ShapeOverlapCrossCheckTests
     // Sample a circle or a segment and measure to the other core (a box as a solid); two boxes by their surfaces.
     private static int Rank(in WorldShape s) => s.Kind switch
     {
-        ShapeKind.Torus => 2,
-        ShapeKind.Capsule => 1,
-        ShapeKind.Sphere => 0,
+        ColliderShapeKind.Torus => 2,
+        ColliderShapeKind.Capsule => 1,
+        ColliderShapeKind.Sphere => 0,
         _ => -1,
     };
 
     private static List<Vector3> PointsOf(in WorldShape s, out float spacing)
     {
         var points = new List<Vector3>();
-        if (s.Kind == ShapeKind.Torus)
+        if (s.Kind == ColliderShapeKind.Torus)
         {
             var circle = CorePath.Circle(s);
             spacing = circle.Length / Samples;
@@ -109,7 +109,7 @@ public class ShapeOverlapCrossCheckTests
             return points;
         }
 
-        var (start, end) = s.Kind == ShapeKind.Capsule ? s.Segment : (s.Center, s.Center);
+        var (start, end) = s.Kind == ColliderShapeKind.Capsule ? s.Segment : (s.Center, s.Center);
         spacing = Vector3.Distance(start, end) / Samples;
         for (var i = 0; i <= Samples; i++)
         {

@@ -1,7 +1,7 @@
 namespace HoopRoad.Platform;
 
 /// <summary>The kinds of trigger shape.</summary>
-internal enum ShapeKind
+internal enum ColliderShapeKind
 {
     Sphere,
     Box,

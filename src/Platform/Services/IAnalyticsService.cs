@@ -1,0 +1,26 @@
+namespace HoopRoad.Platform;
+
+/// <summary>Where the game's analytics events go: a local log on the desktop, a list in tests.</summary>
+public interface IAnalyticsService
+{
+    /// <summary>Records an event.</summary>
+    void Send(AnalyticsEvent e);
+}
+
+/// <summary>Analytics calls the game makes, over the world's analytics service.</summary>
+public static class Analytics
+{
+    /// <summary>A progression event: status, progression name and score.</summary>
+    public static void Progression(ProgressionStatus status, string progression, int score) =>
+        Send(new AnalyticsEvent("progression", progression, status.ToString().ToLowerInvariant(), score));
+
+    /// <summary>A design event with an optional value.</summary>
+    public static void Design(string eventName, double? value = null) => Send(new AnalyticsEvent("design", eventName, null, value));
+
+    /// <summary>Any event.</summary>
+    public static void Send(AnalyticsEvent e)
+    {
+        var world = Engine.World;
+        world.Analytics.Send(e with { Time = world.Time.UnscaledTimeSinceStart });
+    }
+}
