@@ -1,0 +1,26 @@
+namespace HoopRoad.Platform;
+
+/// <summary>
+/// Something the backend draws for a scene object. A plain component: it has no hooks, only an on/off
+/// switch; it is drawn while enabled and its object is active in the hierarchy.
+/// </summary>
+public abstract class Renderer : Component
+{
+    /// <summary>Whether it is drawn.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>The shared material; null draws plain white.</summary>
+    public Material? Material { get; set; }
+
+    /// <summary>Whether a soft shadow is cast onto the surface below.</summary>
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>Whether shadows of other renderers may land on it.</summary>
+    public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>Enabled, not destroyed and on an object active in the hierarchy.</summary>
+    public bool IsVisible => Enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    /// <summary>The world-space box around what is drawn; empty when there is nothing to draw.</summary>
+    public abstract Bounds WorldBounds { get; }
+}
