@@ -11,16 +11,26 @@ public sealed partial class GameManager
         perfectPoints = k + 1;
         var basePoints = k + 1 < 4 ? Settings.BasePerfectPointsMin : Math.Min(k - 1, Settings.BasePerfectPointsMax);
         var points = basePoints * (currentLevelNumber + 1);
+        topBarHandler?.UpdatePerfectScore(points);
+        topBarHandler?.PerfectTextParticlePlay();
         IncreaseScore(points);
         collectedRingCount++;
         Progress = CalculateProgressPercentage();
+        if (topBarHandler is not null)
+        {
+            topBarHandler.BarT = Progress;
+        }
     }
 
     /// <summary>The streak breaks.</summary>
     public void OnPerfectFail() => perfectPoints = 0;
 
     /// <summary>Adds points to the score.</summary>
-    public void IncreaseScore(int score) => Score += score;
+    public void IncreaseScore(int score)
+    {
+        Score += score;
+        topBarHandler?.UpdateScore(Score);
+    }
 
     /// <summary>
     /// Progress to show for the collected rings: the bar below the leap share fills with the required passes;

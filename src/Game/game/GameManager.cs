@@ -54,7 +54,11 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     public int CurrentLevelNumber
     {
         get => currentLevelNumber;
-        set => currentLevelNumber = value;
+        set
+        {
+            currentLevelNumber = value;
+            topBarHandler?.UpdateRoad(value + 1);
+        }
     }
 
     /// <summary>The level has its required perfect passes; its current segment is the last.</summary>
@@ -94,11 +98,16 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         var data = VXUserDataManager.Instance!;
         hasPassedSection = false;
         hasUsedContinueOption = false;
+        ShowStartMenu(data);
         Score = data.CurrentScore;
+        topBarHandler?.SetScore(Score);
         fromSetup = toSetup = GetLevelSetup(data.RoadLevel);
+        HandleColors(0f);
         CurrentLevelNumber = data.RoadLevel;
+        startMenuHandler?.UpdateRoadText(data.RoadLevel);
         SendProgression(ProgressionStatus.Start);
         // GameStart sound: joins with the sound manager.
+        ShowBackgroundPicture();
     }
 
     /// <summary>Every frame: the developer gem key, the tap that starts, and the touch that resumes after a continue.</summary>
@@ -112,6 +121,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
 
         if (!IsGameStarted && InputManager.ScreenTouchDown)
         {
+            CloseStartMenu();
             IsGameStarted = true;
         }
 
@@ -119,6 +129,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         {
             IsContinueWaiting = false;
             IsContinueStarted = true;
+            topBarHandler?.HideTutorialsBar();
         }
     }
 

@@ -17,4 +17,40 @@ public sealed class GameSceneParts
 
     /// <summary>The scene's game manager.</summary>
     public GameManager? GameManager { get; set; }
+
+    /// <summary>The camera whose background colour the scene colouring sets.</summary>
+    public Camera? MainCamera { get; set; }
+
+    /// <summary>The shared material of the road.</summary>
+    public Material? RoadMaterial { get; set; }
+
+    /// <summary>The shared material of the road's last part.</summary>
+    public Material? EndOfTheRoadMaterial { get; set; }
+
+    /// <summary>The shared material of the rings.</summary>
+    public Material? RingMaterial { get; set; }
+
+    /// <summary>The shared material of the obstacles.</summary>
+    public Material? ObstacleMaterial { get; set; }
+
+    /// <summary>The shared material of the finish platform's bullseye.</summary>
+    public Material? BullseyeMaterial { get; set; }
+
+    /// <summary>The speed-line particles.</summary>
+    public ParticleSystem? SpeedLinesParticle { get; set; }
+
+    /// <summary>The heads-up bar during play.</summary>
+    public TopBarHandler? TopBar { get; set; }
+
+    /// <summary>The start menu.</summary>
+    public StartMenuHandler? StartMenu { get; set; }
+
+    /// <summary>The level finish screen.</summary>
+    public LevelFinishUI? LevelFinish { get; set; }
+
+    /// <summary>The landing grade panels.</summary>
+    public BullseyePanelHandler? BullseyePanel { get; set; }
+
+    /// <summary>The game over screen.</summary>
+    public GameOverHandler? GameOver { get; set; }
 }

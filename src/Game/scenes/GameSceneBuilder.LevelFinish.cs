@@ -1,0 +1,93 @@
+using System.Numerics;
+using GarroGames;
+using HoopRoad.Platform;
+
+/// <summary>The landing grade panels and the level finish screen.</summary>
+public static partial class GameSceneBuilder
+{
+    private static BullseyePanelHandler AddBullseyePanel(Transform canvas)
+    {
+        var root = FullScreen(canvas, "BullseyePanel");
+        var handler = root.AddComponent<BullseyePanelHandler>();
+        (handler.bullseye, handler.x3Text) = GradePanel(root.Transform, "Bullseye", "BULLSEYE!", Coral);
+        (handler.great, handler.x2Text) = GradePanel(root.Transform, "Great", "GREAT!", GoldDeep);
+        (handler.good, handler.x1Text) = GradePanel(root.Transform, "Good", "GOOD!", Mint);
+        return handler;
+    }
+
+    private static (CanvasGroup Panel, Text Bonus) GradePanel(Transform root, string name, string word, Color color)
+    {
+        var panel = Node(root, name, TopCentre, new Vector2(720f, 280f), new Vector2(0f, -470f));
+        var group = panel.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        var title = Headline(panel.Transform, "Word", word, 116f, Centre, new Vector2(0f, 40f), color, Ink);
+        title.Transform.LocalEulerAngles = new Vector3(0f, 0f, -3f);
+        var bonus = Headline(panel.Transform, "Bonus", "+0", 64f, Centre, new Vector2(0f, -80f), Gold, Ink);
+        return (group, bonus);
+    }
+
+    private static LevelFinishUI AddLevelFinish(Transform canvas)
+    {
+        var root = FullScreen(canvas, "LevelFinish");
+        var backdrop = root.AddComponent<Image>();
+        backdrop.Color = Cream.WithAlpha(0.94f);
+        backdrop.GradientBottom = 0xFFE9C2F5u.ToColor();
+        backdrop.RaycastTarget = false;
+        root.AddComponent<CanvasGroup>();
+        var screen = root.AddComponent<LevelFinishUI>();
+        var r = root.Transform;
+
+        screen.levelText = Label(r, "Level", "Road 1", 92f, TopCentre, new Vector2(600f, 110f), new Vector2(0f, -290f), Ink);
+        screen.completeText = Headline(r, "Complete", "COMPLETED!", 76f, TopCentre, new Vector2(0f, -395f), Gold, Ember);
+        screen.completeText.Transform.LocalEulerAngles = new Vector3(0f, 0f, -3f);
+
+        var panel = Card(r, "ScorePanel", TopCentre, new Vector2(520f, 240f), new Vector2(0f, -620f), 44f);
+        Label(panel.Transform, "Caption", "SCORE", 32f, Centre, new Vector2(400f, 40f), new Vector2(0f, 72f), InkSoft);
+        screen.scoreText = Label(panel.Transform, "Score", "0", 120f, Centre, new Vector2(500f, 140f), new Vector2(0f, -22f), Ink);
+        screen.scorePanel = panel.GameObject;
+
+        screen.bullseyeIcon = BullseyeBadge(r, new Vector2(225f, -520f));
+
+        var burst = Node(r, "GarroParticles", TopCentre, new Vector2(10f, 10f), new Vector2(-75f, -840f)).AddComponent<UiParticleBurst>();
+        burst.Colors = [GemLight, GemDeep, Color.White, Gold];
+        burst.Build(16, new Vector2(20f, 20f), ImageShape.RoundedRectangle(5f));
+        screen.garroParticles = burst;
+        screen.garroIcon = Gem(r, "GarroIcon", 96f, new Vector2(-75f, -840f), TopCentre);
+        screen.garroAmountText = Headline(r, "GarroAmount", "+10", 80f, TopCentre, new Vector2(95f, -840f), Color.White, Ink, width: 220f);
+        screen.garroAmountText.Alignment = TextAnchor.MiddleLeft;
+
+        screen.extraGemsVisual = ExtraGemsBadge(r, new Vector2(0f, -990f));
+        screen.tapToContinue = Label(r, "TapToContinue", "TAP TO CONTINUE", 50f, BottomCentre, new Vector2(600f, 70f), new Vector2(0f, 170f), Ink);
+        screen.tapToContinue.Shadow = new UiShadow(Shade, new Vector2(0f, -4f));
+        return screen;
+    }
+
+    // A target stamp: red and white rings round a red centre, with a ribbon.
+    private static Image BullseyeBadge(Transform root, Vector2 position)
+    {
+        var badge = Img(root, "BullseyeIcon", TopCentre, new Vector2(160f, 160f), position, Color.White, ImageShape.Circle);
+        badge.Outline = new UiOutline(Coral, 18f);
+        badge.Shadow = new UiShadow(new Color(0.4f, 0.05f, 0.05f, 0.3f), new Vector2(0f, -8f), 8f);
+        var b = badge.Transform;
+        Dot(b, "Middle", 84f, Vector2.Zero, Coral);
+        Dot(b, "Inner", 50f, Vector2.Zero, Color.White);
+        Dot(b, "Centre", 24f, Vector2.Zero, Coral);
+        var ribbon = Img(b, "Ribbon", Centre, new Vector2(200f, 46f), new Vector2(0f, -70f), Ink, ImageShape.RoundedRectangle(12f));
+        Label(ribbon.Transform, "Caption", "BULLSEYE", 28f, Centre, new Vector2(200f, 46f), Vector2.Zero, Gold);
+        b.LocalEulerAngles = new Vector3(0f, 0f, 12f);
+        return badge;
+    }
+
+    // The marker of a game that earns the extra-gems offer.
+    private static GameObject ExtraGemsBadge(Transform root, Vector2 position)
+    {
+        var pill = Img(root, "ExtraGems", TopCentre, new Vector2(420f, 96f), position, Gold, ImageShape.RoundedRectangle(48f));
+        pill.GradientBottom = GoldDeep;
+        pill.Outline = new UiOutline(Color.White, 5f);
+        pill.Shadow = new UiShadow(new Color(0.5f, 0.25f, 0f, 0.3f), new Vector2(0f, -6f), 6f);
+        Gem(pill.Transform, "Gem", 62f, new Vector2(-150f, 0f));
+        var caption = Label(pill.Transform, "Caption", "EXTRA GEMS!", 40f, Centre, new Vector2(300f, 60f), new Vector2(30f, 0f), Color.White);
+        caption.Shadow = new UiShadow(Ember, new Vector2(0f, -3f));
+        return pill.GameObject;
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using GarroGames;
+using HoopRoad.Platform;
+
+/// <summary>The pieces every screen is built from: the palette, labels, panels, pills, round buttons and the gem.</summary>
+public static partial class GameSceneBuilder
+{
+    private static readonly Color Ink = 0x2B2D42FFu.ToColor();
+    private static readonly Color InkSoft = 0x2B2D42A6u.ToColor();
+    private static readonly Color Gold = 0xFFC93CFFu.ToColor();
+    private static readonly Color GoldDeep = 0xF59E0BFFu.ToColor();
+    private static readonly Color Ember = 0xC2410CFFu.ToColor();
+    private static readonly Color Coral = 0xFF5A5FFFu.ToColor();
+    private static readonly Color Sky = 0x38B6FFFFu.ToColor();
+    private static readonly Color Mint = 0x3DDC84FFu.ToColor();
+    private static readonly Color GemLight = 0x5EEAD4FFu.ToColor();
+    private static readonly Color GemDeep = 0x0EA5E9FFu.ToColor();
+    private static readonly Color Cream = 0xFFFDEAFFu.ToColor();
+    private static readonly Color Track = 0xE8E2C8FFu.ToColor();
+    private static readonly Color Shade = new(0.17f, 0.18f, 0.26f, 0.22f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
+    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+
+    /// <summary>A full-screen canvas for one screen.</summary>
+    private static Transform ScreenCanvas(string name, int sortingOrder) => Canvas.Create(name, sortingOrder).Transform;
+
+    /// <summary>A UI object placed at an anchor point of its parent.</summary>
+    private static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.RectTransform!.SetAnchorsAndSize(anchor, size, position);
+        return go;
+    }
+
+    /// <summary>A UI object covering its parent.</summary>
+    private static GameObject FullScreen(Transform parent, string name)
+    {
+        var go = GameObject.CreateUI(name, parent);
+        go.RectTransform!.Stretch();
+        return go;
+    }
+
+    /// <summary>A shape that touches pass through (only buttons catch them, so taps reach the play field).</summary>
+    private static Image Img(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color, ImageShape? shape = null)
+    {
+        var image = Node(parent, name, anchor, size, position).AddComponent<Image>();
+        image.Color = color;
+        image.Shape = shape ?? ImageShape.Rectangle;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A circle of the given diameter.</summary>
+    private static Image Dot(Transform parent, string name, float diameter, Vector2 position, Color color) =>
+        Img(parent, name, Centre, new Vector2(diameter, diameter), position, color, ImageShape.Circle);
+
+    /// <summary>A label.</summary>
+    private static Text Label(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 size, Vector2 position, Color color, bool bold = true)
+    {
+        var text = Node(parent, name, anchor, size, position).AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = fontSize;
+        text.Bold = bold;
+        text.Color = color;
+        text.WordWrap = false;
+        return text;
+    }
+
+    /// <summary>A big headline: coloured letters with a dark stroke and a drop shadow.</summary>
+    private static Text Headline(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 position, Color fill, Color stroke, float width = 720f)
+    {
+        var text = Label(parent, name, value, fontSize, anchor, new Vector2(width, fontSize * 1.3f), position, fill);
+        text.Outline = new UiOutline(stroke, fontSize * 0.07f);
+        text.Shadow = new UiShadow(stroke, new Vector2(0f, -fontSize * 0.08f));
+        return text;
+    }
+
+    /// <summary>A white rounded card with a soft shadow.</summary>
+    private static Image Card(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, float radius = 40f)
+    {
+        var card = Img(parent, name, anchor, size, position, Color.White, ImageShape.RoundedRectangle(radius));
+        card.Shadow = new UiShadow(new Color(0.17f, 0.12f, 0.05f, 0.22f), new Vector2(0f, -10f), 16f);
+        return card;
+    }
+
+    /// <summary>A round button with a shadow; touches on it do not reach the play field.</summary>
+    private static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 position, float diameter, Color color)
+    {
+        var face = Img(parent, name, anchor, new Vector2(diameter, diameter), position, color, ImageShape.Circle);
+        face.RaycastTarget = true;
+        face.Shadow = new UiShadow(Shade, new Vector2(0f, -6f), 6f);
+        face.Outline = new UiOutline(new Color(1f, 1f, 1f, 0.9f), 5f);
+        return face.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A cut gem: a turned square with a lit top and a glint.</summary>
+    private static GameObject Gem(Transform parent, string name, float size, Vector2 position, Vector2? anchor = null)
+    {
+        var holder = Node(parent, name, anchor ?? Centre, new Vector2(size, size), position);
+        var stone = Img(holder.Transform, "Stone", Centre, new Vector2(size * 0.72f, size * 0.72f), Vector2.Zero, GemLight, ImageShape.RoundedRectangle(size * 0.14f));
+        stone.GradientBottom = GemDeep;
+        stone.Outline = new UiOutline(new Color(1f, 1f, 1f, 0.85f), size * 0.06f);
+        stone.Shadow = new UiShadow(new Color(0.05f, 0.3f, 0.5f, 0.35f), new Vector2(0f, -size * 0.06f), size * 0.05f);
+        stone.Transform.LocalEulerAngles = new Vector3(0f, 0f, 45f);
+        Dot(holder.Transform, "Glint", size * 0.18f, new Vector2(-size * 0.1f, size * 0.12f), new Color(1f, 1f, 1f, 0.9f));
+        return holder;
+    }
+
+    /// <summary>The gem balance: a pill with the gem and the amount; returns the group and the amount label.</summary>
+    private static (GameObject Group, Text Amount) GemCounter(Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var pill = Img(parent, "GarroGroup", anchor, new Vector2(190f, 72f), position, new Color(0.17f, 0.18f, 0.26f, 0.82f), ImageShape.RoundedRectangle(36f));
+        pill.Shadow = new UiShadow(Shade, new Vector2(0f, -4f), 4f);
+        Gem(pill.Transform, "Gem", 64f, new Vector2(-58f, 0f));
+        var amount = Label(pill.Transform, "Amount", "0", 40f, Centre, new Vector2(110f, 64f), new Vector2(30f, 0f), Color.White);
+        amount.Alignment = TextAnchor.MiddleLeft;
+        return (pill.GameObject, amount);
+    }
+
+    /// <summary>A prompt over the play field: white letters with a dark stroke, readable on the road and the sky.</summary>
+    private static Text Prompt(Transform parent, string name, string value, Vector2 anchor, Vector2 position) =>
+        Headline(parent, name, value, 54f, anchor, position, Color.White, Ink, width: 460f);
+
+    /// <summary>The steering hint: a finger dot sliding between two arrows on a dark pill, with a caption.</summary>
+    private static GameObject SwipeHint(Transform parent, string name, Vector2 position)
+    {
+        var hint = Img(parent, name, BottomCentre, new Vector2(440f, 118f), position, new Color(0.17f, 0.18f, 0.26f, 0.55f), ImageShape.RoundedRectangle(30f));
+        var h = hint.Transform;
+        var rail = Img(h, "Rail", Centre, new Vector2(260f, 12f), new Vector2(0f, 18f), new Color(1f, 1f, 1f, 0.35f), ImageShape.RoundedRectangle(6f));
+        Label(h, "Left", "\u2190", 40f, Centre, new Vector2(60f, 60f), new Vector2(-175f, 20f), Color.White);
+        Label(h, "Right", "\u2192", 40f, Centre, new Vector2(60f, 60f), new Vector2(175f, 20f), Color.White);
+        var finger = Dot(rail.Transform, "Finger", 40f, new Vector2(-110f, 0f), Color.White);
+        finger.Outline = new UiOutline(Gold, 6f);
+        Tween.MoveLocalTo(finger.GameObject, new Vector3(220f, 0f, 0f), 0.9f).SetEase(EaseType.InOutSine).SetLoop(LoopType.PingPong);
+        Label(h, "Caption", "DRAG TO STEER", 26f, Centre, new Vector2(440f, 36f), new Vector2(0f, -30f), Color.White);
+        return hint.GameObject;
+    }
+}
