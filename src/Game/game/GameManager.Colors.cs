@@ -46,6 +46,7 @@ public sealed partial class GameManager
         }
 
         RenderSettings.FogColor = background;
+        // The ball takes this colour (and its particles after it) once it is in the scene.
         BallColor = ballHSV;
         topBarHandler?.ChangeTopMenuBallColor(BallColor);
         SetColor(roadMaterial, roadHSV);
