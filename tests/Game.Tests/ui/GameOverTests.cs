@@ -40,12 +40,22 @@ public class GameOverTests
         Assert.Equal($"%{percent} Completed", EndGamePanel.CompletedText(percent));
     }
 
-    [Fact]
-    public void TouchesOnTheEndGamePanelRestartOnlyOnceTheGameIsOver()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EndScreensRestartOnTouchOnlyOnceTheGameIsOver(bool levelFinished)
     {
         var game = GameHost.Boot();
         var first = game.Game;
-        game.Over().Show(0, 0, 0, showContinue: false);
+        if (levelFinished)
+        {
+            game.Finish().PopIn(1, false);
+        }
+        else
+        {
+            game.Over().Show(0, 0, 0, showContinue: false);
+        }
+
         game.Host.RunSeconds(0.3);
         game.TapPlayField();
         Assert.Same(first, GameManager.Instance);

@@ -38,21 +38,6 @@ public class LevelFinishTests
         }
     }
 
-    [Fact]
-    public void TouchesRestartOnlyOnceTheGameIsOver()
-    {
-        var game = GameHost.Boot();
-        var first = game.Game;
-        game.Finish().PopIn(1, false);
-        game.Host.RunSeconds(0.5);
-        game.TapPlayField();
-        Assert.Same(first, GameManager.Instance);
-
-        first.MarkGameOver();
-        game.TapPlayField();
-        Assert.NotSame(first, GameManager.Instance);
-    }
-
     [Theory]
     [InlineData(10f, 3, 1, "+60")]
     [InlineData(5f, 1, 0, "+5")]
