@@ -147,7 +147,7 @@ internal static class GameplaySounds
     public static float[] TimeSlow()
     {
         var s = Signal.Make(0.7f);
-        var fading = ToneShape.Glide with { Decay = 0.45f };
+        var fading = ToneShape.Glide with { Decay = 0.3f };
         Tone.Add(s, 0f, 0.7f, 880f, 165f, 1f, fading);
         Tone.Add(s, 0f, 0.7f, 440f, 82.5f, 0.35f, fading);
         return s;
@@ -157,7 +157,7 @@ internal static class GameplaySounds
     public static float[] TimeNormal()
     {
         var s = Signal.Make(0.6f);
-        var swelling = ToneShape.Glide with { Attack = 0.15f, Release = 0.12f };
+        var swelling = ToneShape.Glide with { Attack = 0.12f, Release = 0.2f, Decay = 0.4f };
         Tone.Add(s, 0f, 0.6f, 220f, 880f, 1f, swelling);
         Tone.Add(s, 0f, 0.6f, 110f, 440f, 0.35f, swelling);
         return s;

@@ -12,25 +12,20 @@ internal struct Oscillator
     }
 
     /// <summary>
-    /// The next sample of a sum of harmonics with amplitudes 1/k^rolloff (odd ones only when asked), leaving out
-    /// the ones too high to reproduce. Rolloff 1 is saw-like, 2 with odd harmonics triangle-like.
+    /// The next sample of a sum of harmonics, gains[k - 1] being the amplitude of harmonic k; the ones too high to
+    /// reproduce are left out.
     /// </summary>
-    public float Harmonics(float hz, int count, float rolloff, bool oddOnly)
+    public float Harmonics(float hz, ReadOnlySpan<float> gains)
     {
         // sin(kθ) by the Chebyshev recurrence: one sine and one cosine per sample.
         var theta = (float)(phase * Math.Tau);
-        var sin1 = MathF.Sin(theta);
         var twoCos = 2f * MathF.Cos(theta);
         var prev = 0f;
-        var cur = sin1;
+        var cur = MathF.Sin(theta);
         var sum = 0f;
-        for (var k = 1; k <= count && k * hz < Signal.HighestPartial; k++)
+        for (var k = 1; k <= gains.Length && k * hz < Signal.HighestPartial; k++)
         {
-            if (!oddOnly || (k & 1) == 1)
-            {
-                sum += cur / MathF.Pow(k, rolloff);
-            }
-
+            sum += gains[k - 1] * cur;
             var next = (twoCos * cur) - prev;
             prev = cur;
             cur = next;

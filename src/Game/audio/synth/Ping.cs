@@ -12,7 +12,7 @@ internal static class Ping
         }
 
         var first = Signal.Index(start);
-        var count = Math.Min(Signal.Index(Attack + (decay * 7f)), buffer.Length - first);
+        var count = Math.Min(Signal.Index(Attack + (decay * 9f)), buffer.Length - first);
         var osc = default(Oscillator);
         for (var i = 0; i < count; i++)
         {

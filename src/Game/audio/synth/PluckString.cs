@@ -17,7 +17,7 @@ internal static class PluckString
         var b = Math.Clamp(brightness, 0f, 1f);
         var damping = 0.5f - (0.3f * b);
         var period = Signal.Rate / hz;
-        var length = (int)MathF.Floor(period - damping - 0.1f);
+        var length = Math.Max(2, (int)MathF.Floor(period - damping - 0.1f));
         var fraction = period - damping - length;
         var allPass = (1f - fraction) / (1f + fraction);
         var loss = MathF.Pow(0.001f, 1f / (hz * decay));

@@ -8,6 +8,8 @@ internal static class Tone
         var count = Math.Min(Signal.Index(length), buffer.Length - first);
         var hold = length - shape.Attack - shape.Release;
         var osc = default(Oscillator);
+        Span<float> gains = stackalloc float[shape.Harmonics];
+        shape.FillGains(gains, shape.Rolloff);
         for (var i = 0; i < count; i++)
         {
             var t = Signal.Time(i);
@@ -17,10 +19,14 @@ internal static class Tone
                 level *= MathF.Exp(-t / shape.Decay);
             }
 
-            // While opening, the highs are steeper and ease to the shape's own slope.
-            var rolloff = shape.Opening > 0f ? shape.Rolloff + (1.5f * (1f - Envelope.Smooth(t / shape.Opening))) : shape.Rolloff;
+            // While opening, the highs are steeper and ease to the shape's own slope, reached as the opening ends.
+            if (shape.Opening > 0f && t <= shape.Opening + Signal.Time(1))
+            {
+                shape.FillGains(gains, shape.Rolloff + (1.5f * (1f - Envelope.Smooth(t / shape.Opening))));
+            }
+
             var hz = Envelope.Sweep(t, length, fromHz, toHz);
-            Signal.Add(buffer, first + i, gain * level * osc.Harmonics(hz, shape.Harmonics, rolloff, shape.OddOnly));
+            Signal.Add(buffer, first + i, gain * level * osc.Harmonics(hz, gains));
         }
     }
 

@@ -1,5 +1,6 @@
 /// <summary>
-/// How a <see cref="Tone"/> sounds: its harmonics (count, 1/k^rolloff, odd only), its envelope (attack, release,
+/// How a <see cref="Tone"/> sounds: its harmonics (count, 1/k^rolloff, odd only; rolloff 1 is saw-like, 2 with
+/// odd harmonics triangle-like), its envelope (attack, release,
 /// and an exponential decay while held; infinity for none), and how long its highs take to open up (0: at once).
 /// </summary>
 internal readonly record struct ToneShape(int Harmonics, float Rolloff, bool OddOnly, float Attack, float Release, float Decay, float Opening = 0f)
@@ -21,4 +22,13 @@ internal readonly record struct ToneShape(int Harmonics, float Rolloff, bool Odd
 
     /// <summary>A warm held voice for long glides.</summary>
     public static readonly ToneShape Glide = new(6, 1.7f, false, 0.02f, 0.15f, float.PositiveInfinity);
+
+    /// <summary>Fills gains[k - 1] with the amplitude of harmonic k at the given rolloff: 1/k^rolloff, or 0 when left out.</summary>
+    public void FillGains(Span<float> gains, float rolloff)
+    {
+        for (var k = 1; k <= gains.Length; k++)
+        {
+            gains[k - 1] = OddOnly && (k & 1) == 0 ? 0f : 1f / MathF.Pow(k, rolloff);
+        }
+    }
 }
