@@ -100,16 +100,10 @@ public partial class CirclePoolable : PoolableObject
     {
         var last = MajorScalePitches.Length - 1;
         var note = Math.Clamp(CurrentNote, 0, last);
-        PlayPassNote(1f + MajorScalePitches[note]);
+        SoundManager.PlaySound(AudioTypes.RingPass, 1f + MajorScalePitches[note]);
         CurrentNote = Math.Min(note + 1, last);
     }
 
     /// <summary>Creation: one target slot per piece.</summary>
     protected override void Awake() => shatteredPieceTargetPositions = new Vector3[pieces.Length];
-
-    private static void PlayPassNote(float pitch)
-    {
-        // Joins the sound manager: SoundManager.PlaySound(AudioTypes.RingPass, pitch);
-        _ = pitch;
-    }
 }

@@ -183,4 +183,29 @@ public class CirclePoolableTests
         rig.Host.RunFrames(30);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void PassNotesClimbToTheTopOfTheScaleAndStartAgainAfterAMissedCentre()
+    {
+        var rig = RingRig.Boot();
+        var output = (HeadlessAudioOutput)rig.Host.World.Audio;
+        var before = output.Requests.Count;
+
+        for (var i = 0; i < 16; i++)
+        {
+            CirclePoolable.PlayRingPassedSound();
+        }
+
+        // What the perfect detector does when the ball passes beside the sphere.
+        CirclePoolable.CurrentNote = 0;
+        CirclePoolable.PlayRingPassedSound();
+
+        var pitches = output.Requests.Skip(before).Where(r => r.ClipName == nameof(AudioTypes.RingPass)).Select(r => r.Pitch).ToArray();
+        float[] expected = [1.0f, 1.1f, 1.2f, 1.3f, 1.4f, 1.5f, 1.6f, 1.7f, 1.8f, 1.9f, 2.0f, 2.1f, 2.2f, 2.3f, 2.4f, 2.4f, 1.0f];
+        Assert.Equal(expected.Length, pitches.Length);
+        for (var i = 0; i < expected.Length; i++)
+        {
+            Assert.Equal(expected[i], pitches[i], 4);
+        }
+    }
 }
