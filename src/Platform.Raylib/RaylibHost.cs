@@ -40,11 +40,25 @@ public sealed class RaylibHost
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
 
-    /// <summary>Opens the window, runs until closed (or the frame count), then shuts down; returns the exit code.</summary>
+    /// <summary>Exit code when no window could be opened.</summary>
+    public const int NoWindow = 1;
+
+    /// <summary>
+    /// Opens the window, runs until closed (or the frame count), then shuts down; returns the exit code:
+    /// 0, or <see cref="NoWindow"/> (logged as an error) when there is no display to open a window on.
+    /// </summary>
     public int Run(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        if (!DisplayProbe.CanOpenWindow(out var reason))
+        {
+            world.Log.Write(LogLevel.Error, $"Could not open a window: {reason}. Run with --headless to play without one.");
+            world.Quit();
+            return NoWindow;
+        }
+
         OpenWindow();
+
         try
         {
             world.MakeCurrent();

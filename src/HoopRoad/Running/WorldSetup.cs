@@ -17,9 +17,10 @@ internal static class WorldSetup
         ScreenHeight = o.Height ?? 960,
     };
 
-    /// <summary>Registers every scene and loads the first one into a world that is current.</summary>
+    /// <summary>Sends warnings and errors to stderr, registers every scene and loads the first one into a world that is current.</summary>
     public static void LoadScenes(World world)
     {
+        world.Log.Sink = e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
         DemoScene.Register(world.Scenes);
         world.Scenes.LoadScene(FirstScene);
     }

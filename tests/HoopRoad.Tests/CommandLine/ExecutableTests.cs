@@ -39,4 +39,16 @@ public class ExecutableTests
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
     }
+
+    [Fact]
+    public void WithoutADisplayTheWindowModeSaysSoInsteadOfCrashing()
+    {
+        using var data = new TempFolder();
+
+        var r = AppRunner.RunWithoutDisplay("--frames", "5", "--data-dir", data.Path);
+
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("Could not open a window", r.Stderr);
+        Assert.Contains("--headless", r.Stderr);
+    }
 }

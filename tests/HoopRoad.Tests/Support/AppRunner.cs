@@ -22,6 +22,14 @@ internal static class AppRunner
 
     public static Result Run(params string[] args) => Start(DotnetHost(), [AppDll, .. args]);
 
+    /// <summary>Runs the game without a display to open a window on.</summary>
+    public static Result RunWithoutDisplay(params string[] args) =>
+        Start(DotnetHost(), [AppDll, .. args], info =>
+        {
+            info.Environment.Remove("DISPLAY");
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        });
+
     /// <summary>Runs the game under a virtual screen; fails with how to get one when xvfb-run is missing.</summary>
     public static Result RunUnderVirtualScreen(params string[] args)
     {
@@ -30,7 +38,7 @@ internal static class AppRunner
         return Start(xvfb!, ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), AppDll, .. args]);
     }
 
-    private static Result Start(string file, IEnumerable<string> args)
+    private static Result Start(string file, IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -42,6 +50,8 @@ internal static class AppRunner
         {
             info.ArgumentList.Add(a);
         }
+
+        adjust?.Invoke(info);
 
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {file}.");
         var stdout = process.StandardOutput.ReadToEndAsync();
