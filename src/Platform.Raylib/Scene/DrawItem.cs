@@ -12,5 +12,8 @@ internal struct DrawItem
     public Bounds Bounds;
     public float Depth;
 
+    /// <summary>True when the matrix mirrors (negative scale): the faces turn inside out and culling must flip.</summary>
+    public bool Mirrored;
+
     public readonly bool IsSprite => Renderer is SpriteRenderer;
 }

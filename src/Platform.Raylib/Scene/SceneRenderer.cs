@@ -13,6 +13,9 @@ namespace HoopRoad.Platform.Raylib;
 /// </summary>
 public sealed class SceneRenderer : IFrameLayer
 {
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
     private readonly List<DrawItem> opaque = new(256);
     private readonly List<DrawItem> transparent = new(64);
     private readonly List<Camera> cameras = new(4);
@@ -28,6 +31,7 @@ public sealed class SceneRenderer : IFrameLayer
     private RaylibMaterial material;
     private Texture2D white;
     private long collectedFrame = -1;
+    private bool shaderReported;
 
     /// <summary>Meshes on the GPU (for tools and tests).</summary>
     public int GpuMeshCount => meshes?.Count ?? 0;
@@ -201,7 +205,17 @@ public sealed class SceneRenderer : IFrameLayer
         map->Color = (m?.Color ?? Color.White).ToRaylib();
         map->Texture = m?.MainTexture is { } tex ? context!.Textures.Get(tex) : white;
         shader!.SetSurface(m);
+        if (item.Mirrored)
+        {
+            Rlgl.SetCullFace(CullFront);
+        }
+
         DrawMesh(item.Gpu, material, Matrix4x4.Transpose(item.Model));
+        if (item.Mirrored)
+        {
+            Rlgl.SetCullFace(CullBack);
+        }
+
         LastMeshDraws++;
     }
 
@@ -261,6 +275,11 @@ public sealed class SceneRenderer : IFrameLayer
 
         collectedFrame = frame;
         meshes!.Log = world.Log;
+        if (!shader!.IsValid && !shaderReported)
+        {
+            shaderReported = true;
+            world.Log.Write(LogLevel.Warning, "The lit shader did not compile; surfaces are drawn unlit and without fog.");
+        }
         opaque.Clear();
         transparent.Clear();
         var meshRenderers = world.ComponentsOf<MeshRenderer>();
@@ -305,7 +324,7 @@ public sealed class SceneRenderer : IFrameLayer
             return;
         }
 
-        var item = new DrawItem { Renderer = r, Gpu = gpu, Material = r.Material, Model = model, Bounds = bounds };
+        var item = new DrawItem { Renderer = r, Gpu = gpu, Material = r.Material, Model = model, Bounds = bounds, Mirrored = model.GetDeterminant() < 0f };
         (r.Material?.Transparent == true ? transparent : opaque).Add(item);
     }
 }
