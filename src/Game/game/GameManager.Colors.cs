@@ -12,7 +12,7 @@ public sealed partial class GameManager
     internal Image? bgImage;
     internal Material? roadMaterial;
     internal Material? endOfTheRoadMaterial;
-    internal Material? ringMaterial;
+    internal RingMaterials? ringMaterial;
     internal Material? obstacleMaterial;
     internal Material? bullseyeMaterial;
     internal ParticleSystem? speedLinesParticle;
@@ -52,7 +52,7 @@ public sealed partial class GameManager
         SetColor(roadMaterial, roadHSV);
         SetColor(endOfTheRoadMaterial, roadHSV);
         topBarHandler?.ChangeTopMenuColor(from.TopBarColor, GetLevelSetup(data.RoadLevel + 1).TopBarColor);
-        SetColor(ringMaterial, Settings.NormalRing);
+        ringMaterial?.ApplyNormalColor(Settings.NormalRing);
         SetColor(bullseyeMaterial, bullseye);
         SetColor(obstacleMaterial, Settings.NormalObstacle);
         if (speedLinesParticle is not null)

@@ -106,7 +106,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         CurrentLevelNumber = data.RoadLevel;
         startMenuHandler?.UpdateRoadText(data.RoadLevel);
         SendProgression(ProgressionStatus.Start);
-        // GameStart sound: joins with the sound manager.
+        SoundManager.PlaySound(AudioTypes.GameStart, 1f);
         ShowBackgroundPicture();
     }
 

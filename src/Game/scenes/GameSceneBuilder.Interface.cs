@@ -48,7 +48,7 @@ public static partial class GameSceneBuilder
         manager.bgCamera = parts.MainCamera;
         manager.roadMaterial = parts.RoadMaterial;
         manager.endOfTheRoadMaterial = parts.EndOfTheRoadMaterial;
-        manager.ringMaterial = parts.RingMaterial;
+        manager.ringMaterial = parts.RingMaterials;
         manager.obstacleMaterial = parts.ObstacleMaterial;
         manager.bullseyeMaterial = parts.BullseyeMaterial;
         manager.speedLinesParticle = parts.SpeedLinesParticle;

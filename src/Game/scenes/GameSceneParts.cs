@@ -15,6 +15,9 @@ public sealed class GameSceneParts
     /// <summary>The tuning content.</summary>
     public GameContent Content => Context.Content;
 
+    /// <summary>The scene's object pool; build steps add their templates to its configuration.</summary>
+    public GarroGames.ObjectPooler? Pooler { get; set; }
+
     /// <summary>The scene's game manager.</summary>
     public GameManager? GameManager { get; set; }
 
@@ -27,8 +30,8 @@ public sealed class GameSceneParts
     /// <summary>The shared material of the road's last part.</summary>
     public Material? EndOfTheRoadMaterial { get; set; }
 
-    /// <summary>The shared material of the rings.</summary>
-    public Material? RingMaterial { get; set; }
+    /// <summary>The materials the rings share.</summary>
+    public RingMaterials? RingMaterials { get; set; }
 
     /// <summary>The shared material of the obstacles.</summary>
     public Material? ObstacleMaterial { get; set; }

@@ -56,7 +56,7 @@ public sealed class BullseyePanelHandler : KMBehaviour
         }
         while (timer < AnimationTime);
 
-        // Sound GameEnd (sound manager).
+        SoundManager.PlaySound(AudioTypes.GameEnd, 1f);
         cg.Alpha = 1f;
         t.LocalScale = Vector3.One;
         yield return new WaitForSeconds(AnimationTime);

@@ -104,7 +104,7 @@ public sealed class LevelFinishUI : KMBehaviour
     {
         yield return new WaitForSeconds(delay);
         garroParticles?.Play();
-        // Sound GarroGained (sound manager).
+        SoundManager.PlaySound(AudioTypes.GarroGained, 1f);
     }
 
     // The badge slams down from four times its size, then the gem reward follows it.
@@ -124,7 +124,7 @@ public sealed class LevelFinishUI : KMBehaviour
             if (!soundPlayed && timer / BadgeTime > 0.8f)
             {
                 soundPlayed = true;
-                // Sound BullseyeMenu (sound manager).
+                SoundManager.PlaySound(AudioTypes.BullseyeMenu, 1f);
             }
 
             yield return null;

@@ -10,7 +10,7 @@ public class SceneColoursTests
         Assert.Equal(expected.B, actual.B, 2);
     }
 
-    private static (GameHost Game, Camera Camera, Material Road, Material Bullseye, Material Ring) BootColoured(Action<KeyValueStore>? prepare = null)
+    private static (GameHost Game, Camera Camera, Material Road, Material Bullseye, RingMaterials Rings) BootColoured(Action<KeyValueStore>? prepare = null)
     {
         var game = GameHost.Boot(prepare);
         var camera = new GameObject("Camera").AddComponent<Camera>();
@@ -18,7 +18,7 @@ public class SceneColoursTests
         gm.bgCamera = camera;
         gm.roadMaterial = new Material("Road");
         gm.bullseyeMaterial = new Material("Bullseye");
-        gm.ringMaterial = new Material("Ring");
+        gm.ringMaterial = new RingMaterials(Color.White);
         gm.HandleColors(0f);
         return (game, camera, gm.roadMaterial, gm.bullseyeMaterial, gm.ringMaterial);
     }
@@ -33,7 +33,7 @@ public class SceneColoursTests
         AssertClose(camera.BackgroundColor, RenderSettings.FogColor);
         AssertClose(theme.RoadColor, road.Color);
         AssertClose(theme.RoadColor, bullseye.Color);
-        AssertClose(game.Game.Settings.NormalRing, ring.Color);
+        AssertClose(game.Game.Settings.NormalRing, ring.Normal.Color);
         AssertClose(theme.BallColor, game.Game.BallColor);
 
         var bar = game.TopBar();
