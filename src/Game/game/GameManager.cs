@@ -113,6 +113,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         if (!IsGameStarted && InputManager.ScreenTouchDown)
         {
             IsGameStarted = true;
+            RoadFactory.Instance?.CurrentLevel?.CircleAppear();
         }
 
         if (IsContinueWaiting && InputManager.ScreenTouchDown)

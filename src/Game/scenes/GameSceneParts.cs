@@ -1,3 +1,4 @@
+using GarroGames;
 using HoopRoad.Platform;
 
 /// <summary>
@@ -17,4 +18,22 @@ public sealed class GameSceneParts
 
     /// <summary>The scene's game manager.</summary>
     public GameManager? GameManager { get; set; }
+
+    /// <summary>The scene's object pool; every step that pools something adds its entries to it.</summary>
+    public ObjectPooler? ObjectPooler { get; set; }
+
+    /// <summary>The road factory.</summary>
+    public RoadFactory? RoadFactory { get; set; }
+
+    /// <summary>The handler of the road patterns and the end-of-road glow.</summary>
+    public RoadTextureHandler? RoadTextureHandler { get; set; }
+
+    /// <summary>The shared material of the road parts.</summary>
+    public Material? RoadMaterial { get; set; }
+
+    /// <summary>The shared material of the last road part of a segment.</summary>
+    public Material? EndOfTheRoadMaterial { get; set; }
+
+    /// <summary>The camera that draws the game.</summary>
+    public Camera? MainCamera { get; set; }
 }

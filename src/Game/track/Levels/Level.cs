@@ -1,0 +1,160 @@
+using System.Collections;
+using System.Numerics;
+using GarroGames;
+using HoopRoad.Platform;
+
+/// <summary>
+/// One segment of road as the road factory lays it: its road parts, the movement path the ball travels (the
+/// parts' bones), the nodes that may carry a ring and the rings placed on them. When the ball has left it, it
+/// hands its parts and rings back to the pool.
+/// </summary>
+public sealed class Level
+{
+    /// <summary>Path nodes of a segment's start left out of its movement path.</summary>
+    public const int SkippedStartNodes = 8;
+
+    /// <summary>Seconds between the clean-up request and the parts going back to the pool.</summary>
+    public const float CleanUpDelay = 1f;
+
+    /// <summary>The segment's road parts, in order.</summary>
+    public readonly List<RoadPart> Roads = new();
+
+    /// <summary>The path nodes in travel order (bones of the road parts).</summary>
+    public List<Transform> MovementPath = new();
+
+    /// <summary>The nodes that may carry a ring, in travel order.</summary>
+    public List<Transform> RingPath = new();
+
+    /// <summary>Where the segment's first road part begins.</summary>
+    public Vector3 StartPosition;
+
+    /// <summary>The segment's initial direction.</summary>
+    public Quaternion StartRotation = Quaternion.Identity;
+
+    /// <summary>The level being played, counted from 1.</summary>
+    public int LevelNumber;
+
+    /// <summary>The segment's number within the level, from 0.</summary>
+    public int SegmentNumber;
+
+    /// <summary>The segment is the level's last and has half the road parts.</summary>
+    public bool IsShort;
+
+    private readonly GameSettings settings;
+
+    // The rings placed, in placement order; the ring type joins with the rings.
+    private readonly List<PoolableObject> rings = new();
+    private readonly List<int> ringPositions = new();
+
+    /// <summary>Creates an empty segment laid with the given tuning.</summary>
+    public Level(GameSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        this.settings = settings;
+    }
+
+    /// <summary>Road parts of the segment: the settings' amount, halved (integer division) for a short segment.</summary>
+    public int LevelRoadAmount => settings.LevelRoadAmount / (IsShort ? 2 : 1);
+
+    /// <summary>Indices into <see cref="RingPath"/> chosen to carry a ring, in order.</summary>
+    public IReadOnlyList<int> RingPositions => ringPositions;
+
+    private int ringStartOffset => settings.RingStartOffset;
+
+    private int bonesPerObstacle => settings.BonesPerObstacle;
+
+    /// <summary>After bending: the movement path, the ring nodes, then the rings.</summary>
+    public void GeneratePaths()
+    {
+        GenerateMovementPath();
+        GenerateRingBoneList();
+        CircleGenerate();
+    }
+
+    /// <summary>
+    /// The path from the parts' bones, leaving out the two first and two last of every part (they repeat their
+    /// neighbours' poses) and the first eight nodes of the segment.
+    /// </summary>
+    public void GenerateMovementPath()
+    {
+        MovementPath = new List<Transform>();
+        var s = 0;
+        foreach (var road in Roads)
+        {
+            var bones = road.innerParts;
+            var c = bones.Count;
+            for (var j = 2; j < c - 2; j++)
+            {
+                if (s + j - 2 >= SkippedStartNodes)
+                {
+                    MovementPath.Add(bones[j]);
+                }
+            }
+
+            s += c - 4;
+        }
+    }
+
+    /// <summary>Every bonesPerObstacle-th node from ringStartOffset on may carry a ring; the last that would fit is left out.</summary>
+    public void GenerateRingBoneList()
+    {
+        RingPath = new List<Transform>();
+        var n = MovementPath.Count;
+        var m = bonesPerObstacle == 0 ? 0 : (n - ringStartOffset) / bonesPerObstacle;
+        for (var i = 0; i < m - 1; i++)
+        {
+            RingPath.Add(MovementPath[ringStartOffset + (i * bonesPerObstacle)]);
+        }
+    }
+
+    /// <summary>
+    /// Chooses the ring positions of the segment from the level's ring chance. The rings themselves stand on
+    /// the chosen nodes once the ring type is in the game.
+    /// </summary>
+    public void CircleGenerate()
+    {
+        var d = GameDifficultyHandler.RingDifficulty(LevelNumber - 1);
+        RingPositionRule.Choose(RingPath.Count, settings.InitialRingSkipCount, d, Engine.World.Random, ringPositions);
+    }
+
+    /// <summary>Lets the rings grow into view one after another, 0.2 s apart.</summary>
+    public void CircleAppear()
+    {
+        for (var k = 0; k < rings.Count; k++)
+        {
+            Tween.ScaleTo(rings[k].GameObject, Vector3.One, 0.5f).SetDelay(0.2f * k).SetEase(EaseType.OutBack);
+        }
+    }
+
+    /// <summary>Hands the segment's parts and rings back to the pool a second from now; the road factory runs the wait.</summary>
+    public void CleanUp() => RoadFactory.Instance!.StartRoutine(CleanUpRoutine());
+
+    /// <summary>Returns the parts and rings to the pool at once.</summary>
+    internal void ReturnToPool()
+    {
+        foreach (var road in Roads)
+        {
+            Return(road);
+        }
+
+        foreach (var ring in rings)
+        {
+            Return(ring);
+        }
+    }
+
+    // Deactivate parks the object under its pool, keeping its world pose.
+    private static void Return(PoolableObject item)
+    {
+        if (item.IsAlive())
+        {
+            item.Deactivate();
+        }
+    }
+
+    private IEnumerator CleanUpRoutine()
+    {
+        yield return new WaitForSeconds(CleanUpDelay);
+        ReturnToPool();
+    }
+}
