@@ -98,7 +98,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         fromSetup = toSetup = GetLevelSetup(data.RoadLevel);
         CurrentLevelNumber = data.RoadLevel;
         SendProgression(ProgressionStatus.Start);
-        // GameStart sound: joins with the sound manager.
+        SoundManager.PlaySound(AudioTypes.GameStart, 1f);
     }
 
     /// <summary>Every frame: the developer gem key, the tap that starts, and the touch that resumes after a continue.</summary>

@@ -16,6 +16,9 @@ public sealed class GameSceneParts
     /// <summary>The tuning content.</summary>
     public GameContent Content => Context.Content;
 
+    /// <summary>The scene's object pool; build steps add their templates to its configuration.</summary>
+    public GarroGames.ObjectPooler? Pooler { get; set; }
+
     /// <summary>The scene's game manager.</summary>
     public GameManager? GameManager { get; set; }
 

@@ -16,6 +16,9 @@ internal sealed class GameHost
 
     public RecordingAnalytics Analytics => (RecordingAnalytics)World.Analytics;
 
+    /// <summary>Names of the clips requested so far, oldest first.</summary>
+    public List<string> SoundsRequested => ((HeadlessAudioOutput)World.Audio).Requests.Select(r => r.ClipName).ToList();
+
     /// <summary>Boots the game and runs its first frames; an optional step edits the content or store first.</summary>
     public static GameHost Boot(Action<KeyValueStore>? prepareStore = null, GameContent? content = null, int seed = 7)
     {

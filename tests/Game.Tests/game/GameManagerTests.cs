@@ -10,6 +10,7 @@ public class GameManagerTests
         game.TapPlayField();
         Assert.True(game.Game.IsGameStarted);
         Assert.Contains(game.Analytics.Events, e => e.Kind == "progression" && e.Name == "level_01" && e.Status == "start");
+        Assert.Equal([nameof(AudioTypes.GameStart)], game.SoundsRequested);
     }
 
     [Fact]
