@@ -2,7 +2,7 @@ using System.Numerics;
 using GarroGames;
 using HoopRoad.Platform;
 
-/// <summary>The difficulty curves, the pool with its road parts, the road factory and the road's materials.</summary>
+/// <summary>The difficulty curves, the road parts and rings in the pool, the road factory and the road's materials.</summary>
 public static partial class GameSceneBuilder
 {
     /// <summary>Bones per road part: 20 path nodes each.</summary>
@@ -33,9 +33,12 @@ public static partial class GameSceneBuilder
         var difficulty = new GameObject("GameDifficultyHandler").AddComponent<GameDifficultyHandler>();
         difficulty.difficulties = parts.Content.Difficulty.Difficulties;
 
-        var pooler = parts.ObjectPooler ??= new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
-        // Two segments' worth: the one travelled and the one being left.
-        pooler.ItemsToPool.Add(new ObjectPoolItem(RoadPartTemplate, 2 * parts.Content.Settings.LevelRoadAmount, "", shouldExpand: true));
+        // Two segments' worth of road parts and rings: the segment travelled and the one being left.
+        var settings = parts.Content.Settings;
+        var pool = parts.Pooler!.ItemsToPool;
+        pool.Add(new ObjectPoolItem(RoadPartTemplate, 2 * settings.LevelRoadAmount, "", shouldExpand: true));
+        parts.RingMaterials = new RingMaterials(settings.NormalRing);
+        pool.Add(new ObjectPoolItem(RingTemplates.CreateCircle(parts.RingMaterials), 2 * RingPositionsPerSegment(settings), "", shouldExpand: true));
 
         AddRoadMaterials(parts);
 
@@ -55,6 +58,10 @@ public static partial class GameSceneBuilder
 
         AddInitialRoad(parts);
     }
+
+    /// <summary>Ring positions of a full segment: the most rings it can carry.</summary>
+    private static int RingPositionsPerSegment(GameSettings settings) => Level.RingPositionCount(
+        (settings.LevelRoadAmount * (RoadPartBones - 4)) - Level.SkippedStartNodes, settings.RingStartOffset, settings.BonesPerObstacle);
 
     private static RoadPart BuildRoadPart()
     {

@@ -1,4 +1,3 @@
-using GarroGames;
 using HoopRoad.Platform;
 
 /// <summary>
@@ -22,9 +21,6 @@ public sealed class GameSceneParts
     /// <summary>The scene's game manager.</summary>
     public GameManager? GameManager { get; set; }
 
-    /// <summary>The scene's object pool; every step that pools something adds its entries to it.</summary>
-    public ObjectPooler? ObjectPooler { get; set; }
-
     /// <summary>The road factory.</summary>
     public RoadFactory? RoadFactory { get; set; }
 
@@ -36,6 +32,9 @@ public sealed class GameSceneParts
 
     /// <summary>The shared material of the last road part of a segment.</summary>
     public Material? EndOfTheRoadMaterial { get; set; }
+
+    /// <summary>The materials every ring shares.</summary>
+    public RingMaterials? RingMaterials { get; set; }
 
     /// <summary>The camera that draws the game.</summary>
     public Camera? MainCamera { get; set; }

@@ -51,6 +51,40 @@ public class RoadSceneTests
     }
 
     [Fact]
+    public void RingsStandAboveTheirNodesHiddenUntilTheStartTap()
+    {
+        var game = GameHost.Boot();
+        var factory = RoadFactory.Instance!;
+        var level = factory.CurrentLevel!;
+        var size = GameDifficultyHandler.RingSize(0);
+
+        Assert.Equal(level.RingPositions.Count, level.Rings.Count);
+        for (var i = 0; i < level.Rings.Count; i++)
+        {
+            var ring = level.Rings[i];
+            var node = level.RingPath[level.RingPositions[i]];
+            PoseAssert.Near(node.Position + (node.Up * (size.Y + 1.3f)), ring.Transform.Position);
+            PoseAssert.SameRotation(node.Rotation, ring.Transform.Rotation);
+            Assert.Equal(size, ring.Torus.Transform.LocalScale);
+            Assert.Same(factory.RingParent, ring.Transform.Parent);
+            Assert.Equal(Vector3.Zero, ring.Transform.LocalScale);
+        }
+
+        // They grow in one after another, 0.2 s apart, over half a second each.
+        game.TapPlayField();
+        game.Host.RunSeconds(0.55);
+        Assert.Equal(Vector3.One, level.Rings[0].Transform.LocalScale);
+        Assert.NotEqual(Vector3.One, level.Rings[1].Transform.LocalScale);
+        game.Host.RunSeconds(0.2 * level.Rings.Count);
+        Assert.All(level.Rings, r => Assert.Equal(Vector3.One, r.Transform.LocalScale));
+
+        // A later segment's rings are there at once.
+        factory.SegmentStarted();
+        factory.GenerateSegment(level.MovementPath[^1], isShort: false);
+        Assert.All(factory.CurrentLevel!.Rings, r => Assert.Equal(Vector3.One, r.Transform.LocalScale));
+    }
+
+    [Fact]
     public void FirstSegmentCurvesGentlyAwayAndItsSkinFollowsTheBones()
     {
         var game = GameHost.Boot();
@@ -115,9 +149,13 @@ public class RoadSceneTests
         Assert.All(second.Roads, r => Assert.True(r.IsInUse));
         Assert.True(game.Game.HasPassedSection);
 
-        // Recycled parts carry the next segment; the pool does not grow.
+        Assert.All(first.Rings, r => Assert.False(r.GameObject.ActiveSelf));
+
+        // Recycled parts and rings carry the next segment; the pool does not grow.
+        var poolSizes = PoolSizes();
         factory.GenerateSegment(second.MovementPath[^1], isShort: false);
-        Assert.Equal(2 * settings.LevelRoadAmount, ObjectPooler.Instance!.PooledObjects.Count);
+        Assert.Equal(poolSizes, PoolSizes());
+        Assert.Equal(2 * settings.LevelRoadAmount, poolSizes.Roads);
         Assert.Equal(game.World.Log.Entries.Where(e => e.Level == LogLevel.Error), []);
     }
 
@@ -168,8 +206,14 @@ public class RoadSceneTests
             factory.PassedLevel!.ReturnToPool();
         }
 
-        output.WriteLine($"Laying one segment of {factory.CurrentLevel!.Roads.Count} parts (bones and skin): {watch.Elapsed.TotalMilliseconds / runs:F3} ms");
-        Assert.Equal(2 * game.Game.Settings.LevelRoadAmount, ObjectPooler.Instance!.PooledObjects.Count);
+        output.WriteLine($"Laying one segment of {factory.CurrentLevel!.Roads.Count} parts and {factory.CurrentLevel.Rings.Count} rings (bones and skin): {watch.Elapsed.TotalMilliseconds / runs:F3} ms");
+        Assert.Equal(2 * game.Game.Settings.LevelRoadAmount, PoolSizes().Roads);
+    }
+
+    private static (int Roads, int Rings) PoolSizes()
+    {
+        var pools = ObjectPooler.Instance!.PoolDictionary;
+        return (pools[typeof(RoadPart).FullName!].Count, pools[typeof(CirclePoolable).FullName!].Count);
     }
 
     private static T FindOnly<T>()

@@ -42,8 +42,8 @@ public sealed class Level
 
     private readonly GameSettings settings;
 
-    // The rings placed, in placement order; the ring type joins with the rings.
-    private readonly List<PoolableObject> rings = new();
+    // The rings placed, in placement order.
+    private readonly List<CirclePoolable> rings = new();
     private readonly List<int> ringPositions = new();
 
     /// <summary>Creates an empty segment laid with the given tuning.</summary>
@@ -56,7 +56,10 @@ public sealed class Level
     /// <summary>Road parts of the segment: the settings' amount, halved (integer division) for a short segment.</summary>
     public int LevelRoadAmount => settings.LevelRoadAmount / (IsShort ? 2 : 1);
 
-    /// <summary>Indices into <see cref="RingPath"/> chosen to carry a ring, in order.</summary>
+    /// <summary>The rings placed, in placement order.</summary>
+    public IReadOnlyList<CirclePoolable> Rings => rings;
+
+    /// <summary>Indices into <see cref="RingPath"/> that carry a ring, in order.</summary>
     public IReadOnlyList<int> RingPositions => ringPositions;
 
     private int ringStartOffset => settings.RingStartOffset;
@@ -95,26 +98,70 @@ public sealed class Level
         }
     }
 
-    /// <summary>Every bonesPerObstacle-th node from ringStartOffset on may carry a ring; the last that would fit is left out.</summary>
+    /// <summary>
+    /// Ring positions on a movement path of the given length: every bonesPerObstacle-th node from ringStartOffset
+    /// on, less the last that would fit.
+    /// </summary>
+    public static int RingPositionCount(int pathNodes, int ringStartOffset, int bonesPerObstacle)
+    {
+        var m = bonesPerObstacle == 0 ? 0 : (pathNodes - ringStartOffset) / bonesPerObstacle;
+        return System.Math.Max(0, m - 1);
+    }
+
+    /// <summary>The nodes that may carry a ring: every bonesPerObstacle-th node from ringStartOffset on, but the last that would fit.</summary>
     public void GenerateRingBoneList()
     {
         RingPath = new List<Transform>();
-        var n = MovementPath.Count;
-        var m = bonesPerObstacle == 0 ? 0 : (n - ringStartOffset) / bonesPerObstacle;
-        for (var i = 0; i < m - 1; i++)
+        var count = RingPositionCount(MovementPath.Count, ringStartOffset, bonesPerObstacle);
+        for (var i = 0; i < count; i++)
         {
             RingPath.Add(MovementPath[ringStartOffset + (i * bonesPerObstacle)]);
         }
     }
 
     /// <summary>
-    /// Chooses the ring positions of the segment from the level's ring chance. The rings themselves stand on
-    /// the chosen nodes once the ring type is in the game.
+    /// Places the segment's rings on the ring nodes, by the level's ring chance, sizes and sliding chance. The
+    /// rings of a scene's first segment start at scale 0 and grow in at the start tap.
     /// </summary>
     public void CircleGenerate()
     {
-        var d = GameDifficultyHandler.RingDifficulty(LevelNumber - 1);
-        RingPositionRule.Choose(RingPath.Count, settings.InitialRingSkipCount, d, Engine.World.Random, ringPositions);
+        var level = LevelNumber - 1;
+        var random = Engine.World.Random;
+        var rule = new RingPositionRule(RingPath.Count, settings.InitialRingSkipCount, GameDifficultyHandler.RingDifficulty(level));
+        ringPositions.Clear();
+        for (var k = 0; k < RingPath.Count; k++)
+        {
+            if (rule.PlacesRingAt(k, random))
+            {
+                ringPositions.Add(k);
+                PlaceRing(RingPath[k], level);
+            }
+        }
+    }
+
+    private void PlaceRing(Transform node, int level)
+    {
+        var ring = ObjectPooler.Instance!.GetPooledObject<CirclePoolable>("");
+        if (ring is null)
+        {
+            return;
+        }
+
+        ring.CircleRingHandler.SetPosT(Rand.Value);
+        var size = GameDifficultyHandler.RingSize(level);
+        ring.Transform.SetPositionAndRotation(node.Position + (node.Up * (size.Y + 1.3f)), node.Rotation);
+        ring.Torus.Transform.LocalScale = size;
+        if (Rand.Value < GameDifficultyHandler.RingMovement(level))
+        {
+            ring.StartRoutine(ring.MovementRoutine());
+        }
+
+        rings.Add(ring);
+        ring.Transform.SetParent(RoadFactory.Instance!.RingParent);
+        if (SegmentNumber == 0)
+        {
+            ring.Transform.LocalScale = Vector3.Zero;
+        }
     }
 
     /// <summary>Lets the rings grow into view one after another, 0.2 s apart.</summary>
