@@ -181,6 +181,19 @@ public class RoadSceneTests
     }
 
     [Fact]
+    public void SteadyPlayOnTheLaidRoadAllocatesNothing()
+    {
+        var game = GameHost.Boot();
+        game.TapPlayField();
+        // Past the rings' grow-in and the scenery road switching off.
+        game.Host.RunSeconds(4.5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.Host.RunFrames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void LayingASegmentIsTimed()
     {
         var game = GameHost.Boot();
