@@ -21,6 +21,9 @@ public sealed class WindowContext
     /// <summary>Window height in pixels.</summary>
     public int ScreenHeight { get; set; }
 
+    /// <summary>GPU copies of engine textures, shared by the layers.</summary>
+    public TextureCache Textures { get; } = new();
+
     /// <summary>Draws the 3D view of the world into a render texture (for the blurred popup backdrop); set by the 3D layer.</summary>
     public Action<World, RenderTexture2D>? RenderSceneInto { get; set; }
 }

@@ -24,33 +24,30 @@ public sealed class Camera : Behaviour
     public const string MainCameraTag = "MainCamera";
 
     /// <summary>The main camera: the first enabled camera tagged "MainCamera", else the first enabled camera; null when none.</summary>
-    public static Camera? Main
+    public static Camera? Main => Engine.HasWorld ? MainOf(Engine.World) : null;
+
+    /// <summary>The main camera of a world (see <see cref="Main"/>).</summary>
+    public static Camera? MainOf(World world)
     {
-        get
+        Camera? first = null;
+        var cameras = world.ComponentsOf<Camera>();
+        for (var i = 0; i < cameras.Count; i++)
         {
-            if (!Engine.HasWorld)
+            var c = cameras[i];
+            if (!c.IsActiveAndEnabled)
             {
-                return null;
+                continue;
             }
 
-            Camera? first = null;
-            foreach (var c in Engine.World.ComponentsOf<Camera>())
+            if (c.CompareTag(MainCameraTag))
             {
-                if (!c.IsActiveAndEnabled)
-                {
-                    continue;
-                }
-
-                if (c.CompareTag(MainCameraTag))
-                {
-                    return c;
-                }
-
-                first ??= c;
+                return c;
             }
 
-            return first;
+            first ??= c;
         }
+
+        return first;
     }
 
     /// <summary>Vertical field of view in degrees.</summary>

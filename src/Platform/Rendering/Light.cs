@@ -15,24 +15,20 @@ public sealed class Light : Behaviour
     public Vector3 Direction => Transform.Forward;
 
     /// <summary>The first enabled light of the current world, or null.</summary>
-    public static Light? Main
+    public static Light? Main => Engine.HasWorld ? FirstEnabled(Engine.World) : null;
+
+    /// <summary>The first enabled light of a world, or null.</summary>
+    public static Light? FirstEnabled(World world)
     {
-        get
+        var lights = world.ComponentsOf<Light>();
+        for (var i = 0; i < lights.Count; i++)
         {
-            if (!Engine.HasWorld)
+            if (lights[i].IsActiveAndEnabled)
             {
-                return null;
+                return lights[i];
             }
-
-            foreach (var l in Engine.World.ComponentsOf<Light>())
-            {
-                if (l.IsActiveAndEnabled)
-                {
-                    return l;
-                }
-            }
-
-            return null;
         }
+
+        return null;
     }
 }

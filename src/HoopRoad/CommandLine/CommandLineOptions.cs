@@ -1,0 +1,47 @@
+namespace HoopRoad.CommandLine;
+
+/// <summary>What the command line asked for.</summary>
+public sealed class CommandLineOptions
+{
+    /// <summary>Frames a headless run takes when none are given.</summary>
+    public const int DefaultHeadlessFrames = 120;
+
+    /// <summary>Frames a benchmark takes when none are given.</summary>
+    public const int DefaultBenchFrames = 600;
+
+    /// <summary>Print the options and exit.</summary>
+    public bool Help { get; set; }
+
+    /// <summary>Run without a window.</summary>
+    public bool Headless { get; set; }
+
+    /// <summary>Frames to run, or null for the mode's default (until closed in a window).</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Seconds per frame to step by instead of the measured time, or null.</summary>
+    public double? FixedDeltaSeconds { get; set; }
+
+    /// <summary>Seed of the world's random source, or null for the default.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>Folder of the saved data, or null for the user's data folder.</summary>
+    public string? DataDirectory { get; set; }
+
+    /// <summary>PNG file to write after the last frame, or null.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Window width in pixels, or null for the default.</summary>
+    public int? Width { get; set; }
+
+    /// <summary>Window height in pixels, or null for the default.</summary>
+    public int? Height { get; set; }
+
+    /// <summary>Let the built-in player steer.</summary>
+    public bool Autoplay { get; set; }
+
+    /// <summary>JSON file to write a summary of the run into, or null.</summary>
+    public string? ReportPath { get; set; }
+
+    /// <summary>Time the demo scene's frames in the window and print the figures.</summary>
+    public bool Bench { get; set; }
+}

@@ -1,0 +1,205 @@
+using System.Globalization;
+
+namespace HoopRoad.CommandLine;
+
+/// <summary>
+/// Reads the command line. Options take their value as the next argument or after '='
+/// ("--frames 10" or "--frames=10"). Any mistake gives one line saying what is wrong.
+/// </summary>
+public static class CommandLineParser
+{
+    /// <summary>Largest window side accepted.</summary>
+    public const int MaxSide = 16384;
+
+    /// <summary>The options with their value placeholder and meaning, as --help lists them.</summary>
+    public static readonly (string Name, string? Value, string Meaning)[] Options =
+    [
+        ("--headless", null, "run without a window"),
+        ("--frames", "N", "run N frames, then exit (headless default 120; a window runs until closed)"),
+        ("--fixed-dt", "S", "step every frame by S seconds instead of the measured frame time"),
+        ("--seed", "N", "seed of the random source"),
+        ("--data-dir", "DIR", "folder for the saved data instead of the user's data folder"),
+        ("--screenshot", "FILE", "write a PNG of the last frame to FILE (window only)"),
+        ("--size", "WxH", "window size in pixels, e.g. 540x960"),
+        ("--autoplay", null, "let the built-in player steer"),
+        ("--report", "FILE", "write a JSON summary of the run to FILE"),
+        ("--bench", null, "time the demo scene in the window and print median and 99th-percentile frame times"),
+        ("--help", null, "show this list and exit"),
+    ];
+
+    /// <summary>The text --help prints.</summary>
+    public static string HelpText
+    {
+        get
+        {
+            var w = new StringWriter(CultureInfo.InvariantCulture);
+            w.WriteLine("Hoop Road: steer the ball through the rings.");
+            w.WriteLine();
+            w.WriteLine("Usage: HoopRoad [options]");
+            w.WriteLine();
+            w.WriteLine("Options:");
+            foreach (var (name, value, meaning) in Options)
+            {
+                var left = value is null ? name : $"{name} {value}";
+                w.WriteLine($"  {left,-18} {meaning}");
+            }
+
+            return w.ToString();
+        }
+    }
+
+    /// <summary>Parses the arguments: the options, or the error message.</summary>
+    public static (CommandLineOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string name = arg;
+            string? inline = null;
+            var eq = arg.IndexOf('=', StringComparison.Ordinal);
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+
+            var spec = Array.Find(Options, x => x.Name == name);
+            if (spec.Name is null)
+            {
+                return (null, arg.StartsWith('-') ? $"unknown option '{name}' (see --help)" : $"unexpected argument '{arg}' (see --help)");
+            }
+
+            if (!seen.Add(name))
+            {
+                return (null, $"{name} is given more than once");
+            }
+
+            string? value = null;
+            if (spec.Value is null)
+            {
+                if (inline is not null)
+                {
+                    return (null, $"{name} takes no value");
+                }
+            }
+            else if (inline is not null)
+            {
+                value = inline;
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                return (null, $"{name} needs a value ({spec.Value})");
+            }
+
+            var error = Apply(o, name, value);
+            if (error is not null)
+            {
+                return (null, error);
+            }
+        }
+
+        return Conflicts(o) is { } conflict ? (null, conflict) : (o, null);
+    }
+
+    private static string? Apply(CommandLineOptions o, string name, string? value)
+    {
+        switch (name)
+        {
+            case "--help":
+                o.Help = true;
+                return null;
+            case "--headless":
+                o.Headless = true;
+                return null;
+            case "--autoplay":
+                o.Autoplay = true;
+                return null;
+            case "--bench":
+                o.Bench = true;
+                return null;
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                {
+                    return $"--frames expects a whole number of at least 1, got '{value}'";
+                }
+
+                o.Frames = frames;
+                return null;
+            case "--fixed-dt":
+                if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !double.IsFinite(dt) || dt <= 0 || dt > 1)
+                {
+                    return $"--fixed-dt expects seconds above 0 and at most 1, e.g. 0.016667, got '{value}'";
+                }
+
+                o.FixedDeltaSeconds = dt;
+                return null;
+            case "--seed":
+                if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                {
+                    return $"--seed expects a whole number, got '{value}'";
+                }
+
+                o.Seed = seed;
+                return null;
+            case "--size":
+                return ParseSize(o, value!);
+            default:
+                if (string.IsNullOrWhiteSpace(value))
+                {
+                    return $"{name} expects a path, got an empty one";
+                }
+
+                if (name == "--data-dir")
+                {
+                    o.DataDirectory = value;
+                }
+                else if (name == "--screenshot")
+                {
+                    o.ScreenshotPath = value;
+                }
+                else
+                {
+                    o.ReportPath = value;
+                }
+
+                return null;
+        }
+    }
+
+    private static string? ParseSize(CommandLineOptions o, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= 1 && h >= 1 && w <= MaxSide && h <= MaxSide)
+        {
+            o.Width = w;
+            o.Height = h;
+            return null;
+        }
+
+        return $"--size expects WIDTHxHEIGHT in pixels (1 to {MaxSide}), e.g. 540x960, got '{value}'";
+    }
+
+    private static string? Conflicts(CommandLineOptions o)
+    {
+        if (o.Headless && o.ScreenshotPath is not null)
+        {
+            return "--screenshot needs a window; leave out --headless";
+        }
+
+        if (o.Headless && o.Bench)
+        {
+            return "--bench times the window; leave out --headless";
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,202 @@
+using System.Diagnostics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace HoopRoad.Platform.Raylib;
+
+/// <summary>
+/// Runs a world in a desktop window: each frame it steps the world with the frame time (the world clamps
+/// it) and, in the world's render step, draws the frame layers in order between BeginDrawing and EndDrawing.
+/// Closing the window (or the world asking to quit) ends the run: the world quits, which flushes the store.
+/// </summary>
+public sealed class RaylibHost
+{
+    private readonly RaylibHostOptions options;
+    private readonly WindowContext context = new();
+    private readonly RaylibInput input = new();
+    private readonly HashSet<IFrameLayer> failedLayers = new();
+    private readonly List<double> frameTimes = new();
+    private readonly List<long> frameAllocations = new();
+    private int appliedFrameRate = -1;
+
+    /// <summary>Creates a host; nothing opens until <see cref="Run"/>.</summary>
+    public RaylibHost(RaylibHostOptions? options = null)
+    {
+        this.options = options ?? new RaylibHostOptions();
+    }
+
+    /// <summary>
+    /// The layers drawn each frame, in order: the 3D scene first, then the UI on top. Add them before
+    /// <see cref="Run"/>; the host disposes them when the window closes.
+    /// </summary>
+    public List<IFrameLayer> Layers { get; } = new();
+
+    /// <summary>Milliseconds of each frame's step and draw, when benchmarking.</summary>
+    public IReadOnlyList<double> FrameTimes => frameTimes;
+
+    /// <summary>Bytes allocated on the main thread by each frame's step and draw, when benchmarking.</summary>
+    public IReadOnlyList<long> FrameAllocations => frameAllocations;
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Exit code when no window could be opened.</summary>
+    public const int NoWindow = 1;
+
+    /// <summary>
+    /// Opens the window, runs until closed (or the frame count), then shuts down; returns the exit code:
+    /// 0, or <see cref="NoWindow"/> (logged as an error) when there is no display to open a window on.
+    /// </summary>
+    public int Run(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (!DisplayProbe.CanOpenWindow(out var reason))
+        {
+            world.Log.Write(LogLevel.Error, $"Could not open a window: {reason}. Run with --headless to play without one.");
+            world.Quit();
+            return NoWindow;
+        }
+
+        OpenWindow();
+
+        try
+        {
+            world.MakeCurrent();
+            world.App.IsHeadless = false;
+            world.Input.Source = input;
+            world.Renderer = DrawFrame;
+            foreach (var layer in Layers)
+            {
+                layer.Load(context);
+            }
+
+            Loop(world);
+            if (options.ScreenshotPath is { } path)
+            {
+                SaveScreenshot(world, path);
+            }
+        }
+        finally
+        {
+            world.Quit();
+            world.Renderer = null;
+            foreach (var layer in Layers)
+            {
+                layer.Dispose();
+            }
+
+            context.Textures.Dispose();
+            CloseWindow();
+        }
+
+        return 0;
+    }
+
+    private static void SaveScreenshot(World world, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var image = LoadImageFromScreen();
+        try
+        {
+            if (!ExportImage(image, full))
+            {
+                world.Log.Write(LogLevel.Error, $"Could not write the screenshot to {full}.");
+            }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
+    }
+
+    private void OpenWindow()
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.Msaa)
+        {
+            flags |= ConfigFlags.Msaa4xHint;
+        }
+
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        SetWindowMinSize(options.MinWidth, options.MinHeight);
+        // Escape is the game's to handle, not a way out.
+        SetExitKey(KeyboardKey.Null);
+    }
+
+    private void Loop(World world)
+    {
+        var clock = new Stopwatch();
+        if (options.Benchmark && options.Frames is { } planned)
+        {
+            frameTimes.Capacity = planned;
+            frameAllocations.Capacity = planned;
+        }
+
+        while (true)
+        {
+            ApplyFrameRate(world);
+            context.ScreenWidth = GetScreenWidth();
+            context.ScreenHeight = GetScreenHeight();
+            world.ScreenWidth = context.ScreenWidth;
+            world.ScreenHeight = context.ScreenHeight;
+
+            var dt = options.FixedDeltaSeconds ?? GetFrameTime();
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            world.Step(dt);
+            if (options.Benchmark)
+            {
+                frameTimes.Add(clock.Elapsed.TotalMilliseconds);
+                frameAllocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
+            }
+
+            FramesRun++;
+            if (world.QuitRequested || (options.Frames is { } n && FramesRun >= n))
+            {
+                return;
+            }
+        }
+    }
+
+    private void ApplyFrameRate(World world)
+    {
+        var wanted = options.Benchmark ? 0 : world.App.TargetFrameRate;
+        if (wanted != appliedFrameRate)
+        {
+            SetTargetFPS(wanted);
+            appliedFrameRate = wanted;
+        }
+    }
+
+    private void DrawFrame(World world)
+    {
+        BeginDrawing();
+        ClearBackground(Raylib_cs.Color.Black);
+        foreach (var layer in Layers)
+        {
+            try
+            {
+                layer.Draw(world, context);
+            }
+            catch (Exception e)
+            {
+                // A broken layer must not take the window down; say so once.
+                if (failedLayers.Add(layer))
+                {
+                    world.Log.Write(LogLevel.Error, $"{layer.GetType().Name} failed to draw: {e}");
+                }
+            }
+        }
+
+        EndDrawing();
+        context.Textures.EndFrame();
+    }
+}

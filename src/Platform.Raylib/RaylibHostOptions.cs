@@ -1,0 +1,35 @@
+namespace HoopRoad.Platform.Raylib;
+
+/// <summary>How the window host opens and runs its window.</summary>
+public sealed class RaylibHostOptions
+{
+    /// <summary>Window title.</summary>
+    public string Title { get; init; } = "Hoop Road";
+
+    /// <summary>Initial window width in pixels.</summary>
+    public int Width { get; init; } = 540;
+
+    /// <summary>Initial window height in pixels.</summary>
+    public int Height { get; init; } = 960;
+
+    /// <summary>Smallest width the window may be resized to.</summary>
+    public int MinWidth { get; init; } = 270;
+
+    /// <summary>Smallest height the window may be resized to.</summary>
+    public int MinHeight { get; init; } = 480;
+
+    /// <summary>Four-times multisampling (smoother edges, slower on software GL).</summary>
+    public bool Msaa { get; init; }
+
+    /// <summary>Frames to run before closing by itself, or null to run until closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Seconds per frame to step the world by instead of the measured frame time, or null.</summary>
+    public double? FixedDeltaSeconds { get; init; }
+
+    /// <summary>Where to write a PNG of the last frame, or null.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Runs without the frame-rate cap and times every frame (see <see cref="RaylibHost.FrameTimes"/>).</summary>
+    public bool Benchmark { get; init; }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace HoopRoad.Platform.Raylib;
+
+/// <summary>
+/// Sets raylib up to draw through one camera into part of the current target (screen or render texture):
+/// its viewport, the clear, and our camera's own view and projection matrices; then puts it all back.
+/// </summary>
+internal struct CameraPass
+{
+    private Matrix4x4 savedProjection;
+    private Matrix4x4 savedModelView;
+    private int targetWidth;
+    private int targetHeight;
+
+    /// <summary>The viewport's width over height.</summary>
+    public float Aspect { get; private set; }
+
+    public void Begin(Camera camera, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        targetWidth = width;
+        targetHeight = height;
+        savedProjection = Rlgl.GetMatrixProjection();
+        savedModelView = Rlgl.GetMatrixModelview();
+
+        var rect = camera.GetPixelRect(width, height);
+        var x = (int)MathF.Round(rect.X);
+        var y = (int)MathF.Round(rect.Y);
+        var w = System.Math.Max(1, (int)MathF.Round(rect.Width));
+        var h = System.Math.Max(1, (int)MathF.Round(rect.Height));
+        Aspect = (float)w / h;
+        Rlgl.Viewport(x, y, w, h);
+        Clear(camera, x, y, w, h);
+
+        // Both matrices in raylib's convention: the transpose of the row-vector System.Numerics form.
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.GetProjectionMatrix(Aspect)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(camera.WorldToCameraMatrix));
+        Rlgl.EnableDepthTest();
+    }
+
+    public readonly void End()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelView);
+        Rlgl.Viewport(0, 0, targetWidth, targetHeight);
+    }
+
+    private static void Clear(Camera camera, int x, int y, int w, int h)
+    {
+        if (camera.ClearFlags == CameraClearFlags.Nothing)
+        {
+            return;
+        }
+
+        var c = camera.BackgroundColor.ToRaylib();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, y, w, h);
+        Rlgl.ClearColor(c.R, c.G, c.B, 255);
+        if (camera.ClearFlags == CameraClearFlags.Depth)
+        {
+            // A colour mask keeps the colour buffer out of the clear.
+            Rlgl.ColorMask(false, false, false, false);
+            Rlgl.ClearScreenBuffers();
+            Rlgl.ColorMask(true, true, true, true);
+        }
+        else
+        {
+            Rlgl.ClearScreenBuffers();
+        }
+
+        Rlgl.DisableScissorTest();
+    }
+}

@@ -1,0 +1,330 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RaylibMaterial = Raylib_cs.Material;
+
+namespace HoopRoad.Platform.Raylib;
+
+/// <summary>
+/// The 3D layer: draws every enabled camera's view of the world in depth order. Per view: opaque meshes,
+/// then blob shadows, then transparent meshes and sprites back to front, then particles. Meshes go to the
+/// GPU once and are refreshed only when their version changes; skinned meshes are re-skinned on the CPU only
+/// when a bone moved.
+/// </summary>
+public sealed class SceneRenderer : IFrameLayer
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly List<DrawItem> opaque = new(256);
+    private readonly List<DrawItem> transparent = new(64);
+    private readonly List<Camera> cameras = new(4);
+    private readonly List<ParticleSystem> particleSystems = new(32);
+    private readonly BlobShadows shadows = new();
+    private readonly ParticleDrawer particles = new();
+    private readonly Texture softDot = BuiltInTextures.SoftDot();
+    private readonly Texture shadowBlob = BuiltInTextures.ShadowBlob();
+    private readonly Vector3[] corners = new Vector3[4];
+    private WindowContext? context;
+    private MeshCache? meshes;
+    private LitShader? shader;
+    private RaylibMaterial material;
+    private Texture2D white;
+    private long collectedFrame = -1;
+    private bool shaderReported;
+
+    /// <summary>Meshes on the GPU (for tools and tests).</summary>
+    public int GpuMeshCount => meshes?.Count ?? 0;
+
+    /// <summary>Draw calls of mesh items in the last view drawn.</summary>
+    public int LastMeshDraws { get; private set; }
+
+    /// <inheritdoc />
+    public void Load(WindowContext context)
+    {
+        this.context = context;
+        shader = new LitShader();
+        meshes = new MeshCache();
+        material = LoadMaterialDefault();
+        if (shader.IsValid)
+        {
+            material.Shader = shader.Shader;
+        }
+
+        white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        context.RenderSceneInto = RenderInto;
+    }
+
+    /// <inheritdoc />
+    public void Draw(World world, WindowContext context) => DrawViews(world, context.ScreenWidth, context.ScreenHeight);
+
+    /// <inheritdoc />
+    public unsafe void Dispose()
+    {
+        meshes?.Dispose();
+        shader?.Dispose();
+        if (material.Maps is not null)
+        {
+            // The shader and textures belong to others; only the map table is ours.
+            MemFree(material.Maps);
+            material.Maps = null;
+        }
+    }
+
+    private void RenderInto(World world, RenderTexture2D target)
+    {
+        BeginTextureMode(target);
+        DrawViews(world, target.Texture.Width, target.Texture.Height);
+        EndTextureMode();
+    }
+
+    private void DrawViews(World world, int width, int height)
+    {
+        if (context is null || meshes is null || shader is null)
+        {
+            return;
+        }
+
+        Collect(world);
+        SortedCameras(world);
+        if (cameras.Count == 0)
+        {
+            ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+
+        var env = RenderEnvironment.Of(world);
+        var light = Light.FirstEnabled(world);
+        foreach (var camera in cameras)
+        {
+            DrawView(camera, width, height, env, light);
+        }
+    }
+
+    private void DrawView(Camera camera, int width, int height, RenderEnvironment env, Light? light)
+    {
+        var pass = default(CameraPass);
+        pass.Begin(camera, width, height);
+        var view = new ViewVolume(camera, pass.Aspect, HiddenBeyond(camera, env));
+        shader!.SetView(camera.Transform.Position, light, env);
+        LastMeshDraws = 0;
+
+        foreach (var item in opaque)
+        {
+            if (Shows(camera, view, item))
+            {
+                DrawMeshItem(item);
+            }
+        }
+
+        shadows.Draw(context!.Textures.Get(shadowBlob), view, env);
+        DrawTransparent(camera, view, env);
+        particles.Draw(particleSystems, camera, view, env, context!.Textures, softDot);
+        pass.End();
+    }
+
+    private void DrawTransparent(Camera camera, in ViewVolume view, RenderEnvironment env)
+    {
+        var visible = 0;
+        for (var i = 0; i < transparent.Count; i++)
+        {
+            var item = transparent[i];
+            if (Shows(camera, view, item))
+            {
+                // Seen items gather at the front; the rest stay in the list for the next camera.
+                item.Depth = view.DepthOf(item.Bounds.Center);
+                transparent[i] = transparent[visible];
+                transparent[visible++] = item;
+            }
+        }
+
+        SortBackToFront(transparent, visible);
+        var spriteRun = false;
+        var runTexture = 0u;
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < visible; i++)
+        {
+            var item = transparent[i];
+            if (item.Renderer is SpriteRenderer sprite)
+            {
+                var texture = sprite.Texture is { } t ? context!.Textures.Get(t) : white;
+                if (!spriteRun)
+                {
+                    QuadBatch.Begin(texture);
+                    spriteRun = true;
+                }
+                else if (texture.Id != runTexture)
+                {
+                    QuadBatch.SwitchTexture(texture);
+                }
+
+                runTexture = texture.Id;
+                QueueSprite(sprite, view, env);
+                continue;
+            }
+
+            if (spriteRun)
+            {
+                QuadBatch.End();
+                Rlgl.DisableDepthMask();
+                spriteRun = false;
+            }
+
+            DrawMeshItem(item);
+        }
+
+        if (spriteRun)
+        {
+            QuadBatch.End();
+        }
+
+        Rlgl.EnableDepthMask();
+    }
+
+    // Insertion sort: the list is short and mostly in last frame's order; List.Sort would allocate a delegate.
+    private static void SortBackToFront(List<DrawItem> items, int count)
+    {
+        for (var i = 1; i < count; i++)
+        {
+            var item = items[i];
+            var j = i - 1;
+            while (j >= 0 && items[j].Depth < item.Depth)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+
+            items[j + 1] = item;
+        }
+    }
+
+    private unsafe void DrawMeshItem(in DrawItem item)
+    {
+        var m = item.Material;
+        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = (m?.Color ?? Color.White).ToRaylib();
+        map->Texture = m?.MainTexture is { } tex ? context!.Textures.Get(tex) : white;
+        shader!.SetSurface(m);
+        if (item.Mirrored)
+        {
+            Rlgl.SetCullFace(CullFront);
+        }
+
+        DrawMesh(item.Gpu, material, Matrix4x4.Transpose(item.Model));
+        if (item.Mirrored)
+        {
+            Rlgl.SetCullFace(CullBack);
+        }
+
+        LastMeshDraws++;
+    }
+
+    private void QueueSprite(SpriteRenderer sprite, in ViewVolume view, RenderEnvironment env)
+    {
+        sprite.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) * 0.5f;
+        var color = QuadBatch.Fogged(sprite.Color, env.Visibility(view.DepthOf(centre)), env.FogColor, additive: false);
+        float u0 = sprite.FlipX ? 1f : 0f, u1 = sprite.FlipX ? 0f : 1f;
+        float vb = sprite.FlipY ? 0f : 1f, vt = sprite.FlipY ? 1f : 0f;
+        QuadBatch.Quad(corners[0], corners[1], corners[2], corners[3], color, u0, u1, vb, vt);
+    }
+
+    private static bool Shows(Camera camera, in ViewVolume view, in DrawItem item) =>
+        camera.DrawsLayer(item.Renderer.GameObject.Layer) && view.Sees(item.Bounds);
+
+    private static float HiddenBeyond(Camera camera, RenderEnvironment env)
+    {
+        // Past the fog's end a surface is the fog colour; when that is also the background it cannot be seen.
+        var bg = camera.BackgroundColor;
+        var fog = env.FogColor;
+        var same = MathF.Abs(bg.R - fog.R) < 0.01f && MathF.Abs(bg.G - fog.G) < 0.01f && MathF.Abs(bg.B - fog.B) < 0.01f;
+        return env.FogEnabled && same && camera.ClearFlags == CameraClearFlags.SolidColor ? env.FogEnd : float.MaxValue;
+    }
+
+    private void SortedCameras(World world)
+    {
+        cameras.Clear();
+        var all = world.ComponentsOf<Camera>();
+        for (var n = 0; n < all.Count; n++)
+        {
+            var c = all[n];
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            // Insertion keeps creation order among equal depths.
+            var i = cameras.Count;
+            while (i > 0 && cameras[i - 1].Depth > c.Depth)
+            {
+                i--;
+            }
+
+            cameras.Insert(i, c);
+        }
+    }
+
+    private void Collect(World world)
+    {
+        // Once per frame, also when the scene is drawn twice (screen and a backdrop copy).
+        var frame = world.Time.FrameCount;
+        if (frame == collectedFrame)
+        {
+            return;
+        }
+
+        collectedFrame = frame;
+        meshes!.Log = world.Log;
+        if (!shader!.IsValid && !shaderReported)
+        {
+            shaderReported = true;
+            world.Log.Write(LogLevel.Warning, "The lit shader did not compile; surfaces are drawn unlit and without fog.");
+        }
+        opaque.Clear();
+        transparent.Clear();
+        var meshRenderers = world.ComponentsOf<MeshRenderer>();
+        for (var i = 0; i < meshRenderers.Count; i++)
+        {
+            var r = meshRenderers[i];
+            if (r.IsVisible && r.Mesh is { } mesh)
+            {
+                Add(r, mesh, r.Transform.LocalToWorldMatrix, r.WorldBounds);
+            }
+        }
+
+        var skinned = world.ComponentsOf<SkinnedMeshRenderer>();
+        for (var i = 0; i < skinned.Count; i++)
+        {
+            var r = skinned[i];
+            if (r.IsVisible && r.SkinnedMesh is { } mesh)
+            {
+                Add(r, mesh, Matrix4x4.Identity, mesh.Bounds);
+            }
+        }
+
+        var sprites = world.ComponentsOf<SpriteRenderer>();
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var s = sprites[i];
+            if (s.IsVisible)
+            {
+                transparent.Add(new DrawItem { Renderer = s, Bounds = s.WorldBounds });
+            }
+        }
+
+        shadows.Build(opaque, transparent);
+        particles.Collect(world, particleSystems);
+        meshes!.EndFrame();
+    }
+
+    private void Add(Renderer r, Mesh mesh, Matrix4x4 model, Bounds bounds)
+    {
+        if (!meshes!.TryGet(mesh, out var gpu))
+        {
+            return;
+        }
+
+        var item = new DrawItem { Renderer = r, Gpu = gpu, Material = r.Material, Model = model, Bounds = bounds, Mirrored = model.GetDeterminant() < 0f };
+        (r.Material?.Transparent == true ? transparent : opaque).Add(item);
+    }
+}

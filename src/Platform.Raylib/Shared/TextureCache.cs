@@ -1,0 +1,117 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using EngineTexture = HoopRoad.Platform.Texture;
+
+namespace HoopRoad.Platform.Raylib;
+
+/// <summary>
+/// GPU copies of engine textures, shared by every layer: uploaded on first use, updated when the texture's
+/// version changes, and freed after going unused for a while. Call only while the window is open.
+/// </summary>
+public sealed class TextureCache : IDisposable
+{
+    private readonly Dictionary<EngineTexture, Entry> entries = new();
+    private readonly IdleTracker<EngineTexture> idle = new();
+    private readonly List<EngineTexture> stale = new();
+
+    /// <summary>Number of textures on the GPU.</summary>
+    public int Count => entries.Count;
+
+    /// <summary>The GPU texture of an engine texture, uploading or updating it first when needed.</summary>
+    public Texture2D Get(EngineTexture texture)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        if (!entries.TryGetValue(texture, out var e))
+        {
+            e = new Entry { Gpu = Upload(texture), Version = texture.Version };
+            ApplySampling(e, texture);
+            entries[texture] = e;
+        }
+        else if (e.Version != texture.Version)
+        {
+            UpdateTexture(e.Gpu, texture.Pixels);
+            if (texture.Smooth)
+            {
+                GenTextureMipmaps(ref e.Gpu);
+            }
+
+            e.Version = texture.Version;
+        }
+
+        if (e.Smooth != texture.Smooth || e.Wrap != texture.Wrap)
+        {
+            ApplySampling(e, texture);
+        }
+
+        idle.Touch(texture);
+        return e.Gpu;
+    }
+
+    /// <summary>Frees the GPU copy of a texture now (it is uploaded again on next use).</summary>
+    public void Release(EngineTexture texture)
+    {
+        idle.Forget(texture);
+        if (entries.Remove(texture, out var e))
+        {
+            UnloadTexture(e.Gpu);
+        }
+    }
+
+    /// <summary>Ends a frame: now and then frees textures nobody drew for a while. The window host calls it.</summary>
+    public void EndFrame()
+    {
+        idle.EndFrame(stale);
+        foreach (var texture in stale)
+        {
+            Release(texture);
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        foreach (var e in entries.Values)
+        {
+            UnloadTexture(e.Gpu);
+        }
+
+        entries.Clear();
+    }
+
+    private static unsafe Texture2D Upload(EngineTexture texture)
+    {
+        fixed (byte* pixels = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = pixels,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            return LoadTextureFromImage(image);
+        }
+    }
+
+    private static void ApplySampling(Entry e, EngineTexture texture)
+    {
+        if (texture.Smooth && e.Gpu.Mipmaps <= 1)
+        {
+            GenTextureMipmaps(ref e.Gpu);
+        }
+
+        SetTextureFilter(e.Gpu, texture.Smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        SetTextureWrap(e.Gpu, texture.Wrap == Platform.TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+        e.Smooth = texture.Smooth;
+        e.Wrap = texture.Wrap;
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Gpu;
+        public int Version;
+        public bool Smooth;
+        public Platform.TextureWrap Wrap;
+    }
+}

@@ -1,0 +1,54 @@
+using HoopRoad.Tests.Support;
+
+namespace HoopRoad.Tests.CommandLine;
+
+public class ExecutableTests
+{
+    [Fact]
+    public void HelpExitsZeroAndListsTheOptions()
+    {
+        var r = AppRunner.Run("--help");
+
+        Assert.Equal(0, r.ExitCode);
+        foreach (var option in new[] { "--headless", "--frames", "--fixed-dt", "--seed", "--data-dir", "--screenshot", "--size", "--autoplay", "--report", "--bench", "--help" })
+        {
+            Assert.Contains(option, r.Stdout);
+        }
+    }
+
+    [Theory]
+    [InlineData("unknown option '--warp'", "--warp")]
+    [InlineData("--frames expects", "--headless", "--frames", "many")]
+    [InlineData("--size expects", "--size", "big")]
+    public void BadCommandLinesExitTwoWithOneLineOnStderr(string expected, params string[] args)
+    {
+        var r = AppRunner.Run(args);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains(expected, r.Stderr);
+        Assert.Single(r.Stderr.Trim().Split('\n'));
+        Assert.Equal(string.Empty, r.Stdout);
+    }
+
+    [Fact]
+    public void HeadlessRunsItsFramesAndExitsZero()
+    {
+        using var data = new TempFolder();
+
+        var r = AppRunner.Run("--headless", "--frames", "10", "--data-dir", data.Path);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+    }
+
+    [Fact]
+    public void WithoutADisplayTheWindowModeSaysSoInsteadOfCrashing()
+    {
+        using var data = new TempFolder();
+
+        var r = AppRunner.RunWithoutDisplay("--frames", "5", "--data-dir", data.Path);
+
+        Assert.Equal(1, r.ExitCode);
+        Assert.Contains("Could not open a window", r.Stderr);
+        Assert.Contains("--headless", r.Stderr);
+    }
+}

@@ -1,0 +1,39 @@
+using HoopRoad.Tests.Support;
+
+namespace HoopRoad.Tests.Window;
+
+public class WindowSmokeTests
+{
+    [Fact]
+    public void WindowRunsItsFramesAndLeavesARealScreenshot()
+    {
+        using var temp = new TempFolder();
+        // The folder does not exist yet: the screenshot makes it.
+        var shot = Path.Combine(temp.Path, "shots", "last.png");
+
+        var r = AppRunner.RunUnderVirtualScreen("--frames", "120", "--screenshot", shot, "--size", "540x960", "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        Assert.True(File.Exists(shot), $"no screenshot at {shot}\n{r.Stderr}");
+        var png = PngImage.Decode(File.ReadAllBytes(shot));
+        Assert.Equal((540, 960), (png.Width, png.Height));
+
+        var colours = new HashSet<int>();
+        for (var y = 0; y < png.Height; y += 7)
+        {
+            for (var x = 0; x < png.Width; x += 7)
+            {
+                var (r8, g8, b8, _) = png[x, y];
+                colours.Add((r8 << 16) | (g8 << 8) | b8);
+            }
+        }
+
+        Assert.True(colours.Count > 50, $"the picture has only {colours.Count} colours: nothing was drawn");
+
+        // The sky fills the top, the road the bottom middle.
+        var sky = png[png.Width / 2, 20];
+        Assert.True(sky.B > sky.R + 40, $"top of the picture is {sky}, not sky");
+        var road = png[png.Width / 2, png.Height - 30];
+        Assert.True(road.R > road.B + 40, $"bottom middle is {road}, not road");
+    }
+}
