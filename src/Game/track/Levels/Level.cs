@@ -139,31 +139,6 @@ public sealed class Level
         }
     }
 
-    private void PlaceRing(Transform node, int level)
-    {
-        var ring = ObjectPooler.Instance!.GetPooledObject<CirclePoolable>("");
-        if (ring is null)
-        {
-            return;
-        }
-
-        ring.CircleRingHandler.SetPosT(Rand.Value);
-        var size = GameDifficultyHandler.RingSize(level);
-        ring.Transform.SetPositionAndRotation(node.Position + (node.Up * (size.Y + 1.3f)), node.Rotation);
-        ring.Torus.Transform.LocalScale = size;
-        if (Rand.Value < GameDifficultyHandler.RingMovement(level))
-        {
-            ring.StartRoutine(ring.MovementRoutine());
-        }
-
-        rings.Add(ring);
-        ring.Transform.SetParent(RoadFactory.Instance!.RingParent);
-        if (SegmentNumber == 0)
-        {
-            ring.Transform.LocalScale = Vector3.Zero;
-        }
-    }
-
     /// <summary>Lets the rings grow into view one after another, 0.2 s apart.</summary>
     public void CircleAppear()
     {
@@ -196,6 +171,31 @@ public sealed class Level
         if (item.IsAlive())
         {
             item.Deactivate();
+        }
+    }
+
+    private void PlaceRing(Transform node, int level)
+    {
+        var ring = ObjectPooler.Instance!.GetPooledObject<CirclePoolable>("");
+        if (ring is null)
+        {
+            return;
+        }
+
+        ring.CircleRingHandler.SetPosT(Rand.Value);
+        var size = GameDifficultyHandler.RingSize(level);
+        ring.Transform.SetPositionAndRotation(node.Position + (node.Up * (size.Y + 1.3f)), node.Rotation);
+        ring.Torus.Transform.LocalScale = size;
+        if (Rand.Value < GameDifficultyHandler.RingMovement(level))
+        {
+            ring.StartRoutine(ring.MovementRoutine());
+        }
+
+        rings.Add(ring);
+        ring.Transform.SetParent(RoadFactory.Instance!.RingParent);
+        if (SegmentNumber == 0)
+        {
+            ring.Transform.LocalScale = Vector3.Zero;
         }
     }
 
