@@ -123,6 +123,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         {
             CloseStartMenu();
             IsGameStarted = true;
+            RoadFactory.Instance?.CurrentLevel?.CircleAppear();
         }
 
         if (IsContinueWaiting && InputManager.ScreenTouchDown)

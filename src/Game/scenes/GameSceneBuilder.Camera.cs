@@ -1,17 +1,44 @@
 using System.Numerics;
+using GarroGames;
 using HoopRoad.Platform;
 
-/// <summary>The game scene's camera.</summary>
+/// <summary>The game scene's camera, light and fog.</summary>
 public static partial class GameSceneBuilder
 {
     /// <summary>The tag of the camera that draws the game.</summary>
     public const string MainCameraTag = "MainCamera";
 
-    /// <summary>The camera object, behind and above the start of the road, looking along it.</summary>
+    /// <summary>The warm off-white behind the road, also the fog's colour.</summary>
+    public static readonly Color BackgroundColor = 0xFFFDEAFFu.ToColor();
+
+    /// <summary>Where the camera stands at the start: behind and above the start of the road.</summary>
+    public static readonly Vector3 StartCameraPosition = new(0f, 5.5f, -5f);
+
+    /// <summary>The point on the road the camera looks at from there.</summary>
+    public static readonly Vector3 StartCameraTarget = new(0f, 0f, 14f);
+
+    /// <summary>The camera object, looking along the road from behind its start, and the sun.</summary>
     static partial void AddCamera(GameSceneParts parts)
     {
-        var camera = new GameObject("Main Camera") { Tag = MainCameraTag };
-        camera.Transform.Position = new Vector3(0f, 6f, -8f);
-        camera.Transform.EulerAngles = new Vector3(25f, 0f, 0f);
+        var go = new GameObject("Main Camera") { Tag = MainCameraTag };
+        go.Transform.Position = StartCameraPosition;
+        go.Transform.LookAt(StartCameraTarget);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.BackgroundColor = BackgroundColor;
+        camera.FarClipPlane = 400f;
+        parts.MainCamera = camera;
+
+        var settings = parts.Content.Settings;
+        var environment = RenderEnvironment.Of(parts.Context.World);
+        environment.FogEnabled = true;
+        environment.FogColor = BackgroundColor;
+        // On the road the fog stands at its far setting.
+        environment.FogStart = settings.MaximumFog;
+        environment.FogEnd = settings.MaximumFog + settings.FogStartEndDistance;
+
+        var sun = new GameObject("Directional Light");
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<Light>().Intensity = 1f;
     }
 }

@@ -21,6 +21,12 @@ public sealed class GameSceneParts
     /// <summary>The scene's game manager.</summary>
     public GameManager? GameManager { get; set; }
 
+    /// <summary>The road factory.</summary>
+    public RoadFactory? RoadFactory { get; set; }
+
+    /// <summary>The handler of the road patterns and the end-of-road glow.</summary>
+    public RoadTextureHandler? RoadTextureHandler { get; set; }
+
     /// <summary>The camera whose background colour the scene colouring sets.</summary>
     public Camera? MainCamera { get; set; }
 

@@ -8,7 +8,10 @@ internal static class TestContent
     public static GameContent Shipped => Loaded.Value;
 
     /// <summary>The shipped content with a fixed number of perfect passes per level.</summary>
-    public static GameContent WithRingsNecessary(int rings)
+    public static GameContent WithRingsNecessary(int rings) => WithDifficulty(DifficultyTypes.RingsNecessary, rings);
+
+    /// <summary>The shipped content with one difficulty held at a value at every level.</summary>
+    public static GameContent WithDifficulty(DifficultyTypes type, float value)
     {
         var list = new ReorderableBaseDifficultyScript();
         foreach (var d in Shipped.Difficulty.Difficulties)
@@ -16,11 +19,11 @@ internal static class TestContent
             list.Add(d);
         }
 
-        list[(int)DifficultyTypes.RingsNecessary] = new BaseDifficultyScript
+        list[(int)type] = new BaseDifficultyScript
         {
             StartingLevel = 0,
             MaxLevel = 10,
-            ValueCurve = AnimationCurve.Linear(0f, rings, 1f, rings),
+            ValueCurve = AnimationCurve.Linear(0f, value, 1f, value),
         };
         return new GameContent(Shipped.Settings, Shipped.LevelSettings, new DifficultyTable(list));
     }
