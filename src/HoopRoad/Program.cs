@@ -1,6 +1,7 @@
 using HoopRoad.CommandLine;
 using HoopRoad.Platform;
 using HoopRoad.Platform.Raylib;
+using HoopRoad.Platform.Raylib.Ui;
 using HoopRoad.Running;
 
 namespace HoopRoad;
@@ -29,22 +30,33 @@ public static class Program
             return 0;
         }
 
-        return options.Headless ? RunHeadless(options) : RunWindow(options);
+        var (content, contentError) = WorldSetup.LoadContent();
+        if (content is null)
+        {
+            Console.Error.WriteLine($"HoopRoad: broken game content: {contentError}");
+            return UsageError;
+        }
+
+        var dataFolder = DataDirectory.Resolve(options.DataDirectory);
+        return options.Headless ? RunHeadless(options, content, dataFolder) : RunWindow(options, content, dataFolder);
     }
 
-    private static int RunHeadless(CommandLineOptions o)
+    private static int RunHeadless(CommandLineOptions o, GameContent content, string dataFolder)
     {
-        var host = new HeadlessHost(WorldSetup.OptionsFor(o), o.FixedDeltaSeconds ?? (1.0 / 60.0));
-        WorldSetup.LoadScenes(host.World);
+        var host = new HeadlessHost(WorldSetup.OptionsFor(o, dataFolder), o.FixedDeltaSeconds ?? (1.0 / 60.0));
+        WorldSetup.LoadScenes(host.World, o, content, dataFolder);
         host.RunFrames(o.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
         host.World.Quit();
         return 0;
     }
 
-    private static int RunWindow(CommandLineOptions o)
+    private static int RunWindow(CommandLineOptions o, GameContent content, string dataFolder)
     {
-        var world = new World(WorldSetup.OptionsFor(o)).MakeCurrent();
-        WorldSetup.LoadScenes(world);
+        var world = new World(WorldSetup.OptionsFor(o, dataFolder)).MakeCurrent();
+        using var audio = new RaylibAudioOutput(world.Log);
+        world.Audio = audio;
+        DesktopWeb.Install(world);
+        WorldSetup.LoadScenes(world, o, content, dataFolder);
         var host = new RaylibHost(new RaylibHostOptions
         {
             Width = o.Width ?? 540,
@@ -55,7 +67,8 @@ public static class Program
             Benchmark = o.Bench,
         });
         host.Layers.Add(new SceneRenderer());
-        // The UI layer (HUD, menus, popups) is drawn over the scene: add it here, after the 3D layer.
+        host.Layers.Add(new UiLayer());
+        host.FrameTasks.Add(audio.Update);
 
         var code = host.Run(world);
         if (o.Bench)

@@ -37,6 +37,9 @@ public sealed class RaylibHost
     /// <summary>Bytes allocated on the main thread by each frame's step and draw, when benchmarking.</summary>
     public IReadOnlyList<long> FrameAllocations => frameAllocations;
 
+    /// <summary>Backend work run once a frame after the world's step (audio upkeep and the like).</summary>
+    public List<Action> FrameTasks { get; } = new();
+
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
 
@@ -152,6 +155,11 @@ public sealed class RaylibHost
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             world.Step(dt);
+            foreach (var task in FrameTasks)
+            {
+                task();
+            }
+
             if (options.Benchmark)
             {
                 frameTimes.Add(clock.Elapsed.TotalMilliseconds);

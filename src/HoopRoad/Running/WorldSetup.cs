@@ -4,24 +4,56 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Running;
 
-/// <summary>Builds the world the executable runs: options applied, scenes registered, the first scene loaded.</summary>
+/// <summary>
+/// Builds the world the executable runs: the tuning content checked, the save file opened, analytics logged
+/// next to it, the game's scenes registered and the bootstrap scene loaded (or the demo scene for the benchmark).
+/// </summary>
 internal static class WorldSetup
 {
-    /// <summary>The scene the executable loads first. The demo stands in for the game until it exists.</summary>
-    public const string FirstScene = DemoScene.Name;
+    /// <summary>File of the local analytics log in the data folder.</summary>
+    public const string AnalyticsFileName = "analytics.log";
 
-    public static WorldOptions OptionsFor(CommandLineOptions o) => new()
+    /// <summary>Environment variable naming another content folder (for tuning without a rebuild).</summary>
+    public const string ContentFolderVariable = "HOOPROAD_CONTENT_DIR";
+
+    /// <summary>
+    /// Loads the content and opens the store; on a broken content file returns null with the message
+    /// (the file and field named) and nothing started.
+    /// </summary>
+    public static (GameContent? Content, string? Error) LoadContent()
     {
-        Seed = o.Seed ?? 1,
+        try
+        {
+            var folder = Environment.GetEnvironmentVariable(ContentFolderVariable);
+            return (ContentLoader.Load(string.IsNullOrWhiteSpace(folder) ? null : folder), null);
+        }
+        catch (ContentException e)
+        {
+            return (null, e.Message);
+        }
+    }
+
+    public static WorldOptions OptionsFor(CommandLineOptions o, string dataFolder) => new()
+    {
+        Seed = o.Seed ?? Environment.TickCount,
         ScreenWidth = o.Width ?? 540,
         ScreenHeight = o.Height ?? 960,
+        Store = KeyValueStore.Open(Path.Combine(dataFolder, DataDirectory.StoreFileName), null),
     };
 
-    /// <summary>Sends warnings and errors to stderr, registers every scene and loads the first one into a world that is current.</summary>
-    public static void LoadScenes(World world)
+    /// <summary>Sends warnings and errors to stderr, sets the analytics log, registers the scenes and loads the first.</summary>
+    public static void LoadScenes(World world, CommandLineOptions o, GameContent content, string dataFolder)
     {
         world.Log.Sink = e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
-        DemoScene.Register(world.Scenes);
-        world.Scenes.LoadScene(FirstScene);
+        world.Analytics = new FileAnalytics(Path.Combine(dataFolder, AnalyticsFileName), world.Log);
+        if (o.Bench)
+        {
+            DemoScene.Register(world.Scenes);
+            world.Scenes.LoadScene(DemoScene.Name);
+            return;
+        }
+
+        HoopRoadGame.Register(world, content);
+        HoopRoadGame.Boot(world);
     }
 }

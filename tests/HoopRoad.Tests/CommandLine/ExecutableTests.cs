@@ -51,4 +51,35 @@ public class ExecutableTests
         Assert.Contains("Could not open a window", r.Stderr);
         Assert.Contains("--headless", r.Stderr);
     }
+
+    [Fact]
+    public void ABrokenContentFileRefusesToStartNamingTheFileAndField()
+    {
+        using var content = new TempFolder();
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*.json"))
+        {
+            File.Copy(file, Path.Combine(content.Path, Path.GetFileName(file)));
+        }
+
+        var settings = Path.Combine(content.Path, "game-settings.json");
+        File.WriteAllText(settings, File.ReadAllText(settings).Replace("\"LevelRoadAmount\": 6", "\"LevelRoadAmount\": -3"));
+
+        var r = AppRunner.RunWith(new Dictionary<string, string> { ["HOOPROAD_CONTENT_DIR"] = content.Path }, "--headless", "--frames", "5");
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("game-settings.json", r.Stderr);
+        Assert.Contains("LevelRoadAmount", r.Stderr);
+    }
+
+    [Fact]
+    public void HeadlessGameKeepsItsSaveAndAnalyticsInTheDataFolder()
+    {
+        using var data = new TempFolder();
+
+        var r = AppRunner.Run("--headless", "--frames", "30", "--data-dir", data.Path);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.True(File.Exists(Path.Combine(data.Path, "save.json")));
+        Assert.Contains("level_01", File.ReadAllText(Path.Combine(data.Path, "analytics.log")));
+    }
 }

@@ -9,6 +9,9 @@ internal static class AppRunner
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
+    /// <summary>The data folder every run of this test process uses.</summary>
+    public static string DataFolder { get; } = Directory.CreateTempSubdirectory("hooproad-tests-").FullName;
+
     /// <summary>The game's assembly, copied next to the tests by the project reference.</summary>
     public static string AppDll
     {
@@ -21,6 +24,16 @@ internal static class AppRunner
     }
 
     public static Result Run(params string[] args) => Start(DotnetHost(), [AppDll, .. args]);
+
+    /// <summary>Runs the game with extra environment variables.</summary>
+    public static Result RunWith(IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        Start(DotnetHost(), [AppDll, .. args], info =>
+        {
+            foreach (var (k, v) in environment)
+            {
+                info.Environment[k] = v;
+            }
+        });
 
     /// <summary>Runs the game without a display to open a window on.</summary>
     public static Result RunWithoutDisplay(params string[] args) =>
@@ -51,6 +64,8 @@ internal static class AppRunner
             info.ArgumentList.Add(a);
         }
 
+        // Saves and logs of test runs stay out of the user's data folder.
+        info.Environment["HOOPROAD_DATA_DIR"] = DataFolder;
         adjust?.Invoke(info);
 
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {file}.");

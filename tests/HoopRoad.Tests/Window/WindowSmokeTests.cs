@@ -30,10 +30,11 @@ public class WindowSmokeTests
 
         Assert.True(colours.Count > 50, $"the picture has only {colours.Count} colours: nothing was drawn");
 
-        // The sky fills the top, the road the bottom middle.
-        var sky = png[png.Width / 2, 20];
-        Assert.True(sky.B > sky.R + 40, $"top of the picture is {sky}, not sky");
-        var road = png[png.Width / 2, png.Height - 30];
-        Assert.True(road.R > road.B + 40, $"bottom middle is {road}, not road");
+        // The off-white background fills the top corners; the road runs up the bottom middle in the theme's colour.
+        var background = png[5, 140];
+        Assert.True(background.R > 230 && background.G > 230, $"top left of the picture is {background}, not the background");
+        var road = png[png.Width / 2, png.Height - 200];
+        Assert.True(Math.Abs(road.R - background.R) + Math.Abs(road.G - background.G) + Math.Abs(road.B - background.B) > 60,
+            $"bottom middle is {road}: no road drawn over the background {background}");
     }
 }
