@@ -167,12 +167,16 @@ public sealed class RaylibHost
             }
 
             FramesRun++;
-            if (world.QuitRequested || (options.Frames is { } n && FramesRun >= n))
+            if (world.QuitRequested || EscapePressed(world) || (options.Frames is { } n && FramesRun >= n))
             {
                 return;
             }
         }
     }
+
+    /// <summary>Escape leaves the game, unless a text field has the keyboard (there it ends the edit).</summary>
+    private bool EscapePressed(World world) =>
+        options.EscapeQuits && world.Input.GetKeyDown(Key.Escape) && EventSystem.Current?.FocusedField is null;
 
     private void ApplyFrameRate(World world)
     {

@@ -32,4 +32,7 @@ public sealed class RaylibHostOptions
 
     /// <summary>Runs without the frame-rate cap and times every frame (see <see cref="RaylibHost.FrameTimes"/>).</summary>
     public bool Benchmark { get; init; }
+
+    /// <summary>Escape ends the app (cleanly, like closing the window) when no text field is being edited.</summary>
+    public bool EscapeQuits { get; init; } = true;
 }

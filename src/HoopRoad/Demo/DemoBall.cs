@@ -49,10 +49,6 @@ internal sealed class DemoBall : Behaviour
         }
 
         Place();
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            Engine.World.QuitRequested = true;
-        }
     }
 
     private void Place()
