@@ -44,8 +44,15 @@ public static class Program
     private static int RunHeadless(CommandLineOptions o, GameContent content, string dataFolder)
     {
         var host = new HeadlessHost(WorldSetup.OptionsFor(o, dataFolder), o.FixedDeltaSeconds ?? (1.0 / 60.0));
+        if (o.Autoplay)
+        {
+            host.World.Input.Source = new AutoPlayer(host.World);
+        }
+
+        using var recorder = new RunRecorder(host.World);
         WorldSetup.LoadScenes(host.World, o, content, dataFolder);
         host.RunFrames(o.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
+        WriteReport(o, recorder);
         host.World.Quit();
         return 0;
     }
@@ -56,6 +63,7 @@ public static class Program
         using var audio = new RaylibAudioOutput(world.Log);
         world.Audio = audio;
         DesktopWeb.Install(world);
+        using var recorder = new RunRecorder(world);
         WorldSetup.LoadScenes(world, o, content, dataFolder);
         var host = new RaylibHost(new RaylibHostOptions
         {
@@ -65,17 +73,40 @@ public static class Program
             FixedDeltaSeconds = o.FixedDeltaSeconds ?? (o.Bench ? 1.0 / 60.0 : null),
             ScreenshotPath = o.ScreenshotPath,
             Benchmark = o.Bench,
+            InputSource = o.Autoplay ? new AutoPlayer(world) : null,
         });
         host.Layers.Add(new SceneRenderer());
         host.Layers.Add(new UiLayer());
         host.FrameTasks.Add(audio.Update);
+        if (o.ReportPath is not null)
+        {
+            host.FrameTasks.Add(() => recorder.Capture());
+        }
 
         var code = host.Run(world);
+        WriteReport(o, recorder);
         if (o.Bench)
         {
             Console.Out.WriteLine(FrameStats.Of(host.FrameTimes, host.FrameAllocations, BenchWarmUpFrames).ToString());
         }
 
         return code;
+    }
+
+    private static void WriteReport(CommandLineOptions o, RunRecorder recorder)
+    {
+        if (o.ReportPath is not { } path)
+        {
+            return;
+        }
+
+        try
+        {
+            recorder.Write(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"HoopRoad: could not write the report to {path}: {e.Message}");
+        }
     }
 }

@@ -66,7 +66,7 @@ public sealed class RaylibHost
         {
             world.MakeCurrent();
             world.App.IsHeadless = false;
-            world.Input.Source = input;
+            world.Input.Source = options.InputSource ?? input;
             world.Renderer = DrawFrame;
             foreach (var layer in Layers)
             {

@@ -35,4 +35,7 @@ public sealed class RaylibHostOptions
 
     /// <summary>Escape ends the app (cleanly, like closing the window) when no text field is being edited.</summary>
     public bool EscapeQuits { get; init; } = true;
+
+    /// <summary>Where input comes from instead of the mouse and keyboard (the built-in player); null for the window's own.</summary>
+    public IInputSource? InputSource { get; init; }
 }

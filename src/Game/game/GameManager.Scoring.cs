@@ -16,6 +16,7 @@ public sealed partial class GameManager
         IncreaseScore(points);
         collectedRingCount++;
         Progress = CalculateProgressPercentage();
+        PlayEvents.RaisePerfectPass();
         if (topBarHandler is not null)
         {
             topBarHandler.BarT = Progress;
@@ -23,7 +24,11 @@ public sealed partial class GameManager
     }
 
     /// <summary>The streak breaks.</summary>
-    public void OnPerfectFail() => perfectPoints = 0;
+    public void OnPerfectFail()
+    {
+        perfectPoints = 0;
+        PlayEvents.RaiseMiss();
+    }
 
     /// <summary>Adds points to the score.</summary>
     public void IncreaseScore(int score)
