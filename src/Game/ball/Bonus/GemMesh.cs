@@ -28,9 +28,11 @@ public static class GemMesh
     public static Mesh Build(float radius)
     {
         var b = new MeshBuilder();
-        var lift = -(TableY + CuletY) * 0.5f;
-        var centre = new Vector3(0f, (GirdleTopY + lift) * radius, 0f);
         var s = radius;
+
+        // Shifted down so the stone is centred between table and culet.
+        var lift = -(TableY + CuletY) * 0.5f;
+        var centre = new Vector3(0f, (GirdleTopY + lift) * s, 0f);
         var top = new Vector3(0f, (TableY + lift) * s, 0f);
         var culet = new Vector3(0f, (CuletY + lift) * s, 0f);
         for (var i = 0; i < Sides; i++)

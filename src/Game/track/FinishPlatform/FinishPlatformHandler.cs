@@ -58,9 +58,6 @@ public sealed class FinishPlatformHandler : KMBehaviour
         return Ease.EaseInOutSine(-movementAmount, movementAmount, v);
     }
 
-    /// <summary>Sets the swing clock (for placing the swing at a known phase).</summary>
-    public void SetTimer(float seconds) => timer = seconds;
-
     /// <summary>First frame after it is switched on: not hit yet, and the swing starts at a random phase.</summary>
     protected override void Start()
     {
