@@ -57,6 +57,7 @@ public static partial class GameSceneBuilder
         parts.RoadFactory = factory;
 
         AddInitialRoad(parts);
+        AddBonusStage(parts);
     }
 
     /// <summary>Ring positions of a full segment: the most rings it can carry.</summary>

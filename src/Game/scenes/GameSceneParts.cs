@@ -45,6 +45,12 @@ public sealed class GameSceneParts
     /// <summary>The shared material of the finish platform's bullseye.</summary>
     public Material? BullseyeMaterial { get; set; }
 
+    /// <summary>The finish platform, switched off until the road factory places it.</summary>
+    public FinishPlatformHandler? FinishPlatform { get; set; }
+
+    /// <summary>The ball's final splash; the ball's step puts it where the ball meets the target.</summary>
+    public FinalSplatHandler? FinalSplat { get; set; }
+
     /// <summary>The speed-line particles.</summary>
     public ParticleSystem? SpeedLinesParticle { get; set; }
 

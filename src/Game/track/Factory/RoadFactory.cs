@@ -8,7 +8,7 @@ using HoopRoad.Platform;
 /// turning it by 2D noise, shaped so that the segment is straight at both ends. Only the segment the ball
 /// travels and the one just left exist. Found by the first lookup (its own creation step).
 /// </summary>
-public sealed class RoadFactory : MonoSingleton<RoadFactory>
+public sealed partial class RoadFactory : MonoSingleton<RoadFactory>
 {
     /// <summary>Start point in the noise plane; drawn at start from −100..100 on each axis.</summary>
     public Vector2 PerlinOffset;

@@ -1,0 +1,107 @@
+using System.Numerics;
+using HoopRoad.Platform;
+
+/// <summary>
+/// The level-up ring template: a gold ring standing across the flight with its opening facing forward (+z),
+/// centred on its root, a spinning gem in a faint halo at its centre. Sizes are at ring scale 1; the ring grows to
+/// the level's ring size as it appears, and its colliders scale with it.
+/// </summary>
+public static class BonusRingTemplates
+{
+    /// <summary>Radius of the opening (to the inside of the tube) at ring scale 1.</summary>
+    public const float OpeningRadius = 1.1f;
+
+    /// <summary>Radius of the ring's tube at ring scale 1.</summary>
+    public const float TubeRadius = 0.16f;
+
+    /// <summary>Radius of the tube's centre line at ring scale 1.</summary>
+    public const float CentreLineRadius = OpeningRadius + TubeRadius;
+
+    /// <summary>Radius of the centre sphere at ring scale 1.</summary>
+    public const float SphereRadius = 0.45f;
+
+    /// <summary>Girdle radius of the gem at ring scale 1 (the final ring's is twice as wide).</summary>
+    public const float GemRadius = 0.36f;
+
+    /// <summary>Number of shatter pieces.</summary>
+    public const int PieceCount = 10;
+
+    private const int TorusSegments = 30;
+    private const int TubeSegments = 10;
+    private const int HaloRings = 10;
+    private const int HaloSlices = 14;
+
+    /// <summary>
+    /// A template of level-up rings in the shared materials: root (<see cref="LevelUpRingPoolable"/>) → the body
+    /// (torus renderer, <see cref="TorusCollider"/> tagged "BonusRing", <see cref="BonusRingHandler"/>) with its
+    /// shatter pieces, and the sphere (<see cref="LevelUpSphere"/> with its trigger and halo) holding the spinning
+    /// gem. The meshes are made once and shared.
+    /// </summary>
+    public static Template<LevelUpRingPoolable> Create(BonusRingMaterials materials)
+    {
+        ArgumentNullException.ThrowIfNull(materials);
+        var meshes = new Meshes(
+            Primitives.Torus(CentreLineRadius, TubeRadius, TorusSegments, TubeSegments),
+            RingMeshes.Pieces(CentreLineRadius, TubeRadius, PieceCount, TorusSegments / PieceCount, TubeSegments),
+            Primitives.Sphere(SphereRadius, HaloRings, HaloSlices),
+            GemMesh.Build(GemRadius));
+        return new Template<LevelUpRingPoolable>("LevelUpRing", () => Build(materials, meshes));
+    }
+
+    private static LevelUpRingPoolable Build(BonusRingMaterials materials, Meshes meshes)
+    {
+        var root = new GameObject("LevelUpRing");
+        var ring = root.AddComponent<LevelUpRingPoolable>();
+
+        var bodyObject = GameObject.Create("Body", root.Transform);
+        bodyObject.Tag = BonusRingHandler.BonusRingTag;
+        var body = bodyObject.AddComponent<TorusCollider>();
+        body.MajorRadius = CentreLineRadius;
+        body.MinorRadius = TubeRadius;
+        bodyObject.AddComponent<BonusRingHandler>().Ring = ring;
+        var ringRenderer = AddMesh(bodyObject, meshes.Torus, materials.Default);
+        var pieces = new MeshRenderer[meshes.Pieces.Length];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            pieces[i] = AddMesh(GameObject.Create("Piece" + i, bodyObject.Transform), meshes.Pieces[i], materials.Default);
+            pieces[i].Enabled = false;
+        }
+
+        var sphereObject = GameObject.Create("Sphere", root.Transform);
+        var sphere = sphereObject.AddComponent<LevelUpSphere>();
+        sphere.Ring = ring;
+        var trigger = sphereObject.AddComponent<SphereCollider>();
+        trigger.Radius = SphereRadius;
+        AddMesh(sphereObject, meshes.Halo, materials.Halo).CastShadows = false;
+
+        var gem = GameObject.Create("Gem", sphereObject.Transform);
+        // Tipped towards the viewer so the table shows as it turns.
+        gem.Transform.LocalRotation = VectorMath.Euler(-12f, 0f, 0f);
+        var spinner = GameObject.Create("Spin", gem.Transform);
+        AddMesh(spinner, meshes.Gem, materials.Gem).CastShadows = false;
+        spinner.AddComponent<GemSpin>();
+
+        ring.sphere = sphere;
+        ring.pieces = pieces;
+        ring.renderer = ringRenderer;
+        ring.defaultMaterial = materials.Default;
+        ring.successMaterial = materials.Success;
+        ring.failMaterial = materials.Fail;
+        ring.garroMesh = gem.Transform;
+        ring.body = body;
+        ring.sphereTrigger = trigger;
+        return ring;
+    }
+
+    // High in the air the ring's parts would only shadow one another.
+    private static MeshRenderer AddMesh(GameObject go, Mesh mesh, Material material)
+    {
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Material = material;
+        renderer.ReceiveShadows = false;
+        return renderer;
+    }
+
+    private sealed record Meshes(Mesh Torus, Mesh[] Pieces, Mesh Halo, Mesh Gem);
+}

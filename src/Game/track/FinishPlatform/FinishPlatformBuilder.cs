@@ -1,0 +1,85 @@
+using System.Numerics;
+using GarroGames;
+using HoopRoad.Platform;
+
+/// <summary>
+/// Builds the scene's one finish platform, switched off until the road factory places it: a round board as thick
+/// as the road, its top level with where the ball lands, marked like an archery target. The centre and every
+/// second band take the bullseye material (the scene colouring gives it the theme's road colour); a glowing ring
+/// pulses around the bullseye.
+/// </summary>
+public static class FinishPlatformBuilder
+{
+    /// <summary>Radius of the board.</summary>
+    public const float Radius = 4.5f;
+
+    /// <summary>Thickness of the board below its top.</summary>
+    public const float Thickness = 1.2f;
+
+    /// <summary>Radius of the bullseye: a landing within it scores the highest grade.</summary>
+    public const float BullseyeRadius = 1f;
+
+    /// <summary>Radius of the middle grade's zone.</summary>
+    public const float MiddleRadius = 2f;
+
+    /// <summary>Sideways swing either way.</summary>
+    public const float SwingAmount = 2.5f;
+
+    /// <summary>Seconds of one sweep across.</summary>
+    public const float SwingTime = 1.1f;
+
+    private const int Segments = 48;
+    private const float MarkingHeight = 0.02f;
+    private const float GlowHeight = 0.04f;
+    private const float TrimHeight = 0.28f;
+
+    private static readonly Color Paper = 0xFFFBF2FFu.ToColor();
+    private static readonly Color Edge = 0xE9E2D3FFu.ToColor();
+    private static readonly Color Glow = 0xFFD24DFFu.ToColor();
+
+    /// <summary>The platform object (switched off), its markings in the given bullseye material.</summary>
+    public static FinishPlatformHandler Build(Material bullseyeMaterial)
+    {
+        ArgumentNullException.ThrowIfNull(bullseyeMaterial);
+        var root = new GameObject("FinishPlatform");
+        var handler = root.AddComponent<FinishPlatformHandler>();
+        handler.movementTime = SwingTime;
+        handler.movementAmount = SwingAmount;
+
+        var platform = GameObject.Create("Platform", root.Transform);
+        var body = GameObject.Create("Board", platform.Transform);
+        body.Transform.LocalPosition = new Vector3(0f, -(Thickness * 0.5f) - 0.02f, 0f);
+        AddMesh(body, Primitives.Cylinder(Radius, Thickness, Segments), new Material("TargetBoard") { Color = Edge, Specular = 0.15f });
+        var trim = GameObject.Create("Trim", platform.Transform);
+        trim.Transform.LocalPosition = new Vector3(0f, -TrimHeight * 0.5f, 0f);
+        AddMesh(trim, Primitives.Cylinder(Radius + 0.04f, TrimHeight, Segments), bullseyeMaterial).CastShadows = false;
+
+        var paper = new Material("TargetPaper") { Color = Paper, Specular = 0.2f };
+        var white = TargetMeshes.Bands("TargetWhite", MarkingHeight, Segments, (0f, 0.16f), (BullseyeRadius, MiddleRadius), (3.1f, 4.1f));
+        AddMesh(GameObject.Create("Paper", platform.Transform), white, paper).CastShadows = false;
+        var coloured = TargetMeshes.Bands("TargetColoured", MarkingHeight, Segments, (0.16f, BullseyeRadius), (MiddleRadius, 3.1f), (4.1f, Radius));
+        AddMesh(GameObject.Create("Markings", platform.Transform), coloured, bullseyeMaterial).CastShadows = false;
+
+        var bullseye = GameObject.Create("Bullseye", platform.Transform);
+        var glowObject = GameObject.Create("BullseyeGlow", bullseye.Transform);
+        var glow = new Material("BullseyeGlow") { Color = Glow, Unlit = true, Transparent = true };
+        var ring = TargetMeshes.Bands("BullseyeGlow", GlowHeight, Segments, (BullseyeRadius - 0.02f, BullseyeRadius + 0.16f));
+        AddMesh(glowObject, ring, glow).CastShadows = false;
+        var pulse = glowObject.AddComponent<TargetPulse>();
+        pulse.target = handler;
+        pulse.glow = glow;
+
+        handler.platform = platform.Transform;
+        handler.bullseye = bullseye.Transform;
+        root.SetActive(false);
+        return handler;
+    }
+
+    private static MeshRenderer AddMesh(GameObject go, Mesh mesh, Material material)
+    {
+        go.AddComponent<MeshFilter>().Mesh = mesh;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Material = material;
+        return renderer;
+    }
+}
