@@ -47,6 +47,24 @@ internal sealed class TargetFinder
             }
         }
 
+        var bonus = world.ComponentsOf<LevelUpRingPoolable>();
+        for (var i = 0; i < bonus.Count; i++)
+        {
+            var ring = bonus[i];
+            if (!ring.GameObject.ActiveInHierarchy || !ring.IsSphereActive())
+            {
+                continue;
+            }
+
+            var p = ring.Sphere.Transform.Position;
+            var ahead = Vector3.Dot(p - origin, forward);
+            if (ahead > MinAhead && ahead < MaxAhead && ahead < bestAhead)
+            {
+                bestAhead = ahead;
+                best = p;
+            }
+        }
+
         return best;
     }
 }
