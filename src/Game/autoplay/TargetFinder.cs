@@ -25,46 +25,53 @@ internal sealed class TargetFinder
     /// <summary>The world position of the centre sphere to fly through next, or null when none is ahead.</summary>
     public Vector3? NextTarget(World world, BallAnim ball)
     {
-        var origin = ball.Transform.Position;
-        var forward = ball.Transform.Forward;
-        Vector3? best = null;
-        var bestAhead = float.MaxValue;
+        var nearest = new Nearest(ball.Transform.Position, ball.Transform.Forward);
         var rings = world.ComponentsOf<CirclePoolable>();
         for (var i = 0; i < rings.Count; i++)
         {
-            var ring = rings[i];
-            if (!ring.GameObject.ActiveInHierarchy || !ring.IsSphereActive())
+            if (rings[i].GameObject.ActiveInHierarchy && rings[i].IsSphereActive())
             {
-                continue;
-            }
-
-            var p = ring.sphere.Transform.Position;
-            var ahead = Vector3.Dot(p - origin, forward);
-            if (ahead > MinAhead && ahead < MaxAhead && ahead < bestAhead)
-            {
-                bestAhead = ahead;
-                best = p;
+                nearest.Consider(rings[i].sphere.Transform.Position);
             }
         }
 
         var bonus = world.ComponentsOf<LevelUpRingPoolable>();
         for (var i = 0; i < bonus.Count; i++)
         {
-            var ring = bonus[i];
-            if (!ring.GameObject.ActiveInHierarchy || !ring.IsSphereActive())
+            if (bonus[i].GameObject.ActiveInHierarchy && bonus[i].IsSphereActive())
             {
-                continue;
+                nearest.Consider(bonus[i].Sphere.Transform.Position);
             }
+        }
 
-            var p = ring.Sphere.Transform.Position;
+        return nearest.Best;
+    }
+
+    /// <summary>The closest point ahead along the ball's travel, within sight.</summary>
+    private struct Nearest
+    {
+        private readonly Vector3 origin;
+        private readonly Vector3 forward;
+        private float bestAhead;
+
+        public Nearest(Vector3 origin, Vector3 forward)
+        {
+            this.origin = origin;
+            this.forward = forward;
+            bestAhead = float.MaxValue;
+            Best = null;
+        }
+
+        public Vector3? Best { get; private set; }
+
+        public void Consider(Vector3 p)
+        {
             var ahead = Vector3.Dot(p - origin, forward);
             if (ahead > MinAhead && ahead < MaxAhead && ahead < bestAhead)
             {
                 bestAhead = ahead;
-                best = p;
+                Best = p;
             }
         }
-
-        return best;
     }
 }
