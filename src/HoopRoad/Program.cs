@@ -69,6 +69,10 @@ public static class Program
         host.Layers.Add(new SceneRenderer());
         host.Layers.Add(new UiLayer());
         host.FrameTasks.Add(audio.Update);
+        if (o.BenchGame)
+        {
+            host.FrameTasks.Add(new BenchPlayer(world).Step);
+        }
 
         var code = host.Run(world);
         if (o.Bench)

@@ -18,10 +18,10 @@ public static partial class GameSceneBuilder
     public const int BallBonesPerSecond = 16;
 
     /// <summary>Where the camera point stands above the ball's path.</summary>
-    public const float CameraPointHeight = 5.2f;
+    public const float CameraPointHeight = 4.6f;
 
     /// <summary>How far the camera looks down, degrees.</summary>
-    public const float CameraPointPitch = 20f;
+    public const float CameraPointPitch = 16f;
 
     /// <summary>
     /// The detection plate: as wide as the road's whole sweep (the ball's ±2.6 and a sliding ring's ±1.9 and its

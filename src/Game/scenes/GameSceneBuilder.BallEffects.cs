@@ -12,7 +12,7 @@ public static partial class GameSceneBuilder
         var visual = ball.ballAnim.Transform;
 
         // Flat on the road at each bounce: a ring of droplets sliding out from the touch-down.
-        var splash = Burst(root, "BallSplash", EmissionShape.Cone, 12, new ParticleRange(1.5f, 3f), new ParticleRange(0.25f, 0.45f), new ParticleRange(0.08f, 0.18f));
+        var splash = Burst(root, "BallSplash", EmissionShape.Cone, 16, new ParticleRange(1.5f, 3.5f), new ParticleRange(0.25f, 0.5f), new ParticleRange(0.12f, 0.26f));
         splash.ShapeAngle = 88f;
         splash.ShapeRadius = 0.2f;
         splash.GravityModifier = 0.3f;

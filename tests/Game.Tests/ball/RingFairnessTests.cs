@@ -8,7 +8,7 @@ public class RingFairnessTests
     private const float BallRadius = 0.35f;
     private const float RingLift = 1.3f;
 
-    /// <summary>Ring positions of a full and of a short segment, as path node indices, with the path's node count.</summary>
+    /// <summary>Levels (0-based) across the ring sizes: 1.5 until 30, shrinking to 1 at 55.</summary>
     public static TheoryData<int> Levels() => new() { 0, 10, 29, 35, 47, 54, 55, 80 };
 
     [Theory]
