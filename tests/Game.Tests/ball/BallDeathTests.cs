@@ -115,4 +115,28 @@ public class BallDeathTests
         Assert.True(rig.Host.RunUntil(() => ball.Transform.Position != revivedAt, 60));
         Assert.Equal(BallController.TravelCameraZ, ball.cameraPoint.LocalPosition.Z);
     }
+
+    [Fact]
+    public void ABallDyingJustBeforeTheEndCoastsPastItButStaysOnTheSegmentUntilRevived()
+    {
+        var rig = BallRig.Boot().Start();
+        var ball = rig.Ball;
+        rig.Manager.IsGodMode = true;
+        Assert.True(rig.Host.RunUntil(() => ball.TravelTimer > ball.PathDuration - 0.15f, 1000));
+        rig.Manager.IsGodMode = false;
+        ball.TriggerEntered(rig.Rings[^1].CircleRingHandler.GetComponent<Collider>()!);
+        Assert.True(ball.IsDead);
+
+        rig.Host.RunSeconds(BallController.DeathAnimTime + 0.5);
+        Assert.True(ball.TravelTimer > ball.PathDuration, "the coast did not reach past the end");
+        Assert.True(ball.IsTravelling, "the dead ball left its segment");
+
+        rig.Manager.gameOverHandler!.OnContinueCompleted();
+        rig.Host.Frame();
+        Assert.False(ball.IsDead);
+        Assert.True(ball.TravelTimer < ball.PathDuration);
+        rig.Host.RunSeconds(BallController.ReviveEffectTime + 0.1);
+        rig.Game.TapPlayField();
+        Assert.True(rig.Host.RunUntil(() => !ball.IsTravelling, 120), "the revived ball did not finish the segment");
+    }
 }
