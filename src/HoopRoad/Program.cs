@@ -83,6 +83,11 @@ public static class Program
             host.FrameTasks.Add(() => recorder.Capture());
         }
 
+        if (o.BenchGame)
+        {
+            host.FrameTasks.Add(new BenchPlayer(world).Step);
+        }
+
         var code = host.Run(world);
         WriteReport(o, recorder);
         if (o.Bench)

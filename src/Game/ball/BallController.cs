@@ -1,22 +1,170 @@
+using System.Numerics;
 using GarroGames;
 using HoopRoad.Platform;
 
-/// <summary>Moves the player's ball along the road, steers it, reacts to contacts and owns its colours.</summary>
-public sealed class BallController : KMBehaviour
+/// <summary>
+/// Moves the player's ball along the road, steers it, reacts to contacts and owns its colours. The root follows
+/// the path; <see cref="ballSideControl"/> below it carries the sideways offset and the visible ball
+/// (<see cref="BallAnim"/> with the body trigger); <see cref="cameraPoint"/> is what the camera follows.
+/// </summary>
+public sealed partial class BallController : KMBehaviour
 {
+    /// <summary>Where the camera point stands behind the ball while it travels.</summary>
+    public const float TravelCameraZ = -6f;
+
+    /// <summary>Where the camera point stands behind the ball before travel and after a death.</summary>
+    public const float RestCameraZ = -9f;
+
+    /// <summary>The following camera.</summary>
+    public CameraFollow? mainCam;
+
+    /// <summary>Largest sideways offset either way, world units.</summary>
+    public float SideLimit = 5f;
+
+    /// <summary>Sideways offset made by a drag across the whole screen width.</summary>
+    public float SideForce = 10f;
+
+    /// <summary>The sideways-offset child.</summary>
+    public Transform ballSideControl = null!;
+
+    /// <summary>The camera's target.</summary>
+    public Transform cameraPoint = null!;
+
+    /// <summary>Path nodes passed per second at speed 1; also the nodes of one bounce when reviving.</summary>
+    public int BonesPerSecond = 1;
+
+    /// <summary>Offset of the ball from its path point, in the ball's own axes.</summary>
+    public Vector3 Offset;
+
     /// <summary>Current ball colour.</summary>
     public Color BallColor = Color.White;
+
+    /// <summary>The splash on the road at each bounce.</summary>
+    public ParticleSystem? ballSplashParticle;
+
+    /// <summary>Drops of paint, coloured with the ball.</summary>
+    public ParticleSystem? ballDropParticle;
+
+    /// <summary>The burst when the ball dies.</summary>
+    public ParticleSystem? ballPopParticle;
+
+    /// <summary>The splash of a taken ring sphere.</summary>
+    public ParticleSystem? perfectSplashParticle;
+
+    /// <summary>Sparks round the praise word, coloured with the ball.</summary>
+    public ParticleSystem? perfectTextParticle;
+
+    /// <summary>The splash of a taken level-up sphere.</summary>
+    public ParticleSystem? bonusRingParticle;
+
+    /// <summary>The splash of the last level-up sphere.</summary>
+    public ParticleSystem? finalBonusRingParticle;
+
+    /// <summary>The glow gathering while the ball is revived.</summary>
+    public ParticleSystem? ballReviveParticle;
+
+    /// <summary>The pop of the ball coming back, coloured with the ball.</summary>
+    public ParticleSystem? ballRevivalPopParticle;
+
+    /// <summary>Splashes along the trail, coloured with the ball.</summary>
+    public ParticleSystem? ballTrailSplashParticle;
+
+    /// <summary>The trail in the air.</summary>
+    public ParticleSystem? ballTrailParticle;
+
+    /// <summary>The visible ball's pose and body.</summary>
+    public BallAnim ballAnim = null!;
+
+    /// <summary>The visible ball's renderer.</summary>
+    public MeshRenderer? ballMeshRenderer;
+
+    /// <summary>The visible ball's mesh, which takes the selected skin.</summary>
+    public MeshFilter? ballMesh;
+
+    /// <summary>A continue was granted and the revive has not used it yet; the game manager sets it.</summary>
+    internal bool isContinueUsed;
+
+    private bool isReadyToStart;
+    private bool isReadyToContinue;
+    private bool isFinalSplatInProgress;
+
+    /// <summary>The final leap has begun: steering is off. The leap sets it.</summary>
+    internal bool isInFinalLeap;
 
     /// <summary>The ball has died and not been revived.</summary>
     public bool IsDead { get; private set; }
 
-    /// <summary>A contact of the ball's body (or a missed level-up ring reported by the perfect detector).</summary>
-    public void TriggerEntered(Collider other)
+    /// <summary>The sideways offset: the local x of <see cref="ballSideControl"/>.</summary>
+    public float BallXPos => ballSideControl.LocalPosition.X;
+
+    /// <summary>The segment under way is the level's last: its end is the final leap.</summary>
+    internal bool IsFinalSplatInProgress => isFinalSplatInProgress;
+
+    private static GameManager Game => GameManager.Instance!;
+
+    // Levels 1 to 3 are a single segment whatever the rings say.
+    private static bool isFinalSegment => Game.IsLevelCompleted || Game.CurrentLevelNumber < 3;
+
+    /// <summary>Starts the travel along the current segment (for a hand-wired scene; the start step does it too).</summary>
+    public void StartBallMovement() => StartRoutine(MovementRoutine());
+
+    /// <summary>Travel: the camera point comes closer.</summary>
+    public void GameStarted() => SetCameraPointZ(TravelCameraZ);
+
+    /// <summary>Rest and death: the camera point goes further back.</summary>
+    public void GameEnded() => SetCameraPointZ(RestCameraZ);
+
+    /// <summary>Grants the continue to the revive.</summary>
+    public void UseContinue() => isContinueUsed = true;
+
+    /// <summary>Gives the visible ball a skin's mesh.</summary>
+    public void UpdateBallMesh(Mesh mesh)
     {
+        if (ballMesh is not null)
+        {
+            ballMesh.Mesh = mesh;
+        }
     }
 
-    /// <summary>Plays the splash of a taken sphere: a ring's, or a level-up ring's (the final one's bigger).</summary>
-    public void PerfectParticleSplash(bool isBonus, bool isFinal)
+    /// <summary>The ball takes a colour, and its material with it.</summary>
+    public void ChangeBallColor(Color color)
     {
+        BallColor = color;
+        ballAnim.ChangeColor(color);
+    }
+
+    /// <summary>Start step: the travel along the first segment.</summary>
+    protected override void Start() => StartRoutine(MovementRoutine());
+
+    /// <summary>Every frame: the steering.</summary>
+    protected override void Update() => MoveAsideBall();
+
+    /// <summary>
+    /// The horizontal drag of the first touch moves the ball sideways, <see cref="SideForce"/> units per screen
+    /// width, within <see cref="SideLimit"/>; only in play, alive and not in the final leap.
+    /// </summary>
+    private void MoveAsideBall()
+    {
+        if (!Game.IsGameStarted || IsDead || isInFinalLeap)
+        {
+            return;
+        }
+
+        var dx = InputManager.DragDelta.X;
+        if (dx == 0f)
+        {
+            return;
+        }
+
+        var p = ballSideControl.LocalPosition;
+        p.X = Math.Clamp(p.X + (SideForce * dx / Math.Max(1, Screen.Width)), -SideLimit, SideLimit);
+        ballSideControl.LocalPosition = p;
+    }
+
+    private void SetCameraPointZ(float z)
+    {
+        var p = cameraPoint.LocalPosition;
+        p.Z = z;
+        cameraPoint.LocalPosition = p;
     }
 }

@@ -46,8 +46,8 @@ public sealed partial class GameManager
         }
 
         RenderSettings.FogColor = background;
-        // The ball takes this colour (and its particles after it) once it is in the scene.
         BallColor = ballHSV;
+        ball?.ChangeBallColor(BallColor);
         topBarHandler?.ChangeTopMenuBallColor(BallColor);
         SetColor(roadMaterial, roadHSV);
         SetColor(endOfTheRoadMaterial, roadHSV);
@@ -59,6 +59,8 @@ public sealed partial class GameManager
         {
             speedLinesParticle.StartColor = new Color(0f, 0f, 0f, 1f);
         }
+
+        ball?.HandleBallParticleColors();
     }
 
     // Start step: the developer's background picture, from this run's download or a new one.

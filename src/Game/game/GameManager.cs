@@ -23,6 +23,9 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     /// <summary>Length of the current streak of perfect passes.</summary>
     public int perfectPoints;
 
+    /// <summary>The player's ball.</summary>
+    internal BallController? ball;
+
     private int collectedRingCount;
     private float leapProgressLength;
     private float lastProgressInLeap;
@@ -104,6 +107,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         fromSetup = toSetup = GetLevelSetup(data.RoadLevel);
         HandleColors(0f);
         CurrentLevelNumber = data.RoadLevel;
+        CirclePoolable.CurrentNote = 0;
         startMenuHandler?.UpdateRoadText(data.RoadLevel);
         SendProgression(ProgressionStatus.Start);
         SoundManager.PlaySound(AudioTypes.GameStart, 1f);

@@ -11,8 +11,7 @@ public class VXLoadingManager : LoadingManager
     protected override void Initialize()
     {
         Application.Options.MultiTouchEnabled = false;
-
-        // The haptics are initialised here once the haptic manager exists.
+        GarroGames.Haptic.GarroHapticManager.iOSInitializeHaptics();
         base.Initialize();
     }
 }

@@ -27,6 +27,12 @@ public sealed class GameSceneParts
     /// <summary>The handler of the road patterns and the end-of-road glow.</summary>
     public RoadTextureHandler? RoadTextureHandler { get; set; }
 
+    /// <summary>The player's ball.</summary>
+    public BallController? Ball { get; set; }
+
+    /// <summary>The camera's follower of the ball.</summary>
+    public CameraFollow? CameraFollow { get; set; }
+
     /// <summary>The camera whose background colour the scene colouring sets.</summary>
     public Camera? MainCamera { get; set; }
 

@@ -42,6 +42,9 @@ public sealed class CommandLineOptions
     /// <summary>JSON file to write a summary of the run into, or null.</summary>
     public string? ReportPath { get; set; }
 
-    /// <summary>Time the demo scene's frames in the window and print the figures.</summary>
+    /// <summary>Time the frames in the window and print the figures (the demo scene unless <see cref="BenchGame"/>).</summary>
     public bool Bench { get; set; }
+
+    /// <summary>Time the game scene instead, with a scripted player steering, dying and restarting.</summary>
+    public bool BenchGame { get; set; }
 }

@@ -24,6 +24,7 @@ public static class CommandLineParser
         ("--autoplay", null, "let the built-in player steer"),
         ("--report", "FILE", "write a JSON summary of the run to FILE"),
         ("--bench", null, "time the demo scene in the window and print median and 99th-percentile frame times"),
+        ("--bench-game", null, "the same for the game scene, with a scripted player steering through the rings"),
         ("--help", null, "show this list and exit"),
     ];
 
@@ -122,6 +123,10 @@ public static class CommandLineParser
                 return null;
             case "--bench":
                 o.Bench = true;
+                return null;
+            case "--bench-game":
+                o.Bench = true;
+                o.BenchGame = true;
                 return null;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace HoopRoad.Running;
 
 /// <summary>Median and 99th percentile of frame times.</summary>
-internal readonly record struct FrameStats(int Frames, double MedianMs, double P99Ms, double WorstMs, double BytesPerFrame)
+internal readonly record struct FrameStats(int Frames, double MedianMs, double P99Ms, double WorstMs, double BytesPerFrame, int AllocatingFrames)
 {
     /// <summary>Figures over the frames after the warm-up (first uploads and JIT are not steady play).</summary>
     public static FrameStats Of(IReadOnlyList<double> frameMs, IReadOnlyList<long> frameBytes, int warmUp)
@@ -12,16 +12,17 @@ internal readonly record struct FrameStats(int Frames, double MedianMs, double P
         var steady = frameMs.Skip(skip).OrderBy(x => x).ToArray();
         if (steady.Length == 0)
         {
-            return new FrameStats(0, 0, 0, 0, 0);
+            return new FrameStats(0, 0, 0, 0, 0, 0);
         }
 
         var bytes = frameBytes.Skip(skip).DefaultIfEmpty(0).Average();
-        return new FrameStats(steady.Length, Percentile(steady, 0.5), Percentile(steady, 0.99), steady[^1], bytes);
+        var allocating = frameBytes.Skip(skip).Count(b => b > 0);
+        return new FrameStats(steady.Length, Percentile(steady, 0.5), Percentile(steady, 0.99), steady[^1], bytes, allocating);
     }
 
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
-        $"bench: {Frames} frames (step + draw), median {MedianMs:F2} ms, p99 {P99Ms:F2} ms, worst {WorstMs:F2} ms, {BytesPerFrame:F0} bytes allocated per frame");
+        $"bench: {Frames} frames (step + draw), median {MedianMs:F2} ms, p99 {P99Ms:F2} ms, worst {WorstMs:F2} ms, {BytesPerFrame:F0} bytes allocated per frame, in {AllocatingFrames} frames");
 
     // Nearest rank on sorted data.
     private static double Percentile(double[] sorted, double p)

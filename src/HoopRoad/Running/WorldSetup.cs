@@ -46,7 +46,7 @@ internal static class WorldSetup
     {
         world.Log.Sink = e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
         world.Analytics = new FileAnalytics(Path.Combine(dataFolder, AnalyticsFileName), world.Log);
-        if (o.Bench)
+        if (o.Bench && !o.BenchGame)
         {
             DemoScene.Register(world.Scenes);
             world.Scenes.LoadScene(DemoScene.Name);

@@ -37,4 +37,18 @@ public class WindowSmokeTests
         Assert.True(Math.Abs(road.R - background.R) + Math.Abs(road.G - background.G) + Math.Abs(road.B - background.B) > 60,
             $"bottom middle is {road}: no road drawn over the background {background}");
     }
+
+    [Fact]
+    public void GameBenchPlaysTheGameSceneToADeathAndPrintsItsFigures()
+    {
+        using var temp = new TempFolder();
+        var data = Path.Combine(temp.Path, "data");
+
+        var r = AppRunner.RunUnderVirtualScreen("--bench-game", "--frames", "720", "--seed", "3", "--data-dir", data);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        Assert.Contains("bench: 690 frames", r.Stdout);
+        var analytics = File.ReadAllText(Path.Combine(data, "analytics.log"));
+        Assert.Contains("\"fail\"", analytics);
+    }
 }

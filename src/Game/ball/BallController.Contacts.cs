@@ -1,0 +1,75 @@
+using System.Numerics;
+using GarroGames;
+using GarroGames.Haptic;
+using HoopRoad.Platform;
+
+/// <summary>What the ball touches, its bounces and its splashes.</summary>
+public sealed partial class BallController
+{
+    /// <summary>Tag of the colliders that kill the ball besides ring bodies.</summary>
+    public const string ObstacleTag = "Obstacle";
+
+    /// <summary>How far below the ball's centre at rest the bounce splash lies: just above the road.</summary>
+    public const float SplashDrop = 0.4f;
+
+    private static readonly Quaternion FlatOnTheRoad = VectorMath.Euler(90f, 0f, 0f);
+
+    /// <summary>
+    /// A contact of the ball's body: a ring body or an obstacle kills it (unless god mode is on); the ring
+    /// touched shatters and falls.
+    /// </summary>
+    public void TriggerEntered(Collider other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        var game = Game;
+        var isRing = other.CompareTag(RingTemplates.RingTag);
+        if ((isRing || other.CompareTag(ObstacleTag)) && !game.IsGodMode && !IsDead)
+        {
+            if (isRing && other.GetComponent<CircleRingHandler>() is { } handler)
+            {
+                var ring = handler.Circle;
+                ring.BreakRing();
+                ring.CircleChangeMatToMissed();
+                ring.RingFall();
+            }
+
+            IsDead = true;
+            game.GameOver();
+            ballPopParticle?.Play();
+            ballAnim.BallPop();
+            SoundManager.PlaySound(AudioTypes.TargetSplat, 1f);
+            GarroHapticManager.Haptic(HapticTypes.Failure);
+        }
+
+        // A level-up ring touched ends the bonus stage once level-up rings exist.
+    }
+
+    /// <summary>The touch-down of a bounce: a splash flat on the road, and the readiness to start or resume.</summary>
+    public void OnBallBounce()
+    {
+        if (ballSplashParticle is { } splash)
+        {
+            var side = ballSideControl;
+            splash.Transform.SetPositionAndRotation(side.Position - (Transform.Up * SplashDrop), side.Rotation * FlatOnTheRoad);
+            splash.Play();
+        }
+
+        var game = Game;
+        if (game.IsGameStarted && !isReadyToStart)
+        {
+            isReadyToStart = true;
+        }
+
+        if (game.IsContinueStarted && !isReadyToContinue)
+        {
+            isReadyToContinue = true;
+        }
+    }
+
+    /// <summary>Plays the splash of a taken sphere: a ring's, or a level-up ring's (the final one's bigger).</summary>
+    public void PerfectParticleSplash(bool isBonus, bool isFinal)
+    {
+        var effect = !isBonus ? perfectSplashParticle : isFinal ? finalBonusRingParticle : bonusRingParticle;
+        effect?.Play();
+    }
+}
