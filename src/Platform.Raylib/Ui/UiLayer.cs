@@ -21,7 +21,7 @@ public sealed class UiLayer : IFrameLayer
     private readonly UiFonts fonts = new();
     private readonly UiShapeRenderer shapes = new();
     private readonly UiBackdrop backdrop = new();
-    private readonly UiTextureCache textures = new();
+    private TextureCache? textures;
     private UiTextRenderer? text;
     private DebugLog? earlyLog;
     private int frame;
@@ -32,6 +32,7 @@ public sealed class UiLayer : IFrameLayer
     /// <inheritdoc />
     public void Load(WindowContext context)
     {
+        textures = context.Textures;
         if (text is not null)
         {
             return;
@@ -97,13 +98,11 @@ public sealed class UiLayer : IFrameLayer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
-        textures.Prune(frame);
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
-        textures.Dispose();
         backdrop.Dispose();
         shapes.Dispose();
         fonts.Dispose();
@@ -195,7 +194,7 @@ public sealed class UiLayer : IFrameLayer
         var uv = new Vector4(0f, 0f, 1f, 1f);
         if (sprite is not null)
         {
-            var gpu = textures.Get(sprite.Texture, frame);
+            var gpu = textures!.Get(sprite.Texture);
             textureId = gpu.Id;
             uv = new Vector4(sprite.X / (float)gpu.Width, sprite.Y / (float)gpu.Height, sprite.Width / (float)gpu.Width, sprite.Height / (float)gpu.Height);
         }
