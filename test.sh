@@ -15,4 +15,14 @@ if ! command -v xvfb-run >/dev/null 2>&1; then
 fi
 
 dotnet build HoopRoad.slnx -c Release -nologo -v quiet
-dotnet test HoopRoad.slnx -c Release --no-build -nologo "$@"
+log=$(mktemp)
+trap 'rm -f "$log"' EXIT
+status=0
+dotnet test HoopRoad.slnx -c Release --no-build -nologo "$@" 2>&1 | tee "$log" || status=$?
+
+# One closing line over every test assembly.
+passed=$(grep -oE 'Passed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+failed=$(grep -oE 'Failed: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+skipped=$(grep -oE 'Skipped: +[0-9]+' "$log" | awk '{s+=$2} END {print s+0}')
+echo "${passed} passed, ${failed} failed, ${skipped} skipped"
+exit "$status"
