@@ -14,8 +14,8 @@ public sealed class AutoPlayer : IInputSource
     private const float EdgeMargin = 0.12f;
     private const double RestartDelay = 1.5;
 
-    // How far a drag across the whole screen moves the ball, as a player soon learns it.
-    private const float SideForce = 10f;
+    // How far a drag across the whole screen moves the ball when no ball says otherwise.
+    private const float DefaultSideForce = 8f;
 
     private readonly World world;
     private readonly TargetFinder targets = new();
@@ -100,7 +100,9 @@ public sealed class AutoPlayer : IInputSource
         {
             var right = ball.Transform.Right;
             var error = Vector3.Dot(target - ball.Transform.Position, right);
-            var dx = Math.Clamp(error / SideForce * width * Gain, -MaxDragPerFrame, MaxDragPerFrame);
+            // How far a drag moves the ball, as a player soon learns it.
+            var sideForce = ball.GetComponentInParent<BallController>()?.SideForce ?? DefaultSideForce;
+            var dx = Math.Clamp(error / sideForce * width * Gain, -MaxDragPerFrame, MaxDragPerFrame);
             pointer.X += dx;
         }
 
