@@ -23,6 +23,8 @@ public sealed class AutoPlayer : IInputSource
     private bool down;
     private bool liftNext;
     private double waitUntil;
+    private BallAnim? forceOf;
+    private float sideForce = DefaultSideForce;
 
     /// <summary>Creates a player for a world; set it as the world's input source.</summary>
     public AutoPlayer(World world) => this.world = world;
@@ -100,9 +102,7 @@ public sealed class AutoPlayer : IInputSource
         {
             var right = ball.Transform.Right;
             var error = Vector3.Dot(target - ball.Transform.Position, right);
-            // How far a drag moves the ball, as a player soon learns it.
-            var sideForce = ball.GetComponentInParent<BallController>()?.SideForce ?? DefaultSideForce;
-            var dx = Math.Clamp(error / sideForce * width * Gain, -MaxDragPerFrame, MaxDragPerFrame);
+            var dx = Math.Clamp(error / SideForceOf(ball) * width * Gain, -MaxDragPerFrame, MaxDragPerFrame);
             pointer.X += dx;
         }
 
@@ -113,6 +113,18 @@ public sealed class AutoPlayer : IInputSource
         }
 
         frame.Pointers.Add(new RawPointer(0, true, pointer));
+    }
+
+    // How far a drag across the screen moves the ball, as a player soon learns it (looked up once per ball).
+    private float SideForceOf(BallAnim ball)
+    {
+        if (!ReferenceEquals(ball, forceOf))
+        {
+            forceOf = ball;
+            sideForce = ball.GetComponentInParent<BallController>()?.SideForce ?? DefaultSideForce;
+        }
+
+        return sideForce;
     }
 
     private void Hold(RawInputFrame frame)
