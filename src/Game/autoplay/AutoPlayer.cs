@@ -14,8 +14,8 @@ public sealed class AutoPlayer : IInputSource
     private const float EdgeMargin = 0.12f;
     private const double RestartDelay = 1.5;
 
-    // How far a drag across the whole screen moves the ball, as a player soon learns it.
-    private const float SideForce = 10f;
+    // How far a drag across the whole screen moves the ball when no ball says otherwise.
+    private const float DefaultSideForce = 8f;
 
     private readonly World world;
     private readonly TargetFinder targets = new();
@@ -23,6 +23,8 @@ public sealed class AutoPlayer : IInputSource
     private bool down;
     private bool liftNext;
     private double waitUntil;
+    private BallAnim? forceOf;
+    private float sideForce = DefaultSideForce;
 
     /// <summary>Creates a player for a world; set it as the world's input source.</summary>
     public AutoPlayer(World world) => this.world = world;
@@ -100,7 +102,7 @@ public sealed class AutoPlayer : IInputSource
         {
             var right = ball.Transform.Right;
             var error = Vector3.Dot(target - ball.Transform.Position, right);
-            var dx = Math.Clamp(error / SideForce * width * Gain, -MaxDragPerFrame, MaxDragPerFrame);
+            var dx = Math.Clamp(error / SideForceOf(ball) * width * Gain, -MaxDragPerFrame, MaxDragPerFrame);
             pointer.X += dx;
         }
 
@@ -111,6 +113,18 @@ public sealed class AutoPlayer : IInputSource
         }
 
         frame.Pointers.Add(new RawPointer(0, true, pointer));
+    }
+
+    // How far a drag across the screen moves the ball, as a player soon learns it (looked up once per ball).
+    private float SideForceOf(BallAnim ball)
+    {
+        if (!ReferenceEquals(ball, forceOf))
+        {
+            forceOf = ball;
+            sideForce = ball.GetComponentInParent<BallController>()?.SideForce ?? DefaultSideForce;
+        }
+
+        return sideForce;
     }
 
     private void Hold(RawInputFrame frame)

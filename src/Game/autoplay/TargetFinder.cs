@@ -1,10 +1,14 @@
 using System.Numerics;
 using HoopRoad.Platform;
 
-/// <summary>What the built-in player looks at: the ball and the nearest untaken sphere ahead of it.</summary>
+/// <summary>
+/// What the built-in player looks at: the ball and the centre of the nearest ring ahead of it. A ring whose sphere
+/// was just taken is still held until the ball is through it, or the ball would swerve into its torus.
+/// </summary>
 internal sealed class TargetFinder
 {
-    private const float MinAhead = 0.6f;
+    // How far past a ring's plane the ball is clear of its torus (the ball's radius and the tube's, with room).
+    private const float MinAhead = -0.8f;
     private const float MaxAhead = 45f;
 
     /// <summary>The visible ball, or null while none is in play.</summary>
@@ -22,14 +26,14 @@ internal sealed class TargetFinder
         return null;
     }
 
-    /// <summary>The world position of the centre sphere to fly through next, or null when none is ahead.</summary>
+    /// <summary>The world position of the ring centre to fly through next, or null when none is ahead.</summary>
     public Vector3? NextTarget(World world, BallAnim ball)
     {
         var nearest = new Nearest(ball.Transform.Position, ball.Transform.Forward);
         var rings = world.ComponentsOf<CirclePoolable>();
         for (var i = 0; i < rings.Count; i++)
         {
-            if (rings[i].GameObject.ActiveInHierarchy && rings[i].IsSphereActive())
+            if (rings[i].GameObject.ActiveInHierarchy)
             {
                 nearest.Consider(rings[i].sphere.Transform.Position);
             }
@@ -38,7 +42,7 @@ internal sealed class TargetFinder
         var bonus = world.ComponentsOf<LevelUpRingPoolable>();
         for (var i = 0; i < bonus.Count; i++)
         {
-            if (bonus[i].GameObject.ActiveInHierarchy && bonus[i].IsSphereActive())
+            if (bonus[i].GameObject.ActiveInHierarchy)
             {
                 nearest.Consider(bonus[i].Sphere.Transform.Position);
             }

@@ -34,6 +34,7 @@ public sealed partial class BallController
             }
 
             IsDead = true;
+            PlayEvents.RaiseDeath();
             game.GameOver();
             ballPopParticle?.Play();
             ballAnim.BallPop();
@@ -41,7 +42,28 @@ public sealed partial class BallController
             GarroHapticManager.Haptic(HapticTypes.Failure);
         }
 
-        // A level-up ring touched ends the bonus stage once level-up rings exist.
+        if (other.CompareTag(BonusRingHandler.BonusRingTag) && game.IsBonusInProgress)
+        {
+            FailBonusStage(game);
+        }
+    }
+
+    // A level-up ring touched or passed beside its sphere: the stage is lost and all its rings break and fall.
+    private static void FailBonusStage(GameManager game)
+    {
+        game.EndBonusStage(false);
+        if (RoadFactory.Instance is { } factory)
+        {
+            var rings = factory.GetBonusRings();
+            for (var i = 0; i < rings.Count; i++)
+            {
+                rings[i].BreakRing();
+                rings[i].RingFall();
+                rings[i].ChangeMaterialFail();
+            }
+        }
+
+        SoundManager.PlaySound(AudioTypes.Break, 1f);
     }
 
     /// <summary>The touch-down of a bounce: a splash flat on the road, and the readiness to start or resume.</summary>

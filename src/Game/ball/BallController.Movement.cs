@@ -191,7 +191,21 @@ public sealed partial class BallController
     {
         isNextSectionDecided = true;
         isFinalSplatInProgress = isFinalSegment;
-        // The finish platform (final) or the bonus stage's level-up rings are laid here once the road factory lays them.
+        if (RoadFactory.Instance is not { } factory || path?.Evaluate(1f) is not { } end)
+        {
+            return;
+        }
+
+        if (isFinalSplatInProgress)
+        {
+            finishPlatform = factory.GenerateFinishLine(end);
+        }
+        else
+        {
+            var settings = Game.Settings;
+            var start = end.Position + (end.Up * settings.BonusStageHeight) + (end.Forward * settings.BonusStageLeapDistance);
+            factory.GenerateBonusRings(start, end.Rotation);
+        }
     }
 
     private static float Frac(float value) => value - MathF.Floor(value);

@@ -24,7 +24,11 @@ public sealed class PerfectDetection : KMBehaviour
             RingPassed(handler.Circle);
         }
 
-        // A level-up ring passed beside its sphere goes to the ball's contacts once level-up rings exist.
+        // Passing a level-up ring beside its sphere loses the stage like touching it.
+        if (other.CompareTag(BonusRingHandler.BonusRingTag) && other.GetComponent<BonusRingHandler>() is { } bonus && bonus.Ring.IsSphereActive())
+        {
+            ballController.TriggerEntered(other);
+        }
     }
 
     private static void RingPassed(CirclePoolable ring)

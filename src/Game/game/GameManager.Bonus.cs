@@ -7,6 +7,11 @@ public sealed partial class GameManager
     /// </summary>
     public void EndBonusStage(bool isComplete)
     {
+        if (IsBonusInProgress)
+        {
+            PlayEvents.RaiseBonusStageEnded(isComplete);
+        }
+
         IsBonusInProgress = false;
         RoadFactory.Instance?.CleanUpBonusRings();
     }

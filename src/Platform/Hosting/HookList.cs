@@ -32,11 +32,10 @@ internal sealed class HookList
         Compact();
         foreach (var b in pending)
         {
-            Items.Add(b);
+            Insert(b, order);
         }
 
         pending.Clear();
-        SortBy(order);
     }
 
     public void Compact()
@@ -50,7 +49,16 @@ internal sealed class HookList
         hasHoles = false;
     }
 
-    // Apart from Merge, so the comparer's closure is made only when there is something to sort,
-    // not on every frame's call.
-    private void SortBy(Comparison<Behaviour> order) => Items.Sort((a, b) => order(a!, b!));
+    // The items stay sorted, so each new one goes in at its place: a merge in play (a pooled object
+    // switched on) allocates nothing, where a sort would.
+    private void Insert(Behaviour b, Comparison<Behaviour> order)
+    {
+        var i = Items.Count;
+        while (i > 0 && order(Items[i - 1]!, b) > 0)
+        {
+            i--;
+        }
+
+        Items.Insert(i, b);
+    }
 }

@@ -24,7 +24,9 @@ public sealed partial class LevelUpRingPoolable
     public void OnBonusRingCollected()
     {
         var data = VXUserDataManager.Instance!;
-        data.Currency = data.Currency + (IsFinalRing ? FinalRingGems : RingGems);
+        var gems = IsFinalRing ? FinalRingGems : RingGems;
+        data.Currency = data.Currency + gems;
+        PlayEvents.RaiseGemsCredited(gems);
         SoundManager.PlaySound(IsFinalRing ? AudioTypes.CollectEndGarro : AudioTypes.CollectGarro, 1f);
         StartRoutine(IsFinalRing ? FinalCollectedRoutine() : CollectedRoutine());
     }
