@@ -66,8 +66,8 @@ public static class CommandLineParser
                 inline = arg[(eq + 1)..];
             }
 
-            var spec = Array.Find(Options, x => x.Name == name);
-            if (spec.Name is null)
+            var option = Array.Find(Options, x => x.Name == name);
+            if (option.Name is null)
             {
                 return (null, arg.StartsWith('-') ? $"unknown option '{name}' (see --help)" : $"unexpected argument '{arg}' (see --help)");
             }
@@ -78,7 +78,7 @@ public static class CommandLineParser
             }
 
             string? value = null;
-            if (spec.Value is null)
+            if (option.Value is null)
             {
                 if (inline is not null)
                 {
@@ -95,7 +95,7 @@ public static class CommandLineParser
             }
             else
             {
-                return (null, $"{name} needs a value ({spec.Value})");
+                return (null, $"{name} needs a value ({option.Value})");
             }
 
             var error = Apply(o, name, value);
