@@ -33,6 +33,7 @@ public static partial class GameSceneBuilder
         var platform = FinishPlatformBuilder.Build(parts.BullseyeMaterial);
         parts.RoadFactory!.finishPlatform = platform;
         parts.FinishPlatform = platform;
+        parts.GameManager!.confetti = Confetti(platform.Transform);
 
         var blots = Blots.Value;
         parts.FinalSplat = SplatTemplates.CreateFinalSplat(null, blots[0], Drop.Value);
@@ -40,5 +41,26 @@ public static partial class GameSceneBuilder
         pool.Add(new ObjectPoolItem(SplatTemplates.Splatter(), PooledSplatters, "", shouldExpand: true));
         var splatters = new GameObject("SplatterSystem").AddComponent<SplatterSystem>();
         splatters.SplatterSprites = Array.ConvertAll(blots, b => new Sprite(b));
+    }
+
+    /// <summary>A party burst of flat, bright bits that shoots up from the target and rains back on it.</summary>
+    private static ParticleSystem Confetti(Transform platform)
+    {
+        var confetti = Burst(platform, "Confetti", EmissionShape.Cone, 90, new ParticleRange(8f, 13f), new ParticleRange(1.4f, 2.2f), new ParticleRange(0.3f, 0.5f));
+        confetti.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.5f, 0f);
+        confetti.Transform.LocalEulerAngles = new System.Numerics.Vector3(-90f, 0f, 0f);
+        confetti.ShapeAngle = 35f;
+        confetti.GravityModifier = 1.1f;
+        confetti.MaxParticles = 90;
+        confetti.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.6f);
+        confetti.StartColor = ParticleColor.FromGradient(new Gradient(
+            [
+                new GradientColorKey(0xFF4F7BFFu.ToColor(), 0.2f), new GradientColorKey(0xFFC93CFFu.ToColor(), 0.4f),
+                new GradientColorKey(0x38B6FFFFu.ToColor(), 0.6f), new GradientColorKey(0x3DDC84FFu.ToColor(), 0.8f),
+                new GradientColorKey(0xB46CFFFFu.ToColor(), 1f),
+            ],
+            [new GradientAlphaKey(1f, 0f)],
+            GradientMode.Fixed));
+        return confetti;
     }
 }
