@@ -113,7 +113,7 @@ public sealed class ParticleSystem : Behaviour
         set
         {
             randomSeed = value;
-            random = new GameRandom(value);
+            random.Reseed(value);
         }
     }
 
@@ -185,8 +185,9 @@ public sealed class ParticleSystem : Behaviour
     {
         if (randomSeed is null)
         {
-            // Repeatable per world: seeded by creation order, not by the world's shared random source.
-            random = new GameRandom(unchecked((int)(CreationIndex * 7919) + 17));
+            // Repeatable per world: seeded by creation order, not by the world's shared random source;
+            // reseeded in place, so waking up mid-game allocates nothing.
+            random.Reseed(unchecked((int)(CreationIndex * 7919) + 17));
         }
     }
 
