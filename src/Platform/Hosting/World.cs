@@ -169,6 +169,7 @@ public sealed class World
         Routines.TickEndOfFrame();
         RunPendingDestroys();
         Scenes.RunPendingUnloads();
+        ForgetDestroyedBehaviours();
         Renderer?.Invoke(this);
         Store.Flush();
     }
@@ -405,13 +406,18 @@ public sealed class World
 
     private List<Behaviour> SnapshotBehaviours()
     {
+        ForgetDestroyedBehaviours();
+        return new List<Behaviour>(allBehaviours);
+    }
+
+    /// <summary>Drops destroyed behaviours from the app-wide list (scene reloads destroy many at once).</summary>
+    private void ForgetDestroyedBehaviours()
+    {
         if (allBehavioursDirty)
         {
-            allBehaviours.RemoveAll(b => b.IsDestroyed);
+            allBehaviours.RemoveAll(static b => b.IsDestroyed);
             allBehavioursDirty = false;
         }
-
-        return new List<Behaviour>(allBehaviours);
     }
 
     private void RunStarts()

@@ -108,4 +108,22 @@ public class GameManagerTests
         Assert.True(first.IsDestroyed);
         Assert.False(GameManager.Instance!.IsGameStarted);
     }
+
+    [Fact]
+    public void RestartingManyTimesLeavesNoObjectsBehind()
+    {
+        var game = GameHost.Boot();
+        VXLoadingManager.Instance!.LoadScene(GameScenes.Game);
+        game.Host.RunFrames(3);
+        var components = game.World.ComponentsOf<Component>().Count;
+
+        for (var i = 0; i < 5; i++)
+        {
+            VXLoadingManager.Instance!.LoadScene(GameScenes.Game);
+            game.Host.RunFrames(3);
+        }
+
+        Assert.Equal(components, game.World.ComponentsOf<Component>().Count);
+        Assert.Single(game.World.ComponentsOf<GameManager>());
+    }
 }
