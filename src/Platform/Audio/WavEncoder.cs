@@ -3,16 +3,19 @@ using System.Buffers.Binary;
 namespace HoopRoad.Platform;
 
 /// <summary>Writes a clip as a RIFF WAV file in memory: mono, 16-bit PCM, the form every decoder reads.</summary>
-internal static class WavEncoder
+public static class WavEncoder
 {
+    /// <summary>Bytes before the samples.</summary>
     public const int HeaderSize = 44;
 
+    /// <summary>The clip as the bytes of a WAV file; samples outside -1..1 are clamped, NaN becomes silence.</summary>
     public static byte[] Encode(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
         return Encode(clip.Samples, clip.SampleRate);
     }
 
+    /// <summary>Mono samples at a rate as the bytes of a WAV file.</summary>
     public static byte[] Encode(ReadOnlySpan<float> samples, int sampleRate)
     {
         const short channels = 1;
@@ -45,7 +48,7 @@ internal static class WavEncoder
         return bytes;
     }
 
-    // Synthesised clips overshoot now and then; clamp rather than wrap round into a click.
+    /// <summary>One sample as 16-bit PCM. Synthesised clips overshoot now and then; clamp rather than wrap round into a click.</summary>
     public static short ToPcm16(float sample)
     {
         if (float.IsNaN(sample))
