@@ -74,6 +74,7 @@ public static class Program
             ScreenshotPath = o.ScreenshotPath,
             Benchmark = o.Bench,
             InputSource = o.Autoplay ? new AutoPlayer(world) : null,
+            PauseWhenAway = !(o.Autoplay || o.Bench || o.BenchGame || o.Frames is not null),
         });
         host.Layers.Add(new SceneRenderer());
         host.Layers.Add(new UiLayer());

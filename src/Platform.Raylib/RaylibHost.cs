@@ -151,6 +151,7 @@ public sealed class RaylibHost
             world.ScreenWidth = context.ScreenWidth;
             world.ScreenHeight = context.ScreenHeight;
 
+            TrackWindowState(world);
             var dt = options.FixedDeltaSeconds ?? GetFrameTime();
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
@@ -172,6 +173,18 @@ public sealed class RaylibHost
                 return;
             }
         }
+    }
+
+    /// <summary>A window without the focus, or minimised, puts the app in the background until it is back.</summary>
+    private void TrackWindowState(World world)
+    {
+        if (!options.PauseWhenAway)
+        {
+            return;
+        }
+
+        world.SetBackground(BackgroundReasons.FocusLost, !IsWindowFocused());
+        world.SetBackground(BackgroundReasons.Minimised, IsWindowMinimized() || IsWindowHidden());
     }
 
     /// <summary>Escape leaves the game, unless a text field has the keyboard (there it ends the edit).</summary>

@@ -36,6 +36,12 @@ public sealed class RaylibHostOptions
     /// <summary>Escape ends the app (cleanly, like closing the window) when no text field is being edited.</summary>
     public bool EscapeQuits { get; init; } = true;
 
+    /// <summary>
+    /// The app goes to the background while the window has no focus or is minimised. Scripted runs (a built-in
+    /// player, benchmarks, a fixed frame count) turn it off: a virtual screen may never give the window the focus.
+    /// </summary>
+    public bool PauseWhenAway { get; init; } = true;
+
     /// <summary>Where input comes from instead of the mouse and keyboard (the built-in player); null for the window's own.</summary>
     public IInputSource? InputSource { get; init; }
 }

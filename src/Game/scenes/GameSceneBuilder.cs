@@ -12,12 +12,14 @@ public static partial class GameSceneBuilder
         var parts = new GameSceneParts(context);
         AddFoundation(parts);
         AddAudio(parts);
+        AddAds(parts);
         AddServices(parts);
         AddGameFlow(parts);
         AddTrack(parts);
         AddBall(parts);
         AddCamera(parts);
         AddInterface(parts);
+        AddPopups(parts);
         AddMarket(parts);
         AddDeveloperPanel(parts);
         return parts;
@@ -29,7 +31,10 @@ public static partial class GameSceneBuilder
     /// <summary>Sound and haptics.</summary>
     static partial void AddAudio(GameSceneParts parts);
 
-    /// <summary>Advertising, analytics, leaderboards, consent.</summary>
+    /// <summary>Advertising: the ad manager and the local ad network.</summary>
+    static partial void AddAds(GameSceneParts parts);
+
+    /// <summary>Remote config, analytics, review prompt, leaderboards, consent.</summary>
     static partial void AddServices(GameSceneParts parts);
 
     /// <summary>Game manager, input, continue panel.</summary>
@@ -46,6 +51,9 @@ public static partial class GameSceneBuilder
 
     /// <summary>HUD, menus and popups.</summary>
     static partial void AddInterface(GameSceneParts parts);
+
+    /// <summary>The popup manager, its templates and the settings screens.</summary>
+    static partial void AddPopups(GameSceneParts parts);
 
     /// <summary>Market catalogue and upgrades.</summary>
     static partial void AddMarket(GameSceneParts parts);

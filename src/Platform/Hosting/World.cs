@@ -174,6 +174,31 @@ public sealed class World
         Store.Flush();
     }
 
+    /// <summary>Why the app is in the background now; <see cref="BackgroundReasons.None"/> in the foreground.</summary>
+    public BackgroundReasons Background { get; private set; }
+
+    /// <summary>True while any background reason holds: game time stands still.</summary>
+    public bool IsInBackground => Background != BackgroundReasons.None;
+
+    /// <summary>
+    /// Sets or clears one reason for being in the background. On the edges (first reason set, last one cleared)
+    /// game time stops or resumes and every running behaviour is told through its pause hook, once per edge however
+    /// many reasons come and go. Sound stops while the window is away; the pause overlay keeps it for its own clicks.
+    /// </summary>
+    public void SetBackground(BackgroundReasons reason, bool on)
+    {
+        var was = IsInBackground;
+        Background = on ? Background | reason : Background & ~reason;
+        Audio.Paused = (Background & ~BackgroundReasons.PauseMenu) != BackgroundReasons.None;
+        if (was == IsInBackground)
+        {
+            return;
+        }
+
+        Time.IsPaused = IsInBackground;
+        Pause(IsInBackground);
+    }
+
     /// <summary>Tells every running behaviour the app paused or resumed.</summary>
     public void Pause(bool paused)
     {

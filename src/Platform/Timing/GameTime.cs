@@ -46,6 +46,12 @@ public sealed class GameTime
     /// <summary>True while fixed steps run.</summary>
     public bool InFixedStep { get; internal set; }
 
+    /// <summary>
+    /// True while the app is in the background (or paused): scaled time stands still, unscaled time runs on,
+    /// and <see cref="TimeScale"/> keeps its value for when play resumes.
+    /// </summary>
+    public bool IsPaused { get; internal set; }
+
     private float ScaledFrameDelta { get; set; }
 
     internal void BeginFrame(double realDelta)
@@ -57,7 +63,7 @@ public sealed class GameTime
 
         RealtimeSinceStartup += realDelta;
         UnscaledDeltaTime = (float)System.Math.Min(realDelta, MaxDeltaTime);
-        ScaledFrameDelta = UnscaledDeltaTime * timeScale;
+        ScaledFrameDelta = IsPaused ? 0f : UnscaledDeltaTime * timeScale;
         UnscaledTimeSinceStart += UnscaledDeltaTime;
         TimeSinceStart += ScaledFrameDelta;
         FrameCount++;
