@@ -8,7 +8,8 @@ namespace HoopRoad.Platform.Raylib.Ui;
 /// <summary>
 /// Draws every active canvas of the world over the 3D view, lowest sorting order first: shapes and sprites,
 /// texts, blurred backdrops, all with the alpha of their canvas groups and cross-fades; then dark bars outside
-/// the reference area. Canvases are fitted to the window size the host reports (which should match the world's
+/// the reference area. Canvases marked to sit behind the scene are left out here and drawn instead when the
+/// 3D layer asks for them, between its first camera's clear and its meshes. Canvases are fitted to the window size the host reports (which should match the world's
 /// screen size, as touches are mapped with that).
 /// </summary>
 public sealed class UiLayer : IFrameLayer
@@ -18,6 +19,8 @@ public sealed class UiLayer : IFrameLayer
 
     private readonly List<Canvas> canvases = new();
     private readonly List<UiElement> elements = new();
+    private readonly List<Canvas> behindCanvases = new();
+    private readonly List<UiElement> behindElements = new();
     private readonly UiFonts fonts = new();
     private readonly UiShapeRenderer shapes = new();
     private readonly UiBackdrop backdrop = new();
@@ -33,6 +36,7 @@ public sealed class UiLayer : IFrameLayer
     public void Load(WindowContext context)
     {
         textures = context.Textures;
+        context.DrawBehindScene = DrawBehindScene;
         if (text is not null)
         {
             return;
@@ -73,24 +77,8 @@ public sealed class UiLayer : IFrameLayer
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
 
-        UiTree.RootCanvases(world, canvases);
-        foreach (var canvas in canvases)
-        {
-            var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
-            var s = viewport.Scale;
-            var centre = viewport.ScreenCentre;
-            // Canvas units (origin centre, y up) to window pixels (origin top-left, y down).
-            var toWindow = new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
-            elements.Clear();
-            UiTree.Collect(canvas, elements);
-            foreach (var e in elements)
-            {
-                DrawElement(world, context, e, toWindow, width, height);
-            }
-        }
-
-        elements.Clear();
-        shapes.End();
+        UiTree.RootCanvases(world, canvases, behindScene: false);
+        DrawCanvases(world, context, canvases, elements, width, height, behind: false);
         if (DrawLetterbox)
         {
             DrawBars(width, height);
@@ -98,6 +86,50 @@ public sealed class UiLayer : IFrameLayer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    // Called by the 3D layer, possibly while a blurred backdrop of the front pass renders the scene: own lists.
+    private void DrawBehindScene(World world, int width, int height)
+    {
+        if (text is null || textures is null)
+        {
+            return;
+        }
+
+        UiTree.RootCanvases(world, behindCanvases, behindScene: true);
+        if (behindCanvases.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        DrawCanvases(world, null, behindCanvases, behindElements, width, height, behind: true);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        behindCanvases.Clear();
+    }
+
+    private void DrawCanvases(World world, WindowContext? context, List<Canvas> list, List<UiElement> scratch, int width, int height, bool behind)
+    {
+        foreach (var canvas in list)
+        {
+            var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
+            var s = viewport.Scale;
+            var centre = viewport.ScreenCentre;
+            // Canvas units (origin centre, y up) to window pixels (origin top-left, y down).
+            var toWindow = new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
+            scratch.Clear();
+            UiTree.Collect(canvas, scratch);
+            foreach (var e in scratch)
+            {
+                DrawElement(world, context, e, toWindow, width, height, behind);
+            }
+        }
+
+        scratch.Clear();
+        shapes.End();
     }
 
     /// <inheritdoc />
@@ -138,7 +170,7 @@ public sealed class UiLayer : IFrameLayer
         return size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
     }
 
-    private void DrawElement(World world, WindowContext context, in UiElement e, in Matrix3x2 toWindow, int width, int height)
+    private void DrawElement(World world, WindowContext? context, in UiElement e, in Matrix3x2 toWindow, int width, int height, bool behind)
     {
         var graphic = e.Graphic;
         var tint = graphic.TintSource?.CurrentTint ?? Color.White;
@@ -159,7 +191,8 @@ public sealed class UiLayer : IFrameLayer
         switch (graphic)
         {
             case Image image:
-                if (image.BackdropBlur != BackdropBlur.None)
+                // Behind the scene there is no scene yet to blur.
+                if (image.BackdropBlur != BackdropBlur.None && !behind && context is not null)
                 {
                     shapes.End();
                     backdrop.Draw(world, context, image.BackdropBlur, alpha, frame, width, height);
