@@ -32,7 +32,7 @@ public class TabDetail : KMBehaviour
     public static string LevelText(UpgradeUserDetail item) =>
         item.IsCompleted() ? "MAX" : "Level " + (item.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Shows an item for the owned amount.</summary>
+    /// <summary>Shows an item for the owned amount (an item not bought yet describes level 0).</summary>
     public void UpdateUI(double currentOwned, UpgradeUserDetail item)
     {
         UpgradeDetails = item;
@@ -40,7 +40,7 @@ public class TabDetail : KMBehaviour
         var completed = item.IsCompleted();
         tabLine.Color = info.ThemeColor;
         typeText.Value = info.Name;
-        descriptionText.Value = string.Format(CultureInfo.InvariantCulture, info.Description, item.CurrentLevel * 10);
+        descriptionText.Value = string.Format(CultureInfo.InvariantCulture, info.Description, Math.Max(item.CurrentLevel, 0) * 10);
         feeText.Value = completed ? "-" : item.GetCurrentPrice().AbbrivateNum();
         levelText.Value = LevelText(item);
 

@@ -33,10 +33,8 @@ public class TabItem : KMBehaviour
     {
         setup = info;
         image.Color = info.ThemeColor;
-        if (info.TabIcon is not null)
-        {
-            icon.Sprite = info.TabIcon;
-        }
+        icon.Sprite = info.TabIcon;
+        icon.GameObject.SetActive(info.TabIcon is not null);
     }
 
     /// <summary>Selects or deselects the tab for the current tab index, at once or with a short resize.</summary>

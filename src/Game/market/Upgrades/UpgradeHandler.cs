@@ -18,6 +18,9 @@ public class UpgradeHandler : KMBehaviour
     internal Template<TabItem> tabObject = null!;
     internal Transform tabParent = null!;
 
+    /// <summary>Distance from one tab to the next along the tab row.</summary>
+    internal float tabSpacing = 150f;
+
     private readonly List<TabItem> tabs = new();
     private readonly List<UpgradeUserDetail> items = new();
     private double ownedAmount;
@@ -125,6 +128,11 @@ public class UpgradeHandler : KMBehaviour
                 item.Init();
                 var tab = tabObject.Instantiate(tabParent);
                 tab.Transform.LocalScale = System.Numerics.Vector3.One;
+                if (tab.rectTransform is { } rt)
+                {
+                    rt.AnchoredPosition += new System.Numerics.Vector2(i * tabSpacing, 0f);
+                }
+
                 tab.onTabChange += OnTabTapped;
                 tab.Index = i;
                 tab.CompleteSetup(item.Setup);
