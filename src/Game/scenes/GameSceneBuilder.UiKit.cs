@@ -28,7 +28,7 @@ public static partial class GameSceneBuilder
     private static Transform ScreenCanvas(string name, int sortingOrder) => Canvas.Create(name, sortingOrder).Transform;
 
     /// <summary>A UI object placed at an anchor point of its parent.</summary>
-    private static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
+    internal static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
     {
         var go = GameObject.CreateUI(name, parent);
         go.RectTransform!.SetAnchorsAndSize(anchor, size, position);
@@ -44,7 +44,7 @@ public static partial class GameSceneBuilder
     }
 
     /// <summary>A shape that touches pass through (only buttons catch them, so taps reach the play field).</summary>
-    private static Image Img(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color, ImageShape? shape = null)
+    internal static Image Img(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color, ImageShape? shape = null)
     {
         var image = Node(parent, name, anchor, size, position).AddComponent<Image>();
         image.Color = color;
@@ -58,7 +58,7 @@ public static partial class GameSceneBuilder
         Img(parent, name, Centre, new Vector2(diameter, diameter), position, color, ImageShape.Circle);
 
     /// <summary>A label.</summary>
-    private static Text Label(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 size, Vector2 position, Color color, bool bold = true)
+    internal static Text Label(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 size, Vector2 position, Color color, bool bold = true)
     {
         var text = Node(parent, name, anchor, size, position).AddComponent<Text>();
         text.Value = value;
