@@ -24,6 +24,7 @@ public sealed class UiLayer : IFrameLayer
     private readonly UiFonts fonts = new();
     private readonly UiShapeRenderer shapes = new();
     private readonly UiBackdrop backdrop = new();
+    private readonly UiSnapshots snapshots = new();
     private TextureCache? textures;
     private UiTextRenderer? text;
     private DebugLog? earlyLog;
@@ -77,6 +78,7 @@ public sealed class UiLayer : IFrameLayer
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
 
+        snapshots.Update(world, context, backdrop);
         UiTree.RootCanvases(world, canvases, behindScene: false);
         DrawCanvases(world, context, canvases, elements, width, height, behind: false);
         if (DrawLetterbox)
@@ -135,6 +137,7 @@ public sealed class UiLayer : IFrameLayer
     /// <inheritdoc />
     public void Dispose()
     {
+        snapshots.Dispose();
         backdrop.Dispose();
         shapes.Dispose();
         fonts.Dispose();
@@ -191,6 +194,15 @@ public sealed class UiLayer : IFrameLayer
         switch (graphic)
         {
             case Image image:
+                if (!behind && image.Snapshot is { IsTaken: true, IsReleased: false } snapshot)
+                {
+                    shapes.End();
+                    if (!snapshots.Draw(snapshot, alpha, width, height))
+                    {
+                        UiBackdrop.DrawDim(alpha, width, height);
+                    }
+                }
+
                 // Behind the scene there is no scene yet to blur.
                 if (image.BackdropBlur != BackdropBlur.None && !behind && context is not null)
                 {
