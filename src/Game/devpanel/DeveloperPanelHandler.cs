@@ -218,9 +218,7 @@ public sealed partial class DeveloperPanelHandler : KMBehaviour
     protected override void OnDestroy() => ColorPicker.OnValueChanged -= OnColorPickerChange;
 
     // The one place the panel reaches the ads.
-    private static void DestroyBanner()
-    {
-    }
+    private static void DestroyBanner() => AdsManager.Instance?.DestroyBanner();
 
     private IEnumerator ApplySettingsRoutine()
     {
