@@ -257,7 +257,9 @@ public sealed partial class DeveloperPanelHandler : KMBehaviour
         data.RoadColorOverride = colorsToChange[2];
         data.IsLevelOverride = isLevelOverride;
         data.LevelOverride = levelOverride;
-        isApplySettingsInProgress = false;
+
+        // Still marked as running: the reload replaces this panel only at the end of the frame, and a second
+        // press in between must not load the scene again.
         VXLoadingManager.Instance!.LoadScene(GameScenes.Game);
     }
 
