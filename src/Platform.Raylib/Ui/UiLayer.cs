@@ -210,7 +210,8 @@ public sealed class UiLayer : IFrameLayer
                     backdrop.Draw(world, context, image.BackdropBlur, alpha, frame, width, height);
                 }
 
-                if (color.A > 0f)
+                // A gradient from clear to a colour still draws.
+                if (color.A > 0f || image.GradientBottom is { A: > 0f })
                 {
                     DrawImage(image, m, e.Min, e.Size, color, tint, alpha);
                 }
