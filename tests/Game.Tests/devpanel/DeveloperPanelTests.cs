@@ -204,6 +204,32 @@ public class DeveloperPanelTests
         Assert.Equal(2, game.World.Store.GetInt(UpgradeHandler.LastTabIndexKey));
     }
 
+    [Fact]
+    public void TheUpgradePanelReopensOnTheLastTabAndIgnoresTinyChangesOfTheOwnedAmount()
+    {
+        var game = GameHost.Boot(s => s.SetInt(UpgradeHandler.LastTabIndexKey, 1));
+        var panel = game.OpenPanel();
+        game.Tap(panel.pageButtons[1].GameObject);
+        var upgrades = panel.upgradePanel;
+        Assert.Equal(1, upgrades.SelectedTab);
+        Assert.Equal("MAGNET", upgrades.tabDetail.typeText.Value);
+
+        upgrades.OwnedAmount = 100;
+        upgrades.OwnedAmount = 100.05;
+        Assert.Equal(100, upgrades.OwnedAmount);
+        Assert.False(upgrades.tabDetail.upgradeButton.Interactable); // 150 is more than 100
+
+        var watched = 0;
+        var reported = new List<(int Id, bool Free)>();
+        upgrades.OnWatchRewarded += () => watched++;
+        upgrades.OnUpgrade += (id, free) => reported.Add((id, free));
+        upgrades.ChangeUpgradeButton(watchAd: true, tabIndex: 1);
+        Assert.False(upgrades.tabDetail.upgradeButton.GameObject.ActiveSelf);
+        game.Tap(upgrades.tabDetail.watchAdButton.GameObject);
+        Assert.Equal([(2, true)], reported);
+        Assert.Equal(1, watched);
+    }
+
     private static void PickColour(GameHost game, DeveloperPanelHandler panel, ColorChangeType slot, Color color)
     {
         var i = (int)slot;
