@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using HoopRoad.Platform;
-using static GameSceneBuilder;
 using static HouseAdUi;
 
 /// <summary>
