@@ -59,6 +59,9 @@ public sealed class HouseAdScreens : Behaviour
     /// <summary>The interstitial's close button is drawn.</summary>
     public bool IsCloseVisible => close.GameObject.ActiveSelf;
 
+    /// <summary>The full-screen ad's close button.</summary>
+    public Button CloseButton => close;
+
     /// <summary>The countdown text of the rewarded video ("Reward in 12").</summary>
     public string CountdownText => countdownText.Value;
 
