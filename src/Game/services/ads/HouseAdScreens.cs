@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using HoopRoad.Platform;
-using static GameSceneBuilder;
 using static HouseAdUi;
 
 /// <summary>
@@ -59,6 +58,9 @@ public sealed class HouseAdScreens : Behaviour
 
     /// <summary>The interstitial's close button is drawn.</summary>
     public bool IsCloseVisible => close.GameObject.ActiveSelf;
+
+    /// <summary>The full-screen ad's close button.</summary>
+    public Button CloseButton => close;
 
     /// <summary>The countdown text of the rewarded video ("Reward in 12").</summary>
     public string CountdownText => countdownText.Value;
