@@ -21,8 +21,8 @@ internal static class SettingsPanelBuilder
         strip.RaycastTarget = true;
         panel.background = strip.RectTransform;
 
-        panel.gameCenterButton = Switch(strip.Transform, "SoundButton", "\u266B", new Vector2(88f, 0f), PopupKit.Coral, panel.OnMusicButtonTap);
-        panel.hapticButton = Switch(strip.Transform, "HapticButton", "\u2248", new Vector2(148f, 0f), PopupKit.Sky, panel.OnHapticButtonTap);
+        panel.gameCenterButton = Switch(strip.Transform, "SoundButton", "\u266B", new Vector2(82f, 0f), PopupKit.Coral, panel.OnMusicButtonTap);
+        panel.hapticButton = Switch(strip.Transform, "HapticButton", "\u2248", new Vector2(144f, 0f), PopupKit.Sky, panel.OnHapticButtonTap);
 
         var gear = PopupKit.RoundButton(r, "SettingsButton", 80f, Vector2.Zero, Color.White);
         for (var i = 0; i < 4; i++)
@@ -41,7 +41,9 @@ internal static class SettingsPanelBuilder
     // A round switch whose animator shows on (its colour) or off (grey).
     private static RectTransform Switch(Transform strip, string name, string glyph, Vector2 position, Color on, Action tap)
     {
+        // Placed from the strip's left end, so they ride out with it.
         var face = PopupKit.Shape(strip, name, Vector2.Zero, position, on, ImageShape.Circle);
+        face.RectTransform!.SetAnchorsAndSize(new Vector2(0f, 0.5f), Vector2.Zero, position);
         face.RaycastTarget = true;
         face.Outline = new UiOutline(Color.White, 3f);
         var label = PopupKit.Stretched(face.Transform, "Glyph").AddComponent<Text>();
