@@ -29,6 +29,11 @@ public sealed class UiLayer : IFrameLayer
     private UiTextRenderer? text;
     private DebugLog? earlyLog;
     private int frame;
+    private Vector4 currentClip = UiTree.NoClip;
+    private readonly WindowContext snapshotContext = new();
+    private Action<World, int, int, int>? drawUiBelow;
+    private int coverOrder = int.MinValue;
+    private int drawingOrder;
 
     /// <summary>Draws bars outside the reference area (on by default).</summary>
     public bool DrawLetterbox { get; set; } = true;
@@ -78,9 +83,15 @@ public sealed class UiLayer : IFrameLayer
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
 
-        snapshots.Update(world, context, backdrop);
         UiTree.RootCanvases(world, canvases, behindScene: false);
-        DrawCanvases(world, context, canvases, elements, width, height, behind: false);
+        drawUiBelow ??= DrawUiInto;
+        snapshots.Update(world, context, backdrop, drawUiBelow);
+        // Canvases under a full-screen snapshot from last frame are hidden by it: skip them.
+        var hiddenBelow = coverOrder;
+        coverOrder = int.MinValue;
+        DrawCanvases(world, context, width, height, int.MaxValue, hiddenBelow);
+        elements.Clear();
+        shapes.End();
         if (DrawLetterbox)
         {
             DrawBars(width, height);
@@ -90,7 +101,48 @@ public sealed class UiLayer : IFrameLayer
         Rlgl.EnableBackfaceCulling();
     }
 
-    // Called by the 3D layer, possibly while a blurred backdrop of the front pass renders the scene: own lists.
+    /// <inheritdoc />
+    public void Dispose()
+    {
+        snapshots.Dispose();
+        backdrop.Dispose();
+        shapes.Dispose();
+        fonts.Dispose();
+        text = null;
+    }
+
+    // The canvases with sorting order in [from, below), in draw order, fitted to a target of the given size.
+    private void DrawCanvases(World world, WindowContext context, int width, int height, int below, int from)
+    {
+        foreach (var canvas in canvases)
+        {
+            if (canvas.SortingOrder >= below || canvas.SortingOrder < from)
+            {
+                continue;
+            }
+
+            var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
+            var s = viewport.Scale;
+            var centre = viewport.ScreenCentre;
+            // Canvas units (origin centre, y up) to window pixels (origin top-left, y down).
+            var toWindow = new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
+            elements.Clear();
+            UiTree.Collect(canvas, elements);
+            drawingOrder = canvas.SortingOrder;
+            foreach (var e in elements)
+            {
+                Clip(e.Clip, toWindow);
+                DrawElement(world, context, e, toWindow, width, height);
+            }
+
+            Clip(UiTree.NoClip, toWindow);
+        }
+
+        elements.Clear();
+        shapes.End();
+    }
+
+    // Called by the 3D layer, possibly while a snapshot or blurred backdrop of the front pass renders the scene: own lists.
     private void DrawBehindScene(World world, int width, int height)
     {
         if (text is null || textures is null)
@@ -107,41 +159,60 @@ public sealed class UiLayer : IFrameLayer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
-        DrawCanvases(world, null, behindCanvases, behindElements, width, height, behind: true);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        behindCanvases.Clear();
-    }
-
-    private void DrawCanvases(World world, WindowContext? context, List<Canvas> list, List<UiElement> scratch, int width, int height, bool behind)
-    {
-        foreach (var canvas in list)
+        foreach (var canvas in behindCanvases)
         {
             var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
             var s = viewport.Scale;
             var centre = viewport.ScreenCentre;
-            // Canvas units (origin centre, y up) to window pixels (origin top-left, y down).
             var toWindow = new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
-            scratch.Clear();
-            UiTree.Collect(canvas, scratch);
-            foreach (var e in scratch)
+            behindElements.Clear();
+            UiTree.Collect(canvas, behindElements);
+            foreach (var e in behindElements)
             {
-                DrawElement(world, context, e, toWindow, width, height, behind);
+                DrawElement(world, snapshotContext, e, toWindow, width, height, behind: true);
             }
         }
 
-        scratch.Clear();
+        behindElements.Clear();
+        behindCanvases.Clear();
         shapes.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
-    /// <inheritdoc />
-    public void Dispose()
+    // Draws the canvases below a sorting order into the current render target (a snapshot's picture).
+    private void DrawUiInto(World world, int width, int height, int below)
     {
-        snapshots.Dispose();
-        backdrop.Dispose();
-        shapes.Dispose();
-        fonts.Dispose();
-        text = null;
+        var saved = coverOrder;
+        DrawCanvases(world, snapshotContext, width, height, below, int.MinValue);
+        coverOrder = saved;
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    // Masks: what was batched under the old clip is drawn before the scissor changes.
+    private void Clip(Vector4 clip, in Matrix3x2 toWindow)
+    {
+        if (clip == currentClip)
+        {
+            return;
+        }
+
+        shapes.End();
+        Rlgl.DrawRenderBatchActive();
+        currentClip = clip;
+        if (clip == UiTree.NoClip)
+        {
+            EndScissorMode();
+            return;
+        }
+
+        var a = Vector2.Transform(new Vector2(clip.X, clip.W), toWindow);
+        var b = Vector2.Transform(new Vector2(clip.Z, clip.Y), toWindow);
+        var x = (int)MathF.Floor(MathF.Min(a.X, b.X));
+        var y = (int)MathF.Floor(MathF.Min(a.Y, b.Y));
+        var w = System.Math.Max(0, (int)MathF.Ceiling(MathF.Abs(b.X - a.X)));
+        var h = System.Math.Max(0, (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y)));
+        BeginScissorMode(x, y, w, h);
     }
 
     private static void DrawBars(int width, int height)
@@ -173,7 +244,7 @@ public sealed class UiLayer : IFrameLayer
         return size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
     }
 
-    private void DrawElement(World world, WindowContext? context, in UiElement e, in Matrix3x2 toWindow, int width, int height, bool behind)
+    private void DrawElement(World world, WindowContext context, in UiElement e, in Matrix3x2 toWindow, int width, int height, bool behind = false)
     {
         var graphic = e.Graphic;
         var tint = graphic.TintSource?.CurrentTint ?? Color.White;
@@ -194,6 +265,7 @@ public sealed class UiLayer : IFrameLayer
         switch (graphic)
         {
             case Image image:
+                // Behind the scene there is no scene yet to show or blur.
                 if (!behind && image.Snapshot is { IsTaken: true, IsReleased: false } snapshot)
                 {
                     shapes.End();
@@ -201,10 +273,13 @@ public sealed class UiLayer : IFrameLayer
                     {
                         UiBackdrop.DrawDim(alpha, width, height);
                     }
+                    else if (alpha >= 0.999f)
+                    {
+                        coverOrder = System.Math.Max(coverOrder, drawingOrder);
+                    }
                 }
 
-                // Behind the scene there is no scene yet to blur.
-                if (image.BackdropBlur != BackdropBlur.None && !behind && context is not null)
+                if (!behind && image.BackdropBlur != BackdropBlur.None)
                 {
                     shapes.End();
                     backdrop.Draw(world, context, image.BackdropBlur, alpha, frame, width, height);
