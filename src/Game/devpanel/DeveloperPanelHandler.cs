@@ -67,6 +67,7 @@ public sealed partial class DeveloperPanelHandler : KMBehaviour
     {
         if (!isApplySettingsInProgress)
         {
+            colorPickerWindow.SetActive(false);
             GameObject.SetActive(false);
         }
     }

@@ -50,6 +50,7 @@ public class DeveloperPanelTests
         game.Tap(panel.levelOverrideToggle.GameObject);
         game.Type(panel.levelOverrideField, "7");
         Assert.Equal(7, panel.levelOverride);
+        Assert.False(game.Game.IsGameStarted); // taps on the panel never reach the play field
 
         game.ApplyAndReload(panel);
 
