@@ -17,6 +17,7 @@ public sealed partial class DeveloperPanelHandler
     internal Button[] pageButtons = [];
     internal GarroFlowHandler gemFlow = null!;
     internal Text gemCounter = null!;
+    internal UiParticleBurst? gemSparkle;
     internal Vector2 flowSource;
     internal Vector2 flowTarget;
     internal UpgradeHandler upgradePanel = null!;
@@ -86,6 +87,7 @@ public sealed partial class DeveloperPanelHandler
         data.Currency += value;
         Tween.Stop(gemCounter.GameObject, "Pop");
         gemCounter.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+        gemSparkle?.Play();
         Tween.ScaleTo(gemCounter.GameObject, Vector3.One, 0.15f).SetEase(EaseType.OutQuad).SetName("Pop");
     }
 

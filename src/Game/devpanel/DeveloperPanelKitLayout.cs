@@ -25,6 +25,12 @@ internal static class DeveloperPanelKitLayout
         counter.Outline = new UiOutline(Line, 3f);
         Gem(counter.Transform, 62f, new Vector2(-70f, 0f));
         panel.gemCounter = Label(counter.Transform, "Amount", "0", 36f, new Vector2(130f, 64f), new Vector2(30f, 0f), TextLight, bold: true);
+        var sparkle = Node(counter.Transform, "Sparkle", new Vector2(10f, 10f), new Vector2(-70f, 0f)).AddComponent<UiParticleBurst>();
+        sparkle.Colors = [0x5EEAD4FFu.ToColor(), 0x0EA5E9FFu.ToColor(), Color.White];
+        sparkle.Lifetime = 0.4f;
+        sparkle.SpeedRange = new Vector2(120f, 260f);
+        sparkle.Build(8, new Vector2(10f, 10f), ImageShape.Circle);
+        panel.gemSparkle = sparkle;
         panel.flowSource = pageOffset + new Vector2(-150f, 360f);
         panel.flowTarget = pageOffset + new Vector2(130f, 360f);
         Label(p, "FlowNote", "Gems land on the counter and are added to the balance.", 22f, new Vector2(640f, 40f), new Vector2(0f, 290f), TextSoft);
