@@ -5,12 +5,16 @@ namespace HoopRoad.Platform;
 /// <summary>
 /// Downloads a PNG or JPEG picture from an http or https address and hands it back as a <see cref="Platform.Texture"/>
 /// on the main thread. Anything else (another scheme, an error status, too slow, too big, not a picture, a
-/// picture too large to decode) gives no texture and one warning in the log saying why.
+/// picture too large to decode, a redirect to anything but http or https) gives no texture and one warning in the
+/// log saying why. Redirects are followed here, a few at most, each new address passing the same check as the first.
 /// </summary>
 public sealed class PictureDownloader
 {
     /// <summary>The most bytes a download may have, unless told otherwise (8 MiB).</summary>
     public const long DefaultMaxBytes = 8L * 1024 * 1024;
+
+    /// <summary>The most redirects one download follows.</summary>
+    public const int MaxRedirects = 5;
 
     /// <summary>The most pixels a picture may decode to, unless told otherwise (4096 × 4096).</summary>
     public const int DefaultMaxPixels = 4096 * 4096;
@@ -119,8 +123,8 @@ public sealed class PictureDownloader
     {
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 5,
+            // Every hop is checked by us: the handler would refuse a file: target only with a bare 3xx.
+            AllowAutoRedirect = false,
             AutomaticDecompression = DecompressionMethods.None,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         };
@@ -128,6 +132,8 @@ public sealed class PictureDownloader
         client.DefaultRequestHeaders.UserAgent.ParseAdd("HoopRoad/1.0");
         return client;
     }
+
+    private static bool IsRedirect(HttpResponseMessage response) => (int)response.StatusCode is 301 or 302 or 303 or 307 or 308;
 
     private static string SizeText(long bytes) => bytes >= 1024 * 1024 && bytes % (1024 * 1024) == 0 ? $"{bytes / (1024 * 1024)} MiB" : $"{bytes} bytes";
 
@@ -137,7 +143,37 @@ public sealed class PictureDownloader
         using var timeout = new CancellationTokenSource(Timeout);
         try
         {
-            using var response = await SharedClient.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            var response = await SharedClient.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            for (var hops = 0; IsRedirect(response); hops++)
+            {
+                var location = response.Headers.Location;
+                response.Dispose();
+                if (location is null)
+                {
+                    return new FetchResult(null, "the server redirected without saying where");
+                }
+
+                var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                if (!WebAddress.TryParse(next.OriginalString, out var nextUri, out var refusal))
+                {
+                    return new FetchResult(null, $"the server redirected to '{WebAddress.ForLog(next.OriginalString)}': {refusal}");
+                }
+
+                if (uri.Scheme == Uri.UriSchemeHttps && nextUri.Scheme != Uri.UriSchemeHttps)
+                {
+                    return new FetchResult(null, "the server redirected from https to plain http");
+                }
+
+                if (hops + 1 > MaxRedirects)
+                {
+                    return new FetchResult(null, $"more than {MaxRedirects} redirects");
+                }
+
+                uri = nextUri;
+                response = await SharedClient.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+            }
+
+            using var answer = response;
             if (!response.IsSuccessStatusCode)
             {
                 return new FetchResult(null, $"the server answered {(int)response.StatusCode} ({response.ReasonPhrase})");

@@ -23,6 +23,10 @@ public sealed class PictureDownloaderTests : IDisposable
         server.Answer("/announced-too-big", (s, t) => LocalHttpServer.Write(s, "200 OK", "image/png", GoodPng, t, announcedLength: 1L << 30));
         server.Answer("/streams-too-big", StreamEndlessPicture);
         server.Answer("/never-answers", (_, t) => Task.Delay(Timeout.Infinite, t));
+        server.Redirect("/to-file", "file:///etc/passwd");
+        server.Redirect("/to-good", "/good.png");
+        server.Redirect("/loop", "/loop");
+        server.Drip("/drip.png", GoodPng, TimeSpan.FromMilliseconds(100));
     }
 
     public void Dispose() => server.Dispose();
@@ -58,15 +62,30 @@ public sealed class PictureDownloaderTests : IDisposable
     [InlineData("/streams-too-big", "the picture is larger than 65536 bytes")]
     [InlineData("/huge-picture.png", "the picture is 100000 x 100000 pixels, more than the 16777216 allowed")]
     [InlineData("/no-header.png", "the picture's header cannot be read")]
+    [InlineData("/to-file", "the server redirected to 'file:///etc/passwd': only http and https addresses are allowed, not 'file'")]
+    [InlineData("/loop", "more than 5 redirects")]
     public void AFailedDownloadGivesNoTextureAndLogsWhy(string path, string reason)
     {
         AssertFails(Downloader(TimeSpan.FromSeconds(10)), path, reason);
     }
 
-    [Fact]
-    public void AServerThatNeverAnswersTimesOut()
+    [Theory]
+    [InlineData("/never-answers")]
+    [InlineData("/drip.png")]
+    public void AServerThatNeverFinishesTimesOut(string path)
     {
-        AssertFails(Downloader(TimeSpan.FromMilliseconds(300)), "/never-answers", "no complete answer within 0.3 s");
+        AssertFails(Downloader(TimeSpan.FromMilliseconds(300)), path, "no complete answer within 0.3 s");
+    }
+
+    [Fact]
+    public void ARedirectToAnotherWebAddressIsFollowed()
+    {
+        var request = Downloader(TimeSpan.FromSeconds(10)).Download(server.Url("/to-good"));
+        WaitDone(request);
+
+        Assert.Null(request.Error);
+        Assert.NotNull(request.Texture);
+        Assert.Equal(GoodPng, decoded);
     }
 
     [Theory]

@@ -16,6 +16,9 @@ public static class ContentLoader
     /// <summary>The difficulty curves.</summary>
     public const string DifficultyFile = "difficulty.json";
 
+    /// <summary>The ad units and the local ad network.</summary>
+    public const string AdNetworkFile = "ad-network.json";
+
     // Derived, read-only values (GameSettings.BonusStageDropDistance) are left out of the contract, so a file
     // that tries to set one is told the field is unknown instead of being silently ignored.
     private static readonly JsonSerializerOptions Options = new(ContentJsonContext.Default.Options)
@@ -57,7 +60,10 @@ public static class ContentLoader
         var difficultyCheck = new FieldCheck(DifficultyFile);
         var difficulty = DifficultyCheck.ToTable(Read(folder, DifficultyFile, TypeInfo<DifficultyFile>()), difficultyCheck);
 
-        return new GameContent(settings, levels, difficulty);
+        var adNetwork = Read(folder, AdNetworkFile, TypeInfo<AdNetworkSettings>());
+        AdNetworkSettingsCheck.Check(adNetwork, new FieldCheck(AdNetworkFile));
+
+        return new GameContent(settings, levels, difficulty) { AdNetwork = adNetwork };
     }
 
     private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
