@@ -171,7 +171,7 @@ public sealed class World
         Scenes.RunPendingUnloads();
         ForgetDestroyedBehaviours();
         Renderer?.Invoke(this);
-        Store.Flush();
+        Store.FlushWhenDue();
     }
 
     /// <summary>Why the app is in the background now; <see cref="BackgroundReasons.None"/> in the foreground.</summary>
