@@ -12,6 +12,9 @@ public static class Program
     /// <summary>Exit code of a bad command line.</summary>
     public const int UsageError = 2;
 
+    /// <summary>Exit code when another instance is using the data folder.</summary>
+    public const int FolderInUse = 1;
+
     private const int BenchWarmUpFrames = 30;
 
     /// <summary>Runs the game; returns the exit code.</summary>
@@ -37,8 +40,27 @@ public static class Program
             return UsageError;
         }
 
-        var dataFolder = DataDirectory.Resolve(options.DataDirectory);
-        return options.Headless ? RunHeadless(options, content, dataFolder) : RunWindow(options, content, dataFolder);
+        var dataFolder = DataDirectory.Resolve(options.DataDirectory, out var folderNote);
+        if (folderNote is not null)
+        {
+            Console.Error.WriteLine($"HoopRoad: warning: {folderNote}");
+        }
+
+        if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock, out var lockProblem))
+        {
+            Console.Error.WriteLine($"HoopRoad: {lockProblem}");
+            return FolderInUse;
+        }
+
+        if (lockProblem is not null)
+        {
+            Console.Error.WriteLine($"HoopRoad: warning: {lockProblem}");
+        }
+
+        using (folderLock)
+        {
+            return options.Headless ? RunHeadless(options, content, dataFolder) : RunWindow(options, content, dataFolder);
+        }
     }
 
     private static int RunHeadless(CommandLineOptions o, GameContent content, string dataFolder)

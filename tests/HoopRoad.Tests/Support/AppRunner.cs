@@ -9,7 +9,7 @@ internal static class AppRunner
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    /// <summary>The data folder every run of this test process uses.</summary>
+    /// <summary>The folder under which each run of this test process gets a data folder of its own (runs go in parallel; one instance per folder).</summary>
     public static string DataFolder { get; } = Directory.CreateTempSubdirectory("hooproad-tests-").FullName;
 
     /// <summary>The game's assembly, copied next to the tests by the project reference.</summary>
@@ -65,7 +65,7 @@ internal static class AppRunner
         }
 
         // Saves and logs of test runs stay out of the user's data folder.
-        info.Environment["HOOPROAD_DATA_DIR"] = DataFolder;
+        info.Environment["HOOPROAD_DATA_DIR"] = Directory.CreateDirectory(Path.Combine(DataFolder, Guid.NewGuid().ToString("N"))).FullName;
         adjust?.Invoke(info);
 
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {file}.");
