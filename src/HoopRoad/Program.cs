@@ -12,6 +12,9 @@ public static class Program
     /// <summary>Exit code of a bad command line.</summary>
     public const int UsageError = 2;
 
+    /// <summary>Exit code when a screenshot or report that was asked for could not be written.</summary>
+    public const int OutputFailed = 1;
+
     /// <summary>Exit code when another instance is using the data folder.</summary>
     public const int FolderInUse = 1;
 
@@ -74,9 +77,9 @@ public static class Program
         using var recorder = new RunRecorder(host.World);
         WorldSetup.LoadScenes(host.World, o, content, dataFolder);
         host.RunFrames(o.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
-        WriteReport(o, recorder);
+        var reported = WriteReport(o, recorder);
         host.World.Quit();
-        return 0;
+        return reported ? 0 : OutputFailed;
     }
 
     private static int RunWindow(CommandLineOptions o, GameContent content, string dataFolder)
@@ -112,7 +115,11 @@ public static class Program
         }
 
         var code = host.Run(world);
-        WriteReport(o, recorder);
+        if (!WriteReport(o, recorder) && code == 0)
+        {
+            code = OutputFailed;
+        }
+
         if (o.Bench)
         {
             Console.Out.WriteLine(FrameStats.Of(host.FrameTimes, host.FrameAllocations, BenchWarmUpFrames).ToString());
@@ -121,20 +128,23 @@ public static class Program
         return code;
     }
 
-    private static void WriteReport(CommandLineOptions o, RunRecorder recorder)
+    // False (said on stderr) when the report was asked for and could not be written.
+    private static bool WriteReport(CommandLineOptions o, RunRecorder recorder)
     {
         if (o.ReportPath is not { } path)
         {
-            return;
+            return true;
         }
 
         try
         {
             recorder.Write(path);
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or System.Security.SecurityException)
         {
             Console.Error.WriteLine($"HoopRoad: could not write the report to {path}: {e.Message}");
+            return false;
         }
     }
 }
