@@ -14,7 +14,7 @@ public class BrokenContentTests
     [InlineData(Settings, "LevelRoadAmount", "2.5", "LevelRoadAmount", "must be a whole number")]
     [InlineData(Settings, "BonusRingAmount", null, "BonusRingAmount", "is required but missing")]
     [InlineData(Settings, "BonusRingAmount", "0", "BonusRingAmount", "must be at least 1 (was 0)")]
-    [InlineData(Settings, "BonusDescentionTime", "0", "BonusDescentionTime", "must be greater than 0 (was 0)")]
+    [InlineData(Settings, "BonusDescentionTime", "0", "BonusDescentionTime", "must be at least 0.1 (was 0)")]
     [InlineData(Settings, "MaximumFog", "10", "MaximumFog", "must be at least MinimumFog (40) (was 10)")]
     [InlineData(Settings, "MinimumFog", "1e50", "MinimumFog", "must be a finite number")]
     [InlineData(Settings, "LevelRoadAmont", "6", "LevelRoadAmont", "is not a known field")]

@@ -37,18 +37,7 @@ public class HostileStoredValueTests
             game.Game.Score = int.MaxValue - 10;
         }
 
-        game.World.Input.Source = new AutoPlayer(game.World);
-        var completed = 0;
-        void OnCompleted() => completed++;
-        PlayEvents.LevelCompleted += OnCompleted;
-        try
-        {
-            Assert.True(game.Host.RunUntil(() => completed == 1, 4000), $"{what}: the level was not completed");
-        }
-        finally
-        {
-            PlayEvents.LevelCompleted -= OnCompleted;
-        }
+        Assert.True(game.PlayOneLevel(4000, out _), $"{what}: the level was not completed");
 
         // The gems of the level (10 or 25) come on top of the balance read; the high score is the level's score.
         var value = read(game.Data);
