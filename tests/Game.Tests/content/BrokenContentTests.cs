@@ -98,4 +98,31 @@ public class BrokenContentTests
         Assert.StartsWith($"{Settings}: file not found", ex.Message);
         Assert.Contains(missing, ex.Message);
     }
+
+    [Fact]
+    public void A_pipe_in_place_of_a_content_file_is_refused_without_waiting_for_a_writer()
+    {
+        using var folder = new ContentFolder();
+        File.Delete(folder.FilePath(Settings));
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [folder.FilePath(Settings)])!)
+        {
+            Assert.True(mkfifo.WaitForExit(10_000) && mkfifo.ExitCode == 0, "mkfifo failed");
+        }
+
+        ContentException? error = null;
+        var loading = new Thread(() => error = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Path))) { IsBackground = true };
+        loading.Start();
+
+        Assert.True(loading.Join(TimeSpan.FromSeconds(20)), "loading waited on the pipe");
+        Assert.StartsWith($"{Settings}: cannot be read (it is not a regular file", error!.Message);
+    }
+
+    [Fact]
+    public void A_file_with_a_byte_order_mark_loads()
+    {
+        using var folder = new ContentFolder();
+        folder.Write(Settings, "\uFEFF" + File.ReadAllText(folder.FilePath(Settings)));
+
+        Assert.Equal(6, ContentLoader.Load(folder.Path).Settings.LevelRoadAmount);
+    }
 }

@@ -44,11 +44,14 @@ internal static class AppRunner
         });
 
     /// <summary>Runs the game under a virtual screen; fails with how to get one when xvfb-run is missing.</summary>
-    public static Result RunUnderVirtualScreen(params string[] args)
+    public static Result RunUnderVirtualScreen(params string[] args) => RunUnderVirtualScreenWith("-screen 0 1280x1024x24", args);
+
+    /// <summary>The same with the virtual screen's own options (for a screen that lacks something).</summary>
+    public static Result RunUnderVirtualScreenWith(string serverOptions, params string[] args)
     {
         var xvfb = FindOnPath("xvfb-run");
         Assert.True(xvfb is not null, "xvfb-run was not found: install the 'xvfb' package (apt-get install xvfb xauth) to run the window tests.");
-        return Start(xvfb!, ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), AppDll, .. args]);
+        return Start(xvfb!, ["-a", "-s", serverOptions, DotnetHost(), AppDll, .. args]);
     }
 
     private static Result Start(string file, IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)

@@ -51,4 +51,41 @@ public class WindowSmokeTests
         var analytics = File.ReadAllText(Path.Combine(data, "analytics.log"));
         Assert.Contains("\"fail\"", analytics);
     }
+
+    [Fact]
+    public void AScreenWithoutOpenGlGetsAMessageAndExitOneInsteadOfACrash()
+    {
+        using var temp = new TempFolder();
+
+        var r = AppRunner.RunUnderVirtualScreenWith("-screen 0 1280x1024x24 -extension GLX", "--frames", "5", "--data-dir", temp.Path);
+
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("Could not open a window: the display has no OpenGL support", r.Stderr);
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenSaysWhyAndExitsOne()
+    {
+        using var temp = new TempFolder();
+        var blocker = Path.Combine(temp.Path, "file");
+        File.WriteAllText(blocker, "a file where the screenshot's folder should be");
+
+        var r = AppRunner.RunUnderVirtualScreen("--frames", "5", "--screenshot", Path.Combine(blocker, "shots", "x.png"), "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("Could not write the screenshot to", r.Stderr);
+    }
+
+    [Fact]
+    public void AReportThatCannotBeWrittenSaysWhyAndExitsOne()
+    {
+        using var temp = new TempFolder();
+        var blocker = Path.Combine(temp.Path, "file");
+        File.WriteAllText(blocker, "a file where the report's folder should be");
+
+        var r = AppRunner.Run("--headless", "--frames", "5", "--report", Path.Combine(blocker, "r.json"), "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("could not write the report to", r.Stderr);
+    }
 }
