@@ -44,15 +44,29 @@ internal static class AppRunner
         });
 
     /// <summary>Runs the game under a virtual screen; fails with how to get one when xvfb-run is missing.</summary>
-    public static Result RunUnderVirtualScreen(params string[] args) => RunUnderVirtualScreenWith("-screen 0 1280x1024x24", args);
+    public static Result RunUnderVirtualScreen(params string[] args) => RunUnderVirtualScreenWith(DefaultScreen, null, args);
 
-    /// <summary>The same with the virtual screen's own options (for a screen that lacks something).</summary>
-    public static Result RunUnderVirtualScreenWith(string serverOptions, params string[] args)
+    /// <summary>The same with the virtual screen's own options (for a screen that lacks something) and extra environment variables.</summary>
+    public static Result RunUnderVirtualScreenWith(string serverOptions, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var xvfb = FindOnPath("xvfb-run");
         Assert.True(xvfb is not null, "xvfb-run was not found: install the 'xvfb' package (apt-get install xvfb xauth) to run the window tests.");
-        return Start(xvfb!, ["-a", "-s", serverOptions, DotnetHost(), AppDll, .. args]);
+        Result Once() => Start(xvfb!, ["-a", "-s", serverOptions, DotnetHost(), AppDll, .. args], info =>
+        {
+            foreach (var (k, v) in environment ?? new Dictionary<string, string>())
+            {
+                info.Environment[k] = v;
+            }
+        });
+
+        // Under load xvfb-run now and then fails to remove its own temp folder and exits with its own code,
+        // hiding the game's; such a run says nothing about the game, so it runs once more.
+        var result = Once();
+        return result.Stderr.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal) ? Once() : result;
     }
+
+    /// <summary>The virtual screen's options when a test does not ask for others.</summary>
+    public const string DefaultScreen = "-screen 0 1280x1024x24";
 
     private static Result Start(string file, IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
     {

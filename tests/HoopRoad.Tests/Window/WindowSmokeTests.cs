@@ -57,7 +57,7 @@ public class WindowSmokeTests
     {
         using var temp = new TempFolder();
 
-        var r = AppRunner.RunUnderVirtualScreenWith("-screen 0 1280x1024x24 -extension GLX", "--frames", "5", "--data-dir", temp.Path);
+        var r = AppRunner.RunUnderVirtualScreenWith(AppRunner.DefaultScreen + " -extension GLX", null, "--frames", "5", "--data-dir", temp.Path);
 
         Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
         Assert.Contains("Could not open a window: the display has no OpenGL support", r.Stderr);
@@ -87,5 +87,43 @@ public class WindowSmokeTests
 
         Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
         Assert.Contains("could not write the report to", r.Stderr);
+    }
+
+    [Fact]
+    public void ADamagedFontFileIsSkippedWithAWarningInsteadOfCrashingTheWindow()
+    {
+        using var temp = new TempFolder();
+        var system = Directory.Exists("/usr/share/fonts") ? Directory.GetFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories).FirstOrDefault() : null;
+        Assert.True(system is not null, "no TrueType font under /usr/share/fonts to damage (apt-get install fonts-dejavu-core)");
+        var damaged = Path.Combine(temp.Path, "damaged.ttf");
+        File.WriteAllBytes(damaged, File.ReadAllBytes(system!)[..30_000]);
+
+        var r = AppRunner.RunUnderVirtualScreenWith(
+            AppRunner.DefaultScreen, new Dictionary<string, string> { ["HOOPROAD_UI_FONT"] = damaged }, "--frames", "5", "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains($"The font '{damaged}' is not used", r.Stderr);
+    }
+
+    [Fact]
+    public void AHangingFontLookupIsGivenUpAfterItsTimeLimit()
+    {
+        using var temp = new TempFolder();
+        var bin = Directory.CreateDirectory(Path.Combine(temp.Path, "bin")).FullName;
+        var fake = Path.Combine(bin, "fc-match");
+        File.WriteAllText(fake, "#!/bin/sh\nexec sleep 100\n");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        var path = $"{bin}:{Environment.GetEnvironmentVariable("PATH")}";
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var r = AppRunner.RunUnderVirtualScreenWith(
+            AppRunner.DefaultScreen, new Dictionary<string, string> { ["PATH"] = path }, "--frames", "5", "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(40), $"the run took {clock.Elapsed} with a font lookup that hangs");
     }
 }
