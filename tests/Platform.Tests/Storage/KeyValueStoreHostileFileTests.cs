@@ -138,6 +138,41 @@ public class KeyValueStoreHostileFileTests
     }
 
     [Fact]
+    public void ABackgroundWriteCostsTheGameThreadLessThanAKilobyte()
+    {
+        using var folder = new TempFolder();
+        var store = KeyValueStore.Open(folder.SaveFile, new DebugLog());
+        store.WritesInBackground = true;
+        for (var i = 0; i < 40; i++)
+        {
+            store.SetString($"key {i}", new string('x', 40));
+        }
+
+        void WriteOnce(int value)
+        {
+            store.SetInt("RoadLevel", value);
+            store.FlushWhenDue();
+            while (store.HasUnsavedChanges)
+            {
+                Thread.Sleep(1);
+                store.FlushWhenDue();
+            }
+        }
+
+        WriteOnce(-1);
+        WriteOnce(-2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++)
+        {
+            WriteOnce(i);
+        }
+
+        var perWrite = (GC.GetAllocatedBytesForCurrentThread() - before) / 10;
+        Assert.True(perWrite < 1024, $"{perWrite} bytes per write on the game thread");
+        Assert.Equal(9, KeyValueStore.Open(folder.SaveFile, new DebugLog()).GetInt("RoadLevel"));
+    }
+
+    [Fact]
     public void WhatWasLoggedBeforeTheSinkWasSetReachesIt()
     {
         var log = new DebugLog();
