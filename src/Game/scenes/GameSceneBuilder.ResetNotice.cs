@@ -15,8 +15,10 @@ public static partial class GameSceneBuilder
             return;
         }
 
-        var notice = Label(bestScorePill.Transform, "ProgressResetNotice", ProgressResetNotice, 26f, Centre,
-            new Vector2(620f, 40f), new Vector2(140f, -95f), Coral);
+        var card = Card(bestScorePill.Transform, "ProgressResetCard", Centre, new Vector2(560f, 56f), new Vector2(140f, -100f), 28f);
+        card.RaycastTarget = false;
+        var notice = Label(bestScorePill.Transform, "ProgressResetNotice", ProgressResetNotice, 24f, Centre,
+            new Vector2(540f, 40f), new Vector2(140f, -104f), Coral);
         notice.Alignment = TextAnchor.MiddleCenter;
     }
 }
