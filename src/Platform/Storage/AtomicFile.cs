@@ -49,7 +49,7 @@ internal static class AtomicFile
     }
 
     /// <summary>
-    /// Renames the file to "name.corrupt-yyyyMMdd-HHmmss" (UTC), with "-2", "-3"... when that name is taken,
+    /// Renames the file (or a folder in its place) to "name.corrupt-yyyyMMdd-HHmmss" (UTC), with "-2", "-3"... when that name is taken,
     /// and returns the new path. Throws when the file cannot be moved.
     /// </summary>
     public static string MoveAside(string path, DateTime utcNow)
@@ -61,7 +61,15 @@ internal static class AtomicFile
             target = $"{path}.corrupt-{stamp}-{n}";
         }
 
-        File.Move(path, target, overwrite: false);
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, target);
+        }
+        else
+        {
+            File.Move(path, target, overwrite: false);
+        }
+
         return target;
     }
 

@@ -357,7 +357,7 @@ public sealed class KeyValueStore
                     : $"{Subject}'{temp}', left by a write that did not finish, could not be removed; it is ignored.");
         }
 
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             Report(LogLevel.Info, $"{Subject}no save file at '{path}' yet; starting empty.");
             return;
@@ -413,7 +413,7 @@ public sealed class KeyValueStore
         }
 
         var path = FilePath!;
-        if (File.Exists(path))
+        if (File.Exists(path) || Directory.Exists(path))
         {
             var aside = AtomicFile.MoveAside(path, DateTime.UtcNow);
             Report(LogLevel.Warning, $"{Subject}the unreadable '{path}' was kept as '{aside}' before writing.");

@@ -11,6 +11,7 @@ public class KeyValueStoreHostileFileTests
         { "a pipe nobody writes to", "it is not a regular file" },
         { "a link to an endless device", "more bytes than its size" },
         { "past the size limit", "more than the" },
+        { "a folder", "it is a folder" },
     };
 
     [Theory]
@@ -26,6 +27,9 @@ public class KeyValueStoreHostileFileTests
                     Assert.True(mkfifo.WaitForExit(10_000) && mkfifo.ExitCode == 0, "mkfifo failed");
                 }
 
+                break;
+            case "a folder":
+                Directory.CreateDirectory(folder.SaveFile);
                 break;
             case "a link to an endless device":
                 File.CreateSymbolicLink(folder.SaveFile, "/dev/zero");

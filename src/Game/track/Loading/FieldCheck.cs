@@ -32,15 +32,6 @@ internal sealed class FieldCheck(string fileName)
         }
     }
 
-    public void Positive(string path, float value)
-    {
-        Finite(path, value);
-        if (value <= 0f)
-        {
-            throw Fail(path, $"must be greater than 0 (was {Text(value)})");
-        }
-    }
-
     public void Between(string path, float value, float min, float max)
     {
         Finite(path, value);
