@@ -11,6 +11,9 @@ public static class CommandLineParser
     /// <summary>Largest window side accepted.</summary>
     public const int MaxSide = 16384;
 
+    /// <summary>Smallest fixed time step accepted, in seconds.</summary>
+    public const double MinFixedDelta = 0.0001;
+
     /// <summary>The options with their value placeholder and meaning, as --help lists them.</summary>
     public static readonly (string Name, string? Value, string Meaning)[] Options =
     [
@@ -137,9 +140,10 @@ public static class CommandLineParser
                 o.Frames = frames;
                 return null;
             case "--fixed-dt":
-                if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !double.IsFinite(dt) || dt <= 0 || dt > 1)
+                // Steps far below a frame add nothing to the game clock: time would stand still.
+                if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var dt) || !double.IsFinite(dt) || dt < MinFixedDelta || dt > 1)
                 {
-                    return $"--fixed-dt expects seconds above 0 and at most 1, e.g. 0.016667, got '{value}'";
+                    return $"--fixed-dt expects seconds from {MinFixedDelta.ToString(CultureInfo.InvariantCulture)} to 1, e.g. 0.016667, got '{value}'";
                 }
 
                 o.FixedDeltaSeconds = dt;

@@ -197,7 +197,7 @@ public sealed class World
 
         // Whatever the renderer did not take (or every request, headless) counts as taken.
         Snapshots.CompleteWithoutPixels(Time.FrameCount);
-        Store.Flush();
+        Store.FlushWhenDue();
     }
 
     /// <summary>Why the app is in the background now; <see cref="BackgroundReasons.None"/> in the foreground.</summary>

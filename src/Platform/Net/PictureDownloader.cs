@@ -5,16 +5,12 @@ namespace HoopRoad.Platform;
 /// <summary>
 /// Downloads a PNG or JPEG picture from an http or https address and hands it back as a <see cref="Platform.Texture"/>
 /// on the main thread. Anything else (another scheme, an error status, too slow, too big, not a picture, a
-/// picture too large to decode, a redirect to anything but http or https) gives no texture and one warning in the
-/// log saying why. Redirects are followed here, a few at most, each new address passing the same check as the first.
+/// picture too large to decode) gives no texture and one warning in the log saying why.
 /// </summary>
 public sealed class PictureDownloader
 {
     /// <summary>The most bytes a download may have, unless told otherwise (8 MiB).</summary>
     public const long DefaultMaxBytes = 8L * 1024 * 1024;
-
-    /// <summary>The most redirects one download follows.</summary>
-    public const int MaxRedirects = 5;
 
     /// <summary>The most pixels a picture may decode to, unless told otherwise (4096 × 4096).</summary>
     public const int DefaultMaxPixels = 4096 * 4096;
@@ -43,6 +39,9 @@ public sealed class PictureDownloader
 
     /// <summary>The most bytes a download may have; checked while the bytes arrive, whatever the server announced.</summary>
     public long MaxBytes { get; init; } = DefaultMaxBytes;
+
+    /// <summary>The most redirects followed for one picture.</summary>
+    public const int MaxRedirects = 5;
 
     /// <summary>The most pixels (width × height) a picture may have; larger ones are refused before decoding.</summary>
     public int MaxPixels { get; init; } = DefaultMaxPixels;
@@ -123,7 +122,7 @@ public sealed class PictureDownloader
     {
         var handler = new SocketsHttpHandler
         {
-            // Every hop is checked by us: the handler would refuse a file: target only with a bare 3xx.
+            // Redirects are followed by hand, so every hop passes the same address check as the first.
             AllowAutoRedirect = false,
             AutomaticDecompression = DecompressionMethods.None,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
@@ -133,8 +132,6 @@ public sealed class PictureDownloader
         return client;
     }
 
-    private static bool IsRedirect(HttpResponseMessage response) => (int)response.StatusCode is 301 or 302 or 303 or 307 or 308;
-
     private static string SizeText(long bytes) => bytes >= 1024 * 1024 && bytes % (1024 * 1024) == 0 ? $"{bytes / (1024 * 1024)} MiB" : $"{bytes} bytes";
 
     // Background thread: touches neither the log nor the world, only returns bytes or a reason.
@@ -143,62 +140,38 @@ public sealed class PictureDownloader
         using var timeout = new CancellationTokenSource(Timeout);
         try
         {
-            var response = await SharedClient.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
-            for (var hops = 0; IsRedirect(response); hops++)
+            var current = uri;
+            for (var hop = 0; ; hop++)
             {
-                var location = response.Headers.Location;
-                response.Dispose();
-                if (location is null)
+                using var response = await SharedClient.Value.GetAsync(current, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+                if (!IsRedirect(response.StatusCode))
                 {
-                    return new FetchResult(null, "the server redirected without saying where");
+                    return await ReadBodyAsync(response, timeout.Token).ConfigureAwait(false);
                 }
 
-                var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
-                if (!WebAddress.TryParse(next.OriginalString, out var nextUri, out var refusal))
-                {
-                    return new FetchResult(null, $"the server redirected to '{WebAddress.ForLog(next.OriginalString)}': {refusal}");
-                }
-
-                if (uri.Scheme == Uri.UriSchemeHttps && nextUri.Scheme != Uri.UriSchemeHttps)
-                {
-                    return new FetchResult(null, "the server redirected from https to plain http");
-                }
-
-                if (hops + 1 > MaxRedirects)
+                if (hop >= MaxRedirects)
                 {
                     return new FetchResult(null, $"more than {MaxRedirects} redirects");
                 }
 
-                uri = nextUri;
-                response = await SharedClient.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
-            }
-
-            using var answer = response;
-            if (!response.IsSuccessStatusCode)
-            {
-                return new FetchResult(null, $"the server answered {(int)response.StatusCode} ({response.ReasonPhrase})");
-            }
-
-            if (response.Content.Headers.ContentLength is { } announced && announced > MaxBytes)
-            {
-                return new FetchResult(null, $"the picture is larger than {SizeText(MaxBytes)} ({announced} bytes announced)");
-            }
-
-            await using var body = await response.Content.ReadAsStreamAsync(timeout.Token).ConfigureAwait(false);
-            using var collected = new MemoryStream();
-            var buffer = new byte[16 * 1024];
-            int read;
-            while ((read = await body.ReadAsync(buffer, timeout.Token).ConfigureAwait(false)) > 0)
-            {
-                if (collected.Length + read > MaxBytes)
+                if (response.Headers.Location is not { } location)
                 {
-                    return new FetchResult(null, $"the picture is larger than {SizeText(MaxBytes)}");
+                    return new FetchResult(null, $"the server answered {(int)response.StatusCode} without saying where to");
                 }
 
-                collected.Write(buffer, 0, read);
-            }
+                var next = location.IsAbsoluteUri ? location : new Uri(current, location);
+                if (!WebAddress.TryParse(next.AbsoluteUri, out var checkedNext, out var refusal))
+                {
+                    return new FetchResult(null, $"it redirects to a refused address: {refusal}");
+                }
 
-            return collected.Length == 0 ? new FetchResult(null, "the server sent no data") : new FetchResult(collected.ToArray(), null);
+                if (current.Scheme == Uri.UriSchemeHttps && checkedNext.Scheme != Uri.UriSchemeHttps)
+                {
+                    return new FetchResult(null, "it redirects from https to plain http");
+                }
+
+                current = checkedNext;
+            }
         }
         catch (OperationCanceledException) when (timeout.IsCancellationRequested)
         {
@@ -211,6 +184,41 @@ public sealed class PictureDownloader
         catch (IOException e)
         {
             return new FetchResult(null, $"the connection broke: {e.Message}");
+        }
+    }
+
+    private static bool IsRedirect(HttpStatusCode code) =>
+        code is HttpStatusCode.MovedPermanently or HttpStatusCode.Found or HttpStatusCode.SeeOther
+            or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
+    private async Task<FetchResult> ReadBodyAsync(HttpResponseMessage response, CancellationToken token)
+    {
+        {
+            if (!response.IsSuccessStatusCode)
+            {
+                return new FetchResult(null, $"the server answered {(int)response.StatusCode} ({response.ReasonPhrase})");
+            }
+
+            if (response.Content.Headers.ContentLength is { } announced && announced > MaxBytes)
+            {
+                return new FetchResult(null, $"the picture is larger than {SizeText(MaxBytes)} ({announced} bytes announced)");
+            }
+
+            await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+            using var collected = new MemoryStream();
+            var buffer = new byte[16 * 1024];
+            int read;
+            while ((read = await body.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+            {
+                if (collected.Length + read > MaxBytes)
+                {
+                    return new FetchResult(null, $"the picture is larger than {SizeText(MaxBytes)}");
+                }
+
+                collected.Write(buffer, 0, read);
+            }
+
+            return collected.Length == 0 ? new FetchResult(null, "the server sent no data") : new FetchResult(collected.ToArray(), null);
         }
     }
 

@@ -62,7 +62,7 @@ public sealed class DeveloperPanelPictureTests : IDisposable
     [InlineData("/missing.png", "the server answered 404 (Not Found)")]
     [InlineData("/page.html", "the answer is not a PNG or JPEG picture")]
     [InlineData("/huge.png", "the picture is larger than 65536 bytes")]
-    [InlineData("/to-file", "the server redirected to 'file:///etc/passwd': only http and https addresses are allowed, not 'file'")]
+    [InlineData("/to-file", "it redirects to a refused address: only http and https addresses are allowed, not 'file'")]
     [InlineData("/drip.png", "no complete answer within 0.5 s")]
     [InlineData("ftp://127.0.0.1/sky.png", "only http and https addresses are allowed, not 'ftp'")]
     public void ABadAddressLeavesThePreviousBackgroundAndSaysWhy(string path, string reason)

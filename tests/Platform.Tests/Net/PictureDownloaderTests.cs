@@ -23,9 +23,11 @@ public sealed class PictureDownloaderTests : IDisposable
         server.Answer("/announced-too-big", (s, t) => LocalHttpServer.Write(s, "200 OK", "image/png", GoodPng, t, announcedLength: 1L << 30));
         server.Answer("/streams-too-big", StreamEndlessPicture);
         server.Answer("/never-answers", (_, t) => Task.Delay(Timeout.Infinite, t));
-        server.Redirect("/to-file", "file:///etc/passwd");
-        server.Redirect("/to-good", "/good.png");
-        server.Redirect("/loop", "/loop");
+        server.Answer("/to-ftp", Redirect("ftp://127.0.0.1/picture.png"));
+        server.Answer("/to-mail-port", Redirect("http://127.0.0.1:25/picture.png"));
+        server.Answer("/to-file", Redirect("file:///etc/passwd"));
+        server.Answer("/loop", Redirect("/loop"));
+        server.Answer("/moved", Redirect("/good.png"));
         server.Drip("/drip.png", GoodPng, TimeSpan.FromMilliseconds(100));
     }
 
@@ -62,11 +64,35 @@ public sealed class PictureDownloaderTests : IDisposable
     [InlineData("/streams-too-big", "the picture is larger than 65536 bytes")]
     [InlineData("/huge-picture.png", "the picture is 100000 x 100000 pixels, more than the 16777216 allowed")]
     [InlineData("/no-header.png", "the picture's header cannot be read")]
-    [InlineData("/to-file", "the server redirected to 'file:///etc/passwd': only http and https addresses are allowed, not 'file'")]
-    [InlineData("/loop", "more than 5 redirects")]
     public void AFailedDownloadGivesNoTextureAndLogsWhy(string path, string reason)
     {
         AssertFails(Downloader(TimeSpan.FromSeconds(10)), path, reason);
+    }
+
+    [Theory]
+    [InlineData("/to-ftp", "it redirects to a refused address: only http and https addresses are allowed, not 'ftp'")]
+    [InlineData("/to-mail-port", "it redirects to a refused address: port 25 is not a web port")]
+    [InlineData("/to-file", "it redirects to a refused address: only http and https addresses are allowed, not 'file'")]
+    [InlineData("/loop", "more than 5 redirects")]
+    [InlineData("/moved", "no picture decoder is installed (headless run)")]
+    public void EveryRedirectHopPassesTheAddressCheck(string path, string reason)
+    {
+        var request = new PictureDownloader(log) { Timeout = TimeSpan.FromSeconds(10) }.Download(server.Url(path));
+        WaitDone(request);
+
+        Assert.Equal(reason, request.Error);
+    }
+
+    [Fact]
+    public void LoggedAddressesLoseTheirUserInfoAndCannotForgeALine()
+    {
+        var request = new PictureDownloader(log).Download("gopher://player:hunter2@example.com/a\nError: forged");
+        Assert.True(request.IsDone);
+
+        var line = Assert.Single(log.Entries).Message;
+        Assert.DoesNotContain("hunter2", line);
+        Assert.DoesNotContain("\n", line);
+        Assert.Contains("gopher://example.com/a\\nError: forged", line);
     }
 
     [Theory]
@@ -75,17 +101,6 @@ public sealed class PictureDownloaderTests : IDisposable
     public void AServerThatNeverFinishesTimesOut(string path)
     {
         AssertFails(Downloader(TimeSpan.FromMilliseconds(300)), path, "no complete answer within 0.3 s");
-    }
-
-    [Fact]
-    public void ARedirectToAnotherWebAddressIsFollowed()
-    {
-        var request = Downloader(TimeSpan.FromSeconds(10)).Download(server.Url("/to-good"));
-        WaitDone(request);
-
-        Assert.Null(request.Error);
-        Assert.NotNull(request.Texture);
-        Assert.Equal(GoodPng, decoded);
     }
 
     [Theory]
@@ -113,6 +128,9 @@ public sealed class PictureDownloaderTests : IDisposable
         Assert.Null(request.Texture);
         Assert.Equal("no picture decoder is installed (headless run)", request.Error);
     }
+
+    private static Func<Stream, CancellationToken, Task> Redirect(string location) => (s, t) =>
+        s.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 302 Found\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), t).AsTask();
 
     private static async Task StreamEndlessPicture(Stream stream, CancellationToken token)
     {
