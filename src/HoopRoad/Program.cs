@@ -38,6 +38,11 @@ public static class Program
         }
 
         var dataFolder = DataDirectory.Resolve(options.DataDirectory);
+        if (options.Events)
+        {
+            return EventTable.Print(dataFolder, Console.Out);
+        }
+
         return options.Headless ? RunHeadless(options, content, dataFolder) : RunWindow(options, content, dataFolder);
     }
 
@@ -54,6 +59,7 @@ public static class Program
         host.RunFrames(o.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
         WriteReport(o, recorder);
         host.World.Quit();
+        (host.World.Analytics as IDisposable)?.Dispose();
         return 0;
     }
 
@@ -90,6 +96,7 @@ public static class Program
         }
 
         var code = host.Run(world);
+        (world.Analytics as IDisposable)?.Dispose();
         WriteReport(o, recorder);
         if (o.Bench)
         {

@@ -32,7 +32,11 @@ public sealed partial class GameManager
         var data = VXUserDataManager.Instance!;
         topBarHandler?.CanvasClosing();
         data.AddNewScore(Score);
-        // The score goes to the platform leaderboard here once the game services are in the game.
+        if (GameServicesManager.Instance is { IsLoginSuccessful: true } gameServices)
+        {
+            Engine.World.Services.GameServices.ReportScore(Score, gameServices.LeaderboardIdAndroid, null);
+        }
+
         var showContinue = hasPassedSection && !hasUsedContinueOption;
         if (gameOverHandler is { } over)
         {
@@ -93,7 +97,7 @@ public sealed partial class GameManager
     private void LoseGame()
     {
         SendProgression(ProgressionStatus.Fail);
-        // The level-fail event goes to the remote config's events here once that service is in the game.
+        FirebaseManager.Instance?.OnLevelFailEvent(currentLevelNumber + 1);
         VXUserDataManager.Instance!.CurrentScore = 0;
     }
 

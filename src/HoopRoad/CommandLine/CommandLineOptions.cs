@@ -47,4 +47,10 @@ public sealed class CommandLineOptions
 
     /// <summary>Time the game scene instead, with a scripted player steering, dying and restarting.</summary>
     public bool BenchGame { get; set; }
+
+    /// <summary>The consent answer for this run only (not stored), or null to use the stored one.</summary>
+    public HoopRoad.Platform.ConsentAnswer? Consent { get; set; }
+
+    /// <summary>Print the events recorded in the data folder and exit.</summary>
+    public bool Events { get; set; }
 }

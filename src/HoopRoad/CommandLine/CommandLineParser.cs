@@ -25,6 +25,8 @@ public static class CommandLineParser
         ("--report", "FILE", "write a JSON summary of the run to FILE"),
         ("--bench", null, "time the demo scene in the window and print median and 99th-percentile frame times"),
         ("--bench-game", null, "the same for the game scene, with a scripted player steering through the rings"),
+        ("--consent", "accept|decline", "answer the consent question for this run only (runs without a person record nothing otherwise)"),
+        ("--events", null, "print the events recorded in the data folder as a table and exit"),
         ("--help", null, "show this list and exit"),
     ];
 
@@ -42,7 +44,7 @@ public static class CommandLineParser
             foreach (var (name, value, meaning) in Options)
             {
                 var left = value is null ? name : $"{name} {value}";
-                w.WriteLine($"  {left,-18} {meaning}");
+                w.WriteLine($"  {left,-24} {meaning}");
             }
 
             return w.ToString();
@@ -154,6 +156,17 @@ public static class CommandLineParser
                 return null;
             case "--size":
                 return ParseSize(o, value!);
+            case "--events":
+                o.Events = true;
+                return null;
+            case "--consent":
+                if (value is not ("accept" or "decline"))
+                {
+                    return $"--consent expects accept or decline, got '{value}'";
+                }
+
+                o.Consent = value == "accept" ? HoopRoad.Platform.ConsentAnswer.Accepted : HoopRoad.Platform.ConsentAnswer.Declined;
+                return null;
             default:
                 if (string.IsNullOrWhiteSpace(value))
                 {

@@ -25,6 +25,6 @@ internal static class TestContent
             MaxLevel = 10,
             ValueCurve = AnimationCurve.Linear(0f, value, 1f, value),
         };
-        return new GameContent(Shipped.Settings, Shipped.LevelSettings, new DifficultyTable(list));
+        return new GameContent(Shipped.Settings, Shipped.LevelSettings, new DifficultyTable(list), Shipped.Services, Shipped.SdkReport);
     }
 }

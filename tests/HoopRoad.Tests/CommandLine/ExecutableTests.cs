@@ -76,10 +76,10 @@ public class ExecutableTests
     {
         using var data = new TempFolder();
 
-        var r = AppRunner.Run("--headless", "--frames", "30", "--data-dir", data.Path);
+        var r = AppRunner.Run("--headless", "--frames", "30", "--data-dir", data.Path, "--consent", "accept");
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         Assert.True(File.Exists(Path.Combine(data.Path, "save.json")));
-        Assert.Contains("level_01", File.ReadAllText(Path.Combine(data.Path, "analytics.log")));
+        Assert.Contains("level_01", File.ReadAllText(Path.Combine(data.Path, "game_analytics.jsonl")));
     }
 }

@@ -11,7 +11,7 @@ public class WindowSmokeTests
         // The folder does not exist yet: the screenshot makes it.
         var shot = Path.Combine(temp.Path, "shots", "last.png");
 
-        var r = AppRunner.RunUnderVirtualScreen("--frames", "120", "--screenshot", shot, "--size", "540x960", "--data-dir", Path.Combine(temp.Path, "data"));
+        var r = AppRunner.RunUnderVirtualScreen("--frames", "120", "--screenshot", shot, "--size", "540x960", "--data-dir", Path.Combine(temp.Path, "data"), "--consent", "accept");
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
         Assert.True(File.Exists(shot), $"no screenshot at {shot}\n{r.Stderr}");
@@ -44,11 +44,11 @@ public class WindowSmokeTests
         using var temp = new TempFolder();
         var data = Path.Combine(temp.Path, "data");
 
-        var r = AppRunner.RunUnderVirtualScreen("--bench-game", "--frames", "720", "--seed", "3", "--data-dir", data);
+        var r = AppRunner.RunUnderVirtualScreen("--bench-game", "--frames", "720", "--seed", "3", "--data-dir", data, "--consent", "accept");
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
         Assert.Contains("bench: 690 frames", r.Stdout);
-        var analytics = File.ReadAllText(Path.Combine(data, "analytics.log"));
+        var analytics = File.ReadAllText(Path.Combine(data, "game_analytics.jsonl"));
         Assert.Contains("\"fail\"", analytics);
     }
 }

@@ -16,6 +16,12 @@ public static class ContentLoader
     /// <summary>The difficulty curves.</summary>
     public const string DifficultyFile = "difficulty.json";
 
+    /// <summary>The services' addresses and identifiers.</summary>
+    public const string ServicesFile = "services.json";
+
+    /// <summary>The text resource listing the components in this build (optional: without it no report is sent).</summary>
+    public const string SdkReportFile = "SdkReport-Android.json";
+
     // Derived, read-only values (GameSettings.BonusStageDropDistance) are left out of the contract, so a file
     // that tries to set one is told the field is unknown instead of being silently ignored.
     private static readonly JsonSerializerOptions Options = new(ContentJsonContext.Default.Options)
@@ -57,7 +63,22 @@ public static class ContentLoader
         var difficultyCheck = new FieldCheck(DifficultyFile);
         var difficulty = DifficultyCheck.ToTable(Read(folder, DifficultyFile, TypeInfo<DifficultyFile>()), difficultyCheck);
 
-        return new GameContent(settings, levels, difficulty);
+        var services = Read(folder, ServicesFile, TypeInfo<ServicesSettings>());
+        ServicesSettingsCheck.Check(services, new FieldCheck(ServicesFile));
+
+        return new GameContent(settings, levels, difficulty, services, ReadOptionalText(folder, SdkReportFile));
+    }
+
+    private static string? ReadOptionalText(string folder, string fileName)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(folder, fileName));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));

@@ -2,11 +2,13 @@
 public sealed class GameContent
 {
     /// <summary>Bundles the three assets.</summary>
-    public GameContent(GameSettings settings, LevelSettings levelSettings, DifficultyTable difficulty)
+    public GameContent(GameSettings settings, LevelSettings levelSettings, DifficultyTable difficulty, ServicesSettings? services = null, string? sdkReport = null)
     {
         Settings = settings;
         LevelSettings = levelSettings;
         Difficulty = difficulty;
+        Services = services ?? new ServicesSettings();
+        SdkReport = sdkReport;
     }
 
     /// <summary>The global tuning table (game-settings.json).</summary>
@@ -17,4 +19,10 @@ public sealed class GameContent
 
     /// <summary>The difficulty curves (difficulty.json).</summary>
     public DifficultyTable Difficulty { get; }
+
+    /// <summary>The services' addresses and identifiers (services.json).</summary>
+    public ServicesSettings Services { get; }
+
+    /// <summary>The text resource "SdkReport-Android", or null when the build has none.</summary>
+    public string? SdkReport { get; }
 }
