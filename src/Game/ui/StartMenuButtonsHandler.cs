@@ -10,10 +10,7 @@ public sealed class StartMenuButtonsHandler : KMBehaviour
     }
 
     /// <summary>The leaderboard button was tapped.</summary>
-    public void OnLeaderboardButtonTap()
-    {
-        // Shows the leaderboard through the game services manager once it is in the game.
-    }
+    public void OnLeaderboardButtonTap() => GameServicesManager.Instance?.ShowLeaderboard();
 
     /// <summary>The store button was tapped.</summary>
     public void OnStoreButtonTap()
