@@ -98,6 +98,15 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     /// <summary>Start step, in its fixed order; the steps of subsystems not built yet are added with them.</summary>
     protected override void Start()
     {
+        var ads = AdsManager.Instance;
+        ads?.InitializeSdk();
+        GarroGames.Rating.ReviewManager.ReviewPopupWaitCount = Settings.PlayCountToShowReview;
+        GarroGames.Rating.ReviewManager.ReviewPopupFirstAppearanceWaitCount = Settings.PlayCountToShowReviewForTheFirstTime;
+        if (ads is not null && Morvane.CustomConsentDialogManager.Instance is { } consent)
+        {
+            consent.ConsentCheckListener += ads.OnConsentChange;
+        }
+
         var data = VXUserDataManager.Instance!;
         hasPassedSection = false;
         hasUsedContinueOption = false;
@@ -126,6 +135,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
 
         if (!IsGameStarted && InputManager.ScreenTouchDown)
         {
+            AdsManager.Instance?.StartNewGameplayTimer();
             CloseStartMenu();
             IsGameStarted = true;
             RoadFactory.Instance?.CurrentLevel?.CircleAppear();

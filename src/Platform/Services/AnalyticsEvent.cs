@@ -12,19 +12,24 @@ public sealed record AnalyticsEvent(string Kind, string Name, string? Status = n
     /// <summary>The outside service the event is for (<see cref="ServiceNames"/>); the game analytics unless told.</summary>
     public string Service { get; init; } = ServiceNames.GameAnalytics;
 
-    /// <summary>Named parameters in the order they are sent; when empty, name, status and value are recorded.</summary>
+    /// <summary>Named parameters in the order they are sent; when empty, the other fields are recorded.</summary>
     public IReadOnlyList<EventParameter> Parameters { get; init; } = [];
+
+    /// <summary>Ad events: the format ("banner", "interstitial", "rewarded_video").</summary>
+    public string? AdType { get; init; }
+
+    /// <summary>Ad events: the network that served the ad.</summary>
+    public string? AdSdkName { get; init; }
+
+    /// <summary>Ad events: where in the game the ad was placed.</summary>
+    public string? AdPlacement { get; init; }
+
+    /// <summary>Failed ad events: the error category ("no_fill", "offline", ...).</summary>
+    public string? AdError { get; init; }
 }
 
 /// <summary>One named parameter of an event: text, a number or a flag.</summary>
-public readonly record struct EventParameter(string Name, object Value)
-{
-    /// <summary>A text parameter.</summary>
-    public static EventParameter Text(string name, string value) => new(name, value);
-
-    /// <summary>A number parameter.</summary>
-    public static EventParameter Number(string name, double value) => new(name, value);
-}
+public readonly record struct EventParameter(string Name, object Value);
 
 /// <summary>The outside services the game records events for; each has its own event file.</summary>
 public static class ServiceNames

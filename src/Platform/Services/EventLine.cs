@@ -48,6 +48,11 @@ public sealed record EventLine(DateTime Time, string Service, string Event, IRea
                 {
                     WriteValue(w, "value", v);
                 }
+
+                WriteOptional(w, "ad_type", e.AdType);
+                WriteOptional(w, "sdk", e.AdSdkName);
+                WriteOptional(w, "placement", e.AdPlacement);
+                WriteOptional(w, "error", e.AdError);
             }
 
             w.WriteEndObject();
@@ -93,6 +98,14 @@ public sealed record EventLine(DateTime Time, string Service, string Event, IRea
         catch (JsonException)
         {
             return null;
+        }
+    }
+
+    private static void WriteOptional(Utf8JsonWriter w, string name, string? value)
+    {
+        if (value is not null)
+        {
+            w.WriteString(name, value);
         }
     }
 

@@ -27,6 +27,19 @@ public static class Analytics
     public static void Record(string service, string eventName, params EventParameter[] parameters) =>
         Send(new AnalyticsEvent(eventName, string.Empty) { Service = service, Parameters = parameters });
 
+    /// <summary>
+    /// An ad event: kind "ad", the action as its name ("request", "loaded", "show", "failed_show", "clicked",
+    /// "reward_received"), with the format, the network's name, the placement and, for failures, the error category.
+    /// </summary>
+    public static void Ad(AdAction action, AdType type, string sdkName, string placement, AdErrorCategory? error = null) =>
+        Send(new AnalyticsEvent("ad", AdText.Of(action))
+        {
+            AdType = AdText.Of(type),
+            AdSdkName = sdkName,
+            AdPlacement = placement,
+            AdError = error is { } e ? AdText.Of(e) : null,
+        });
+
     /// <summary>Any event.</summary>
     public static void Send(AnalyticsEvent e)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using HoopRoad.Platform;
 
 /// <summary>
@@ -11,8 +12,18 @@ public static class AdRevenueTracker
     /// <summary>The revenue notification is registered in the current world.</summary>
     public static bool _revenueEventRegistered => States.Current.Registered;
 
-    /// <summary>Registers once per world with the ad network's revenue notification (through the given registration).</summary>
-    internal static void Initialize(Action<Action<string, AdImpressionRevenue>> register)
+    /// <summary>
+    /// The player's country as the ad network's configuration knows it: on the desktop the two-letter region of this
+    /// computer's settings ("ZZ" when none is set).
+    /// </summary>
+    public static string CountryCode
+    {
+        get => States.Current.Country ??= LocalRegion();
+        set => States.Current.Country = value;
+    }
+
+    /// <summary>Registers once per world for the revenue notification of every ad format the network reports.</summary>
+    internal static void Initialize(IAdNetwork network)
     {
         var state = States.Current;
         if (state.Registered)
@@ -20,12 +31,14 @@ public static class AdRevenueTracker
             return;
         }
 
-        register(OnAdRevenuePaidEvent);
+        network.Banner.OnAdRevenuePaid += OnAdRevenuePaidEvent;
+        network.Interstitial.OnAdRevenuePaid += OnAdRevenuePaidEvent;
+        network.Rewarded.OnAdRevenuePaid += OnAdRevenuePaidEvent;
         state.Registered = true;
     }
 
     /// <summary>A paid impression: attribution first, then "purchase" with its five parameters unless the revenue is negative.</summary>
-    public static void OnAdRevenuePaidEvent(string adUnitId, AdImpressionRevenue adInfo)
+    public static void OnAdRevenuePaidEvent(string adUnitId, AdInfo adInfo)
     {
         AppsFlyerAnalytics.Instance?.OnAdRevenuePaidEvent(adUnitId, adInfo);
         if (adInfo.Revenue < 0)
@@ -36,13 +49,27 @@ public static class AdRevenueTracker
         Analytics.Record(ServiceNames.AppPlatform, "purchase",
             new("value", adInfo.Revenue),
             new("currency", "USD"),
-            new("location", adInfo.CountryCode),
+            new("location", CountryCode),
             new("networkName", adInfo.NetworkName),
             new("adUnitIdentifier", adUnitId));
+    }
+
+    private static string LocalRegion()
+    {
+        try
+        {
+            var region = RegionInfo.CurrentRegion.TwoLetterISORegionName;
+            return region.Length == 2 && char.IsAsciiLetter(region[0]) && char.IsAsciiLetter(region[1]) ? region.ToUpperInvariant() : "ZZ";
+        }
+        catch (ArgumentException)
+        {
+            return "ZZ";
+        }
     }
 
     private sealed class State
     {
         public bool Registered;
+        public string? Country;
     }
 }

@@ -39,7 +39,7 @@ public sealed class AppsFlyerAnalytics : KMBehaviour
     /// Passes a paid impression to <see cref="SendAdRevenue"/> as a text map: ad unit, currency, network, revenue and
     /// the country code.
     /// </summary>
-    public void OnAdRevenuePaidEvent(string adUnitId, AdImpressionRevenue adInfo)
+    public void OnAdRevenuePaidEvent(string adUnitId, AdInfo adInfo)
     {
         var data = new Dictionary<string, string>(StringComparer.Ordinal)
         {
@@ -47,7 +47,7 @@ public sealed class AppsFlyerAnalytics : KMBehaviour
             ["currency"] = "USD",
             ["networkName"] = adInfo.NetworkName,
             ["value"] = adInfo.Revenue.ToString("R", CultureInfo.InvariantCulture),
-            ["location"] = adInfo.CountryCode,
+            ["location"] = AdRevenueTracker.CountryCode,
         };
         SendAdRevenue(data);
     }

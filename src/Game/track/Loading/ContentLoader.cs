@@ -22,6 +22,9 @@ public static class ContentLoader
     /// <summary>The text resource listing the components in this build (optional: without it no report is sent).</summary>
     public const string SdkReportFile = "SdkReport-Android.json";
 
+    /// <summary>The ad units and the local ad network.</summary>
+    public const string AdNetworkFile = "ad-network.json";
+
     // Derived, read-only values (GameSettings.BonusStageDropDistance) are left out of the contract, so a file
     // that tries to set one is told the field is unknown instead of being silently ignored.
     private static readonly JsonSerializerOptions Options = new(ContentJsonContext.Default.Options)
@@ -66,7 +69,15 @@ public static class ContentLoader
         var services = Read(folder, ServicesFile, TypeInfo<ServicesSettings>());
         ServicesSettingsCheck.Check(services, new FieldCheck(ServicesFile));
 
-        return new GameContent(settings, levels, difficulty, services, ReadOptionalText(folder, SdkReportFile));
+        var adNetwork = Read(folder, AdNetworkFile, TypeInfo<AdNetworkSettings>());
+        AdNetworkSettingsCheck.Check(adNetwork, new FieldCheck(AdNetworkFile));
+
+        return new GameContent(settings, levels, difficulty)
+        {
+            AdNetwork = adNetwork,
+            Services = services,
+            SdkReport = ReadOptionalText(folder, SdkReportFile),
+        };
     }
 
     private static string? ReadOptionalText(string folder, string fileName)

@@ -2,13 +2,11 @@
 public sealed class GameContent
 {
     /// <summary>Bundles the three assets.</summary>
-    public GameContent(GameSettings settings, LevelSettings levelSettings, DifficultyTable difficulty, ServicesSettings? services = null, string? sdkReport = null)
+    public GameContent(GameSettings settings, LevelSettings levelSettings, DifficultyTable difficulty)
     {
         Settings = settings;
         LevelSettings = levelSettings;
         Difficulty = difficulty;
-        Services = services ?? new ServicesSettings();
-        SdkReport = sdkReport;
     }
 
     /// <summary>The global tuning table (game-settings.json).</summary>
@@ -21,8 +19,15 @@ public sealed class GameContent
     public DifficultyTable Difficulty { get; }
 
     /// <summary>The services' addresses and identifiers (services.json).</summary>
-    public ServicesSettings Services { get; }
+    public ServicesSettings Services { get; init; } = new();
 
     /// <summary>The text resource "SdkReport-Android", or null when the build has none.</summary>
-    public string? SdkReport { get; }
+    public string? SdkReport { get; init; }
+
+    /// <summary>The ad units and the local ad network's behaviour (ad-network.json).</summary>
+    public AdNetworkSettings AdNetwork { get; init; } = new();
+
+    /// <summary>The same content with other ad-network settings.</summary>
+    public GameContent WithAdNetwork(AdNetworkSettings adNetwork) =>
+        new(Settings, LevelSettings, Difficulty) { AdNetwork = adNetwork, Services = Services, SdkReport = SdkReport };
 }
