@@ -23,6 +23,11 @@ public sealed class MainThreadQueue
     /// <summary>Runs what was queued before the call, on the calling (main) thread; a throwing action is logged.</summary>
     public void RunPending(DebugLog log)
     {
+        if (queue.IsEmpty)
+        {
+            return;
+        }
+
         for (var n = queue.Count; n > 0 && queue.TryDequeue(out var action); n--)
         {
             try
