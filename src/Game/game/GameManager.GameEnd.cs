@@ -13,6 +13,9 @@ public sealed partial class GameManager
     /// <summary>Seconds from a death without a continue offer to the end-of-game services.</summary>
     public const float GameOverDelay = 0.5f;
 
+    /// <summary>The rating popup the review prompt shows.</summary>
+    internal HoopRoad.Platform.Template<GarroGames.PopupRating>? ratingPopupTemplate = GarroGames.PopupRating.Template;
+
     private Action? onContinue;
     private Action? onDecline;
 
@@ -120,7 +123,7 @@ public sealed partial class GameManager
         IsGameOver = true;
         if (!shown)
         {
-            // The review prompt gets its chance here once it is in the game.
+            GarroGames.Rating.ReviewManager.CheckAndShowReviewNag(ratingPopupTemplate, GarroGames.Rating.ReviewManager.OtherStoreUrl);
         }
     }
 }

@@ -19,6 +19,10 @@ public static class ServicesBootstrap
             TextResources.Register(SdkReporter.ResourceName, report);
         }
 
+        GarroGames.Rating.ReviewManager.StorePageUrl = settings.StorePageUrl;
+        GarroGames.Rating.ReviewManager.OtherStoreUrl = settings.OtherStoreUrl;
+        SettingsHooks.Current.ShowConsentWindow = ConsentWindow.ShowAgain;
+
         new GameObject(nameof(MainThreadDispatcher)).AddComponent<MainThreadDispatcher>();
         GameSceneBuilder.BuildConsentWindow(settings);
 

@@ -29,6 +29,16 @@ public class AnalyticsServicesTests
     }
 
     [Fact]
+    public void InDebugModeTheDebugKeysHoldTrueBeforeTheDependencyCheck()
+    {
+        var game = GameHost.Boot();
+        AppsFlyerAnalytics.Instance!.isDebugMode = true;
+        FirebaseManager.Instance!.StartFirebase();
+        Assert.Equal("true", game.World.Store.GetString(FirebaseManager.FirebaseDebugKey));
+        Assert.Equal("true", game.World.Store.GetString(FirebaseManager.MeasurementDebugKey));
+    }
+
+    [Fact]
     public void APaidImpressionGoesToAttributionAndAsAPurchaseUnlessItsRevenueIsNegative()
     {
         var game = GameHost.Boot();

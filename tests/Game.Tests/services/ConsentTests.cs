@@ -155,3 +155,20 @@ public class ConsentTests
         }
     }
 }
+
+public class ConsentFromTheSettingsTests
+{
+    [Fact]
+    public void TheSettingsPopupsConsentButtonAppearsOnceTheAdNetworkStartedAndReopensTheWindow()
+    {
+        var game = GameHost.Boot();
+        Assert.True(game.Host.RunUntil(() => AdsManager.Instance!.IsSdkInitialized, 300));
+        var popup = PopupSettings.Template.Instantiate();
+        GarroGames.Popup.PopupManager.Instance!.Show(popup, 0f, true);
+        popup.Init();
+        Assert.True(popup.consentButton!.ActiveSelf);
+
+        popup.OnConsentButtonTap();
+        Assert.True(ConsentWindow.Current!.IsShowing);
+    }
+}

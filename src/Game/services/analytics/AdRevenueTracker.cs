@@ -7,10 +7,8 @@ using HoopRoad.Platform;
 /// </summary>
 public static class AdRevenueTracker
 {
-    private static readonly PerWorld<State> States = new();
-
     /// <summary>The revenue notification is registered in the current world.</summary>
-    public static bool _revenueEventRegistered => States.Current.Registered;
+    public static bool _revenueEventRegistered => Engine.World.State<State>().Registered;
 
     /// <summary>
     /// The player's country as the ad network's configuration knows it: on the desktop the two-letter region of this
@@ -18,14 +16,14 @@ public static class AdRevenueTracker
     /// </summary>
     public static string CountryCode
     {
-        get => States.Current.Country ??= LocalRegion();
-        set => States.Current.Country = value;
+        get => Engine.World.State<State>().Country ??= LocalRegion();
+        set => Engine.World.State<State>().Country = value;
     }
 
     /// <summary>Registers once per world for the revenue notification of every ad format the network reports.</summary>
     internal static void Initialize(IAdNetwork network)
     {
-        var state = States.Current;
+        var state = Engine.World.State<State>();
         if (state.Registered)
         {
             return;

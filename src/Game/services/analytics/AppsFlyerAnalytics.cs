@@ -11,8 +11,6 @@ public sealed class AppsFlyerAnalytics : KMBehaviour
     /// <summary>The mediation type of the ad network in this build.</summary>
     public const string MediationNetwork = "local_house_network";
 
-    private static readonly PerWorld<Registration> Registered = new();
-
     /// <summary>The attribution service's developer key (a setting; never recorded).</summary>
     public string devKey = string.Empty;
 
@@ -22,15 +20,15 @@ public sealed class AppsFlyerAnalytics : KMBehaviour
     /// <summary>The one live instance, or null.</summary>
     public static AppsFlyerAnalytics? Instance
     {
-        get => Registered.Current.Instance is { IsDestroyed: false } i ? i : null;
-        private set => Registered.Current.Instance = value;
+        get => Engine.World.State<Registration>().Instance is { IsDestroyed: false } i ? i : null;
+        private set => Engine.World.State<Registration>().Instance = value;
     }
 
     /// <summary><see cref="Initialize"/> has run.</summary>
     public bool HasInitialized { get; private set; }
 
-    /// <summary>True in debug builds (set on the first frame).</summary>
-    public bool isDebugMode { get; private set; }
+    /// <summary>True in a debug build played in a window (set on the first frame); headless runs never open the debug tools.</summary>
+    public bool isDebugMode { get; internal set; }
 
     /// <summary>The status of the service's last request.</summary>
     public int LastStatusCode { get; private set; }
@@ -103,11 +101,11 @@ public sealed class AppsFlyerAnalytics : KMBehaviour
         DontDestroyOnLoad(GameObject);
     }
 
-    /// <summary>Debug builds run the service in debug mode.</summary>
+    /// <summary>Debug builds in a window run the service in debug mode.</summary>
     protected override void Start()
     {
 #if DEBUG
-        isDebugMode = true;
+        isDebugMode = !Application.Options.IsHeadless;
 #endif
     }
 

@@ -16,8 +16,6 @@ public sealed class CustomConsentDialogManager : MonoSingleton<CustomConsentDial
     /// <summary>Key of the analytics consent.</summary>
     public static readonly string AnalyticsConsentKey = "AnalyticsConsent";
 
-    private static readonly PerWorld<Listeners> Verified = new();
-
     /// <summary>A hook for consent changes; the game manager adds the ad manager's handler here.</summary>
     public Action? ConsentCheckListener;
 
@@ -30,8 +28,8 @@ public sealed class CustomConsentDialogManager : MonoSingleton<CustomConsentDial
     /// <summary>Raised by <see cref="VerifyGDPRConsent"/> with the consent window's answer (consented or not).</summary>
     public static event Action<bool>? OnGDPRVerified
     {
-        add => Verified.Current.Handlers += value;
-        remove => Verified.Current.Handlers -= value;
+        add => Engine.World.State<Listeners>().Handlers += value;
+        remove => Engine.World.State<Listeners>().Handlers -= value;
     }
 
     /// <summary>Ads consent: read once from the store (absent counts as granted), written through on set.</summary>
@@ -65,7 +63,7 @@ public sealed class CustomConsentDialogManager : MonoSingleton<CustomConsentDial
         var consented = ConsentWindow.HasConsented;
         AnalyticsConsent = consented;
         AdsConsent = consented;
-        Verified.Current.Handlers?.Invoke(ConsentWindow.HasConsented);
+        Engine.World.State<Listeners>().Handlers?.Invoke(ConsentWindow.HasConsented);
         _isConsentShown = true;
     }
 

@@ -1,3 +1,4 @@
+using GarroGames.Popup;
 using HoopRoad.Platform;
 
 namespace GarroGames.Rating;
@@ -71,6 +72,54 @@ public static class ReviewManager
         set => Store.SetFloat(ReviewPopupWaitTimeKey, value);
     }
 
+    /// <summary>The game's page the popup's OK opens (an https address from the settings).</summary>
+    public static string StorePageUrl
+    {
+        get => Engine.World.State<Pages>().Store;
+        set => Engine.World.State<Pages>().Store = value;
+    }
+
+    /// <summary>The other mobile platform's store address (a setting with no effect here).</summary>
+    public static string OtherStoreUrl
+    {
+        get => Engine.World.State<Pages>().Other;
+        set => Engine.World.State<Pages>().Other = value;
+    }
+
+    /// <summary>
+    /// A game ended without an interstitial: counts it and, when enough have passed and the player has not rated yet,
+    /// shows the rating popup for the game's page. The other platform's store address is not used here.
+    /// </summary>
+    public static void CheckAndShowReviewNag(Template<PopupRating>? popupTemplate, string iTunesURL)
+    {
+        _ = iTunesURL;
+        if (CountGameEnd() && popupTemplate is not null)
+        {
+            CreatePopup(popupTemplate, StorePageUrl);
+        }
+    }
+
+    /// <summary>Shows a copy of the rating popup whose OK opens the page and marks the game rated.</summary>
+    public static PopupRating? CreatePopup(Template<PopupRating> popupTemplate, string storeURL)
+    {
+        var manager = PopupManager.Instance;
+        if (manager is null)
+        {
+            return null;
+        }
+
+        var popup = popupTemplate.Instantiate();
+        popup.OnOkButtonPressed += () =>
+        {
+            Application.OpenUrl(storeURL);
+            Rated = true;
+        };
+        manager.Show(popup, 0f, false);
+        WaitCount = 0;
+        InitialPopupShown = true;
+        return popup;
+    }
+
     /// <summary>
     /// Counts a game end without an interstitial; true when the popup is due: the threshold is reached, the player
     /// has not rated yet and the app has run longer than the wait time.
@@ -85,5 +134,11 @@ public static class ReviewManager
         }
 
         return Time.UnscaledTime > ReviewPopupWaitTime;
+    }
+
+    private sealed class Pages
+    {
+        public string Store = string.Empty;
+        public string Other = string.Empty;
     }
 }

@@ -19,8 +19,6 @@ public sealed class FirebaseManager : MonoSingleton<FirebaseManager>
     /// <summary>How old cached remote values may be before a fetch asks the server again.</summary>
     public static readonly TimeSpan CacheExpiration = TimeSpan.FromHours(2);
 
-    private static readonly PerWorld<Listeners> Updated = new();
-
     /// <summary>The defaults are installed; level events are sent only from then on.</summary>
     public bool isFirebaseInitialized;
 
@@ -36,8 +34,8 @@ public sealed class FirebaseManager : MonoSingleton<FirebaseManager>
     /// <summary>Raised on the main thread after fetched remote values became active.</summary>
     public static event Action? RemoteConfigsUpdated
     {
-        add => Updated.Current.Handlers += value;
-        remove => Updated.Current.Handlers -= value;
+        add => Engine.World.State<Listeners>().Handlers += value;
+        remove => Engine.World.State<Listeners>().Handlers -= value;
     }
 
     /// <summary>The remote configuration; null until the manager is initialised.</summary>
@@ -167,7 +165,7 @@ public sealed class FirebaseManager : MonoSingleton<FirebaseManager>
 
         if (config.Activate())
         {
-            Updated.Current.Handlers?.Invoke();
+            Engine.World.State<Listeners>().Handlers?.Invoke();
         }
 
         ReadAllValues(config);

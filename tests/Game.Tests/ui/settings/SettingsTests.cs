@@ -54,15 +54,16 @@ public class SettingsTests
     public void HapticsSwitchIsHiddenAndConsentButtonWaitsForTheAdSdk()
     {
         var game = GameHost.Boot();
+        // The services set these hooks at start; the test takes them over before the popup opens.
+        var opened = 0;
+        var ready = false;
+        SettingsHooks.Current.IsAdSdkInitialized = () => ready;
+        SettingsHooks.Current.ShowConsentWindow = () => opened++;
         var popup = OpenFromMenu(game);
         Assert.False(popup.hapticButtonAnimator!.GameObject.ActiveSelf);
         Assert.True(popup.hapticButtonAnimator.GetBool(SettingsToggle.IsActive));
         Assert.False(popup.consentButton!.ActiveSelf);
 
-        var opened = 0;
-        var ready = false;
-        SettingsHooks.Current.IsAdSdkInitialized = () => ready;
-        SettingsHooks.Current.ShowConsentWindow = () => opened++;
         game.Host.RunFrames(2);
         Assert.False(popup.consentButton.ActiveSelf);
         ready = true;
