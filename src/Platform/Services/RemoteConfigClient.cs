@@ -128,15 +128,11 @@ public sealed class RemoteConfigClient
     /// Fetches the document unless the cache is younger than <paramref name="cacheExpiration"/>; call after the
     /// defaults. Runs on a background thread; the result says what happened and why.
     /// </summary>
-    public Task<RemoteFetchResult> FetchAsync(TimeSpan cacheExpiration) => Task.Run(() => FetchCore(cacheExpiration));
+    public Task<RemoteFetchResult> FetchAsync(TimeSpan cacheExpiration) =>
+        Url is null ? Task.FromResult(NotConfigured) : Task.Run(() => FetchCore(cacheExpiration));
 
     private async Task<RemoteFetchResult> FetchCore(TimeSpan cacheExpiration)
     {
-        if (Url is null)
-        {
-            return new RemoteFetchResult(RemoteFetchStatus.NotConfigured, "no remote-config address is configured");
-        }
-
         Dictionary<string, RemoteValueKind> expected;
         lock (gate)
         {
@@ -150,7 +146,7 @@ public sealed class RemoteConfigClient
             return new RemoteFetchResult(RemoteFetchStatus.FromCache, $"cached at {c.FetchedAt.ToString("u", CultureInfo.InvariantCulture)}");
         }
 
-        var answer = await BoundedHttp.GetTextAsync(Url, Timeout, MaxBytes).ConfigureAwait(false);
+        var answer = await BoundedHttp.GetTextAsync(Url!, Timeout, MaxBytes).ConfigureAwait(false);
         string reason;
         if (!answer.Ok)
         {
@@ -184,6 +180,8 @@ public sealed class RemoteConfigClient
 
         return new RemoteFetchResult(RemoteFetchStatus.Failed, reason);
     }
+
+    private static RemoteFetchResult NotConfigured => new(RemoteFetchStatus.NotConfigured, "no remote-config address is configured");
 
     private void Keep(Dictionary<string, string> values)
     {

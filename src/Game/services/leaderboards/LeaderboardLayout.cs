@@ -18,9 +18,9 @@ internal static class LeaderboardLayout
         popup.nameField = NameField(p, new Vector2(90f, 390f));
         popup.nameField.OnEndEdit += popup.OnNameEdited;
 
-        popup.signInText = PopupKit.Label(p, "SignIn", string.Empty, 24f, new Vector2(380f, 40f), new Vector2(-95f, 318f), PopupKit.InkSoft, bold: false);
+        popup.signInText = PopupKit.Label(p, "SignIn", string.Empty, 24f, new Vector2(360f, 40f), new Vector2(-105f, 318f), PopupKit.InkSoft, bold: false);
         popup.signInText.Alignment = TextAnchor.MiddleLeft;
-        var signIn = PopupKit.PillButton(p, "SignInButton", "SIGN OUT", new Vector2(190f, 60f), new Vector2(190f, 318f), PopupKit.Sky);
+        var signIn = PopupKit.PillButton(p, "SignInButton", "SIGN OUT", new Vector2(180f, 60f), new Vector2(200f, 318f), PopupKit.Sky);
         popup.signInButtonText = signIn.GetComponentInChildren<Text>();
         signIn.OnClick += popup.OnSignInTap;
 

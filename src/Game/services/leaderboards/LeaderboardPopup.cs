@@ -96,7 +96,7 @@ public sealed class LeaderboardPopup : PopupBase
         var signedIn = Services.IsSignedIn;
         if (signInText is not null)
         {
-            signInText.Value = signedIn ? "Signed in: your scores are posted here." : "Signed out: scores are not posted.";
+            signInText.Value = signedIn ? "Signed in: scores are posted." : "Signed out: no scores are posted.";
         }
 
         if (signInButtonText is not null)

@@ -70,7 +70,7 @@ public sealed class FirebaseManager : MonoSingleton<FirebaseManager>
 
             RunOnMainThread(SetDefaults);
             RunOnMainThread(() => FetchDataAsync());
-        }, TaskScheduler.Default);
+        }, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>Hands an action to the main thread: the queued routine runs it and waits a frame.</summary>
@@ -90,7 +90,8 @@ public sealed class FirebaseManager : MonoSingleton<FirebaseManager>
     public Task FetchDataAsync()
     {
         var config = RemoteConfig!;
-        return config.FetchAsync(CacheExpiration).ContinueWith(t => RunOnMainThread(() => FetchComplete(t)), TaskScheduler.Default);
+        return config.FetchAsync(CacheExpiration).ContinueWith(t => RunOnMainThread(() => FetchComplete(t)),
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
     /// <summary>Level started (one-based number).</summary>
@@ -117,7 +118,9 @@ public sealed class FirebaseManager : MonoSingleton<FirebaseManager>
         mainThread = Engine.World.Services.MainThread;
     }
 
-    private static Task<DependencyStatus> CheckDependenciesAsync() => Task.Run(() => DependencyStatus.Available);
+    // The local services have no native parts to check: the answer is there at once, so start-up work lands in the
+    // first frames instead of whenever a pool thread gets to it.
+    private static Task<DependencyStatus> CheckDependenciesAsync() => Task.FromResult(DependencyStatus.Available);
 
     private static IEnumerator ThisWillBeExecutedOnTheMainThread(Action action)
     {
@@ -136,7 +139,8 @@ public sealed class FirebaseManager : MonoSingleton<FirebaseManager>
     private void SetDefaults()
     {
         var config = RemoteConfig!;
-        config.SetDefaultsAsync(RemoteConfigDefaults).ContinueWith(_ => RunOnMainThread(() => isFirebaseInitialized = true), TaskScheduler.Default);
+        config.SetDefaultsAsync(RemoteConfigDefaults).ContinueWith(_ => RunOnMainThread(() => isFirebaseInitialized = true),
+            CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
         ReadAllValues(config);
     }
 
