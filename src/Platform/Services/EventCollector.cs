@@ -19,6 +19,7 @@ public sealed class EventCollector : IDisposable
     private readonly SemaphoreSlim signal = new(0);
     private readonly CancellationTokenSource stopping = new();
     private readonly Action<LogLevel, string> report;
+    private readonly object fileGate = new();
     private readonly Task worker;
     private int failures;
     private int sent;
@@ -77,13 +78,13 @@ public sealed class EventCollector : IDisposable
             // The worker reports its own failures; stopping must not throw.
         }
 
+        // Whatever the worker still holds in memory goes to the queue file, also when it did not stop in time.
+        Persist();
         if (worker.IsCompleted)
         {
-            Persist();
+            stopping.Dispose();
+            signal.Dispose();
         }
-
-        stopping.Dispose();
-        signal.Dispose();
     }
 
     private async Task RunAsync()
@@ -214,6 +215,14 @@ public sealed class EventCollector : IDisposable
 
     private void Persist()
     {
+        lock (fileGate)
+        {
+            PersistLocked();
+        }
+    }
+
+    private void PersistLocked()
+    {
         if (pending.IsEmpty)
         {
             return;
@@ -281,7 +290,10 @@ public sealed class EventCollector : IDisposable
     {
         try
         {
-            Rewrite(ReadQueueSafe().Skip(count));
+            lock (fileGate)
+            {
+                Rewrite(ReadQueueSafe().Skip(count).ToList());
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
