@@ -56,6 +56,9 @@ public class ConsentTests
         Assert.True(AppsFlyerAnalytics.Instance.HasInitialized);
         Assert.True(game.World.Log.Contains(LogLevel.Info, "[Appsflyer] Init complete"));
         Assert.Single(folder.Lines(ServiceNames.Attribution));
+        // The game behind the window gets its remote config and level events all the same.
+        Assert.True(game.Host.RunUntil(() => FirebaseManager.Instance.isFirebaseInitialized, 60));
+        Assert.Equal(1, game.World.Store.GetInt(CustomConsentDialogManager.AdsConsentKey, 0));
     }
 
     [Fact]
@@ -83,6 +86,7 @@ public class ConsentTests
 
         ConsentWindow.ShowAgain();
         window.OnDeclineTap();
+        Assert.Equal(0, second.World.Store.GetInt(CustomConsentDialogManager.AdsConsentKey, 1));
         Analytics.Design("after_decline");
         Assert.DoesNotContain(folder.Lines(ServiceNames.GameAnalytics), l => l.Contains("after_decline"));
         _ = second;

@@ -84,6 +84,14 @@ public sealed class ConsentWindow : KMBehaviour
         Engine.World.Services.Consent.Record(answer, DateTime.UtcNow);
         Debug.Log(answer == ConsentAnswer.Accepted ? "Consent given: events are recorded." : "Consent refused: nothing is recorded.");
         windowRoot?.SetActive(false);
+        // A new answer reaches the game's consent keys and the ad manager at once, not only at the next launch.
+        if (Morvane.CustomConsentDialogManager.Instance is { } manager)
+        {
+            manager.AnalyticsConsent = answer == ConsentAnswer.Accepted;
+            manager.AdsConsent = answer == ConsentAnswer.Accepted;
+            manager.ConsentCheckListener?.Invoke();
+        }
+
         var confirmed = onConfirmed;
         onConfirmed = null;
         confirmed?.Invoke();

@@ -19,6 +19,12 @@ public sealed class GDPRConsentManager : KMBehaviour
     private void OnConsentConfirmed()
     {
         SingletonsObject?.SetActive(true);
+        // When the answer came while a game was already running, its ad set-up found no remote config to start.
+        if (AdsManager.Instance is { isGAInitialize: true })
+        {
+            FirebaseManager.Instance?.StartFirebase();
+        }
+
         Invoke(AppsFlyerAnalyticsInit, AttributionDelay);
     }
 
