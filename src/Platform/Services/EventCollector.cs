@@ -22,6 +22,7 @@ public sealed class EventCollector : IDisposable
     private readonly object fileGate = new();
     private readonly Task worker;
     private int failures;
+    private bool queueWriteFailed;
     private int sent;
 
     /// <summary>Starts the worker; <paramref name="report"/> is called from the worker thread (post it to the main thread).</summary>
@@ -243,11 +244,17 @@ public sealed class EventCollector : IDisposable
             }
 
             File.AppendAllText(QueuePath, lines.ToString());
+            queueWriteFailed = false;
             TrimQueue();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Report(LogLevel.Warning, $"The collector's queue '{QueuePath}' could not be written ({e.Message}); those events are not sent.");
+            // One warning while the disk keeps refusing, not one per event.
+            if (!queueWriteFailed)
+            {
+                Report(LogLevel.Warning, $"The collector's queue '{QueuePath}' could not be written ({e.Message}); events are not sent until it can.");
+                queueWriteFailed = true;
+            }
         }
     }
 
