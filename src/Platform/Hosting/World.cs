@@ -99,6 +99,17 @@ public sealed class World
         }
     }
 
+    /// <summary>The device's vibrator: a recorder until the backend sets its own.</summary>
+    public IVibrator Vibrator
+    {
+        get => field ??= new RecordingVibrator();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            field = value;
+        }
+    }
+
     /// <summary>Screen width in pixels.</summary>
     public int ScreenWidth { get; set; }
 
