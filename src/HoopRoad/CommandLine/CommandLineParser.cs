@@ -25,6 +25,7 @@ public static class CommandLineParser
         ("--report", "FILE", "write a JSON summary of the run to FILE"),
         ("--bench", null, "time the demo scene in the window and print median and 99th-percentile frame times"),
         ("--bench-game", null, "the same for the game scene, with a scripted player steering through the rings"),
+        ("--ads", "MODE", "the local ad network: normal (as its content file says), always, never or flaky"),
         ("--help", null, "show this list and exit"),
     ];
 
@@ -154,6 +155,8 @@ public static class CommandLineParser
                 return null;
             case "--size":
                 return ParseSize(o, value!);
+            case "--ads":
+                return ParseAds(o, value!);
             default:
                 if (string.IsNullOrWhiteSpace(value))
                 {
@@ -191,6 +194,25 @@ public static class CommandLineParser
         }
 
         return $"--size expects WIDTHxHEIGHT in pixels (1 to {MaxSide}), e.g. 540x960, got '{value}'";
+    }
+
+    private static string? ParseAds(CommandLineOptions o, string value)
+    {
+        AdNetworkMode? mode = value switch
+        {
+            "normal" => AdNetworkMode.Normal,
+            "always" => AdNetworkMode.Always,
+            "never" => AdNetworkMode.Never,
+            "flaky" => AdNetworkMode.Flaky,
+            _ => null,
+        };
+        if (mode is null)
+        {
+            return $"--ads expects normal, always, never or flaky, got '{value}'";
+        }
+
+        o.Ads = mode;
+        return null;
     }
 
     private static string? Conflicts(CommandLineOptions o)

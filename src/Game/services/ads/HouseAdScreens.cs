@@ -17,6 +17,9 @@ public sealed class HouseAdScreens : Behaviour
     /// <summary>Height of the banner strip in canvas units.</summary>
     public const float BannerHeight = 104f;
 
+    /// <summary>The key that opens and closes the mediation debugger.</summary>
+    public const Key DebuggerKey = Key.F3;
+
     private const float PreviewTurnSeconds = 3.2f;
     private const float DebuggerRefreshSeconds = 0.25f;
 
@@ -86,6 +89,11 @@ public sealed class HouseAdScreens : Behaviour
     protected override void Update()
     {
         var now = Engine.World.Time.UnscaledTimeSinceStart;
+        if (Input.GetKeyDown(DebuggerKey))
+        {
+            network.IsDebuggerOpen = !network.IsDebuggerOpen;
+        }
+
         UpdateBanner(now);
         UpdateFullScreen(now);
         var debuggerOpen = network.IsDebuggerOpen;
