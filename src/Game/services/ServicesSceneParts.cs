@@ -31,7 +31,5 @@ public static class ServicesSceneParts
         ads.AdsIntervalSource = static () => GameAnalyticsManager.Instance?.GetAdsInterval() ?? GameAnalyticsManager.DefaultAdsInterval;
         ads.SdkDetailsReport = SdkReporter.ReportSdksToGA;
         AdRevenueTracker.Initialize(ads.network);
-        // The settings popup's consent button shows once the ad network has started.
-        SettingsHooks.Current.IsAdSdkInitialized ??= static () => AdsManager.Instance?.IsSdkInitialized == true;
     }
 }

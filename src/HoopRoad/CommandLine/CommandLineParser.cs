@@ -27,6 +27,7 @@ public static class CommandLineParser
         ("--bench-game", null, "the same for the game scene, with a scripted player steering through the rings"),
         ("--consent", "accept|decline", "answer the consent question for this run only (runs without a person record nothing otherwise)"),
         ("--events", null, "print the events recorded in the data folder as a table and exit"),
+        ("--ads", "MODE", "the local ad network: normal (as its content file says), always, never or flaky"),
         ("--help", null, "show this list and exit"),
     ];
 
@@ -167,6 +168,8 @@ public static class CommandLineParser
 
                 o.Consent = value == "accept" ? HoopRoad.Platform.ConsentAnswer.Accepted : HoopRoad.Platform.ConsentAnswer.Declined;
                 return null;
+            case "--ads":
+                return ParseAds(o, value!);
             default:
                 if (string.IsNullOrWhiteSpace(value))
                 {
@@ -204,6 +207,25 @@ public static class CommandLineParser
         }
 
         return $"--size expects WIDTHxHEIGHT in pixels (1 to {MaxSide}), e.g. 540x960, got '{value}'";
+    }
+
+    private static string? ParseAds(CommandLineOptions o, string value)
+    {
+        AdNetworkMode? mode = value switch
+        {
+            "normal" => AdNetworkMode.Normal,
+            "always" => AdNetworkMode.Always,
+            "never" => AdNetworkMode.Never,
+            "flaky" => AdNetworkMode.Flaky,
+            _ => null,
+        };
+        if (mode is null)
+        {
+            return $"--ads expects normal, always, never or flaky, got '{value}'";
+        }
+
+        o.Ads = mode;
+        return null;
     }
 
     private static string? Conflicts(CommandLineOptions o)

@@ -53,17 +53,17 @@ public class SettingsTests
     [Fact]
     public void HapticsSwitchIsHiddenAndConsentButtonWaitsForTheAdSdk()
     {
-        var game = GameHost.Boot();
-        // The services set these hooks at start; the test takes them over before the popup opens.
-        var opened = 0;
-        var ready = false;
-        SettingsHooks.Current.IsAdSdkInitialized = () => ready;
-        SettingsHooks.Current.ShowConsentWindow = () => opened++;
+        // An ad network that never finishes starting: the button waits for the hook this test sets.
+        var game = GameHost.Boot(content: TestContent.AdsSilent);
         var popup = OpenFromMenu(game);
         Assert.False(popup.hapticButtonAnimator!.GameObject.ActiveSelf);
         Assert.True(popup.hapticButtonAnimator.GetBool(SettingsToggle.IsActive));
         Assert.False(popup.consentButton!.ActiveSelf);
 
+        var opened = 0;
+        var ready = false;
+        SettingsHooks.Current.IsAdSdkInitialized = () => ready;
+        SettingsHooks.Current.ShowConsentWindow = () => opened++;
         game.Host.RunFrames(2);
         Assert.False(popup.consentButton.ActiveSelf);
         ready = true;
