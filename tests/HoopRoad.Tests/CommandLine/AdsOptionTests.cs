@@ -54,11 +54,11 @@ public class AdsOptionTests
     {
         using var data = new TempFolder();
 
-        var r = AppRunner.Run("--headless", "--ads", "always", "--frames", "240", "--fixed-dt", "0.0166667", "--data-dir", data.Path);
+        var r = AppRunner.Run("--headless", "--ads", "always", "--frames", "240", "--fixed-dt", "0.0166667", "--data-dir", data.Path, "--consent", "accept");
 
         Assert.True(r.ExitCode == 0, r.Stderr);
-        var log = File.ReadAllText(Path.Combine(data.Path, "analytics.log"));
-        Assert.Contains("\"Kind\":\"ad\",\"Name\":\"loaded\"", log);
-        Assert.Contains("\"AdSdkName\":\"Applovin\"", log);
+        var log = File.ReadAllText(Path.Combine(data.Path, "game_analytics.jsonl"));
+        Assert.Contains("\"event\":\"ad\",\"params\":{\"name\":\"loaded\"", log);
+        Assert.Contains("\"sdk\":\"Applovin\"", log);
     }
 }
