@@ -23,6 +23,7 @@ public sealed class EventCollector : IDisposable
     private readonly Task worker;
     private int failures;
     private bool queueWriteFailed;
+    private DateTime queuedSince = DateTime.MaxValue;
     private int sent;
 
     /// <summary>Starts the worker; <paramref name="report"/> is called from the worker thread (post it to the main thread).</summary>
@@ -91,14 +92,35 @@ public sealed class EventCollector : IDisposable
     private async Task RunAsync()
     {
         var nextAttempt = DateTime.UtcNow;
+        // Lines left from an earlier run have waited long enough.
+        if (ReadQueueSafe().Count > 0)
+        {
+            queuedSince = DateTime.MinValue;
+        }
+
         while (!stopping.IsCancellationRequested)
         {
             Persist();
             var queue = ReadQueueSafe();
+            if (queue.Count == 0)
+            {
+                queuedSince = DateTime.MaxValue;
+            }
+            else if (queuedSince == DateTime.MaxValue)
+            {
+                queuedSince = DateTime.UtcNow;
+            }
+
             TimeSpan wait = Timeout.InfiniteTimeSpan;
             if (queue.Count > 0)
             {
                 var now = DateTime.UtcNow;
+                // A short wait gathers the events of a moment into one request.
+                if (queue.Count < Options.BatchSize && now - queuedSince < Options.BatchDelay && failures == 0)
+                {
+                    nextAttempt = queuedSince + Options.BatchDelay;
+                }
+
                 if (now >= nextAttempt)
                 {
                     var taken = await SendBatchAsync(queue).ConfigureAwait(false);
@@ -106,6 +128,7 @@ public sealed class EventCollector : IDisposable
                     {
                         RemoveFirst(taken);
                         failures = 0;
+                        queuedSince = DateTime.UtcNow;
                         Interlocked.Add(ref sent, taken);
                         continue;
                     }
@@ -345,6 +368,9 @@ public sealed class CollectorOptions
 {
     /// <summary>Lines per request.</summary>
     public int BatchSize { get; init; } = 50;
+
+    /// <summary>How long the first queued line waits for others before a request goes (unless the batch is full).</summary>
+    public TimeSpan BatchDelay { get; init; } = TimeSpan.FromSeconds(2);
 
     /// <summary>How long one request may take, answer included.</summary>
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(10);

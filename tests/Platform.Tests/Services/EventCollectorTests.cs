@@ -8,7 +8,7 @@ namespace HoopRoad.Platform.Tests.Services;
 
 public sealed class EventCollectorTests : IDisposable
 {
-    private static readonly CollectorOptions Quick = new() { Timeout = TimeSpan.FromSeconds(1), FirstRetry = TimeSpan.FromMilliseconds(50), LongestRetry = TimeSpan.FromMilliseconds(200) };
+    private static readonly CollectorOptions Quick = new() { BatchDelay = TimeSpan.Zero, Timeout = TimeSpan.FromSeconds(1), FirstRetry = TimeSpan.FromMilliseconds(50), LongestRetry = TimeSpan.FromMilliseconds(200) };
     private readonly TempFolder folder = new();
     private readonly List<string> reports = new();
 
@@ -31,7 +31,7 @@ public sealed class EventCollectorTests : IDisposable
 
         using var server = new LocalHttpServer();
         server.Answer("/collect", "application/json", "{\"ok\":true}"u8.ToArray());
-        using (var online = new EventCollector(server.Url("/collect"), Queue, Report, new CollectorOptions { BatchSize = 3 }))
+        using (var online = new EventCollector(server.Url("/collect"), Queue, Report, new CollectorOptions { BatchSize = 3, BatchDelay = TimeSpan.Zero }))
         {
             Assert.True(WaitFor(() => EventCollector.ReadQueue(Queue).Count == 0));
             Assert.Equal(7, online.SentCount);
