@@ -52,4 +52,23 @@ public class WindowSmokeTests
         var analytics = File.ReadAllText(Path.Combine(data, "game_analytics.jsonl"));
         Assert.Contains("\"fail\"", analytics);
     }
+
+    [Fact]
+    public void AFirstLaunchShowsTheConsentWindowAndRecordsNothingBeforeTheAnswer()
+    {
+        using var temp = new TempFolder();
+        var shot = Path.Combine(temp.Path, "consent.png");
+        var data = Path.Combine(temp.Path, "data");
+
+        var r = AppRunner.RunUnderVirtualScreen("--frames", "60", "--screenshot", shot, "--size", "540x960", "--data-dir", data);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        var png = PngImage.Decode(File.ReadAllBytes(shot));
+        // The white card fills the middle; the dimmed game shows at the edge beside it.
+        var card = png[270, 480];
+        var edge = png[8, 480];
+        Assert.True(card.R > 245 && card.G > 245 && card.B > 245, $"the middle is {card}, not the consent window's card");
+        Assert.True(edge.R < 200, $"the edge is {edge}: the game behind the window is not dimmed");
+        Assert.Equal(["save.json"], Directory.GetFiles(data).Select(Path.GetFileName));
+    }
 }
