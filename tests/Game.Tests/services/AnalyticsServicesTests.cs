@@ -217,3 +217,40 @@ public class AnalyticsServicesTests
         public void Dispose() => listener.Stop();
     }
 }
+
+public class LevelEventsAroundTheContinueTests
+{
+    // 1.5 to the side: the ball's edge reaches into the body of a size-1.5 ring.
+    private const float IntoTheBody = 1.5f;
+
+    [Fact]
+    public void AfterALossWithAContinueOfferNothingIsSentUntilThePlayerAnswers()
+    {
+        var rig = HoopRoad.Game.Tests.Ball.BallRig.Boot(prepareStore: s => s.SetInt("RoadLevel", 5)).Start();
+        var manager = rig.Manager;
+        Assert.True(rig.Host.RunUntil(() => FirebaseManager.Instance!.isFirebaseInitialized, 600));
+        manager.IsGodMode = true;
+        Assert.True(rig.Host.RunUntil(() => manager.HasPassedSection, 5000), "the first segment was not passed");
+        manager.IsGodMode = false;
+        var dead = false;
+        for (var i = 0; i < 8 && !dead; i++)
+        {
+            var ring = rig.Level.Rings.FirstOrDefault(r => rig.Ahead(r) > 2f);
+            Assert.NotNull(ring);
+            rig.FlyThrough(ring, miss: IntoTheBody);
+            dead = rig.Ball.IsDead;
+        }
+
+        Assert.True(dead);
+        Assert.True(manager.HasPassedSection);
+        rig.Host.RunSeconds(1);
+        // The offer is open: neither the level end nor the fail has gone out.
+        Assert.DoesNotContain(rig.Game.Analytics.Events, e => e.Kind == "level_end" || e.Status == "fail");
+
+        // The countdown runs out unanswered: the offer is declined and the loss goes out once.
+        rig.Host.RunSeconds(8);
+        var end = Assert.Single(rig.Game.Analytics.Events, e => e.Kind == "level_end");
+        Assert.Equal([new EventParameter("level_name", "Level-0006"), new EventParameter("success", "false")], end.Parameters);
+        Assert.Single(rig.Game.Analytics.Events, e => e.Status == "fail");
+    }
+}
