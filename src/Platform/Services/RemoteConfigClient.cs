@@ -155,8 +155,9 @@ public sealed class RemoteConfigClient
         else if (RemoteConfigDocument.TryParse(answer.Body!, expected, out var values, out var refusal))
         {
             Keep(values);
-            WriteCache(values);
-            return new RemoteFetchResult(RemoteFetchStatus.Fetched, $"{values.Count} values");
+            var cacheFailure = WriteCache(values);
+            return new RemoteFetchResult(RemoteFetchStatus.Fetched,
+                cacheFailure is null ? $"{values.Count} values" : $"{values.Count} values (not cached: {cacheFailure})");
         }
         else
         {
@@ -237,11 +238,12 @@ public sealed class RemoteConfigClient
         }
     }
 
-    private void WriteCache(Dictionary<string, string> values)
+    // Null when written (or when there is no cache), otherwise why not.
+    private string? WriteCache(Dictionary<string, string> values)
     {
         if (CachePath is null)
         {
-            return;
+            return null;
         }
 
         try
@@ -264,11 +266,12 @@ public sealed class RemoteConfigClient
             }
 
             File.Move(temp, CachePath, overwrite: true);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The values are active all the same; the next start fetches again.
-            _ = e;
+            return e.Message;
         }
     }
 
