@@ -132,7 +132,8 @@ public class SettingsTests
         var game = GameHost.Boot();
         var popup = OpenFromMenu(game);
         var (scroller, _, centre) = GenericScrollerTests.List(game, 1200f);
-        game.Host.RunSeconds(1);
+        // Past the start-up's one-off work (the ad network's first loads, the SDK report two seconds in).
+        game.Host.RunSeconds(3);
         Assert.True(popup.GetComponent<BlurOnce>()!.CamerasStopped);
 
         game.Host.Input.Press(centre);
