@@ -126,10 +126,11 @@ public sealed class EventCollector : IDisposable
                     var taken = await SendBatchAsync(queue).ConfigureAwait(false);
                     if (taken > 0)
                     {
+                        // Counted before the queue shrinks, so a reader who sees it shorter sees the count too.
+                        Interlocked.Add(ref sent, taken);
                         RemoveFirst(taken);
                         failures = 0;
                         queuedSince = DateTime.UtcNow;
-                        Interlocked.Add(ref sent, taken);
                         continue;
                     }
 

@@ -17,7 +17,10 @@ public sealed class EventCollectorTests : IDisposable
     [Fact]
     public void EventsQueuedWhileOfflineSurviveARestartAndAreSentInBatches()
     {
-        using (var offline = new EventCollector(ClosedPortUrl(), Queue, Report, Quick))
+        // A port that is held but never answers: no other program can take it and answer for it.
+        var silent = new TcpListener(IPAddress.Loopback, 0);
+        silent.Start();
+        using (var offline = new EventCollector($"http://127.0.0.1:{((IPEndPoint)silent.LocalEndpoint).Port}/collect", Queue, Report, Quick))
         {
             for (var i = 0; i < 7; i++)
             {
@@ -27,6 +30,7 @@ public sealed class EventCollectorTests : IDisposable
             Assert.True(WaitFor(() => Reported("they stay queued")));
         }
 
+        silent.Stop();
         Assert.Equal(7, EventCollector.ReadQueue(Queue).Count);
 
         using var server = new LocalHttpServer();
@@ -88,15 +92,6 @@ public sealed class EventCollectorTests : IDisposable
     public void Dispose() => folder.Dispose();
 
     private static Task WriteRaw(Stream s, string text, CancellationToken t) => s.WriteAsync(Encoding.ASCII.GetBytes(text), t).AsTask();
-
-    private static string ClosedPortUrl()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return $"http://127.0.0.1:{port}/collect";
-    }
 
     private static bool WaitFor(Func<bool> condition)
     {
