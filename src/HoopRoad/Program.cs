@@ -54,7 +54,13 @@ public static class Program
             return FairnessCommand.Run(options, content);
         }
 
+        content = content.WithAdNetwork(content.AdNetwork.For(options.AdsMode));
         var dataFolder = DataDirectory.Resolve(options.DataDirectory, out var folderNote);
+        if (options.Events)
+        {
+            return EventTable.Print(dataFolder, Console.Out);
+        }
+
         if (folderNote is not null)
         {
             Console.Error.WriteLine($"HoopRoad: warning: {folderNote}");
@@ -90,6 +96,7 @@ public static class Program
         host.RunFrames(o.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
         var reported = WriteReport(o, recorder);
         host.World.Quit();
+        (host.World.Analytics as IDisposable)?.Dispose();
         return reported ? 0 : OutputFailed;
     }
 
@@ -115,6 +122,9 @@ public static class Program
         host.Layers.Add(new SceneRenderer());
         host.Layers.Add(new UiLayer());
         host.FrameTasks.Add(audio.Update);
+        var vibrator = new GamepadVibrator();
+        world.Vibrator = vibrator;
+        host.FrameTasks.Add(vibrator.Tick);
         if (o.ReportPath is not null)
         {
             host.FrameTasks.Add(() => recorder.Capture());
@@ -126,6 +136,7 @@ public static class Program
         }
 
         var code = host.Run(world);
+        (world.Analytics as IDisposable)?.Dispose();
         if (!WriteReport(o, recorder) && code == 0)
         {
             code = OutputFailed;

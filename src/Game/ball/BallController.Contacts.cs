@@ -93,5 +93,6 @@ public sealed partial class BallController
     {
         var effect = !isBonus ? perfectSplashParticle : isFinal ? finalBonusRingParticle : bonusRingParticle;
         effect?.Play();
+        perfectLabels?.Pop();
     }
 }

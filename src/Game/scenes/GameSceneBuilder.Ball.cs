@@ -61,6 +61,7 @@ public static partial class GameSceneBuilder
         plate.AddComponent<PerfectDetection>().ballController = ball;
 
         AddBallEffects(ball, root.Transform, side.Transform);
+        BallPerfectLabels.Attach(ball, ball.ballAnim.Transform);
         ball.finalSplat = parts.FinalSplat;
         parts.Ball = ball;
         if (parts.GameManager is { } manager)

@@ -329,6 +329,16 @@ public sealed class UiLayer : IFrameLayer
         }
 
         var bottom = UiQuads.ToRaylib(bottomColor);
+        var topRight = top;
+        var bottomRight = bottom;
+        if (image.CornerColors is { } corners)
+        {
+            top = UiQuads.ToRaylib(color * corners.TopLeft);
+            topRight = UiQuads.ToRaylib(color * corners.TopRight);
+            bottom = UiQuads.ToRaylib(bottomColor * corners.BottomLeft);
+            bottomRight = UiQuads.ToRaylib(bottomColor * corners.BottomRight);
+        }
+
         var filled = image.Type == ImageType.Filled;
         var fill = filled ? new Vector4((float)image.FillMethod + 1f, image.FillAmount, image.FillOrigin, image.FillClockwise ? 1f : 0f) : Vector4.Zero;
 
@@ -353,7 +363,7 @@ public sealed class UiLayer : IFrameLayer
         if (plain)
         {
             shapes.End();
-            DrawPlainRect(image, m, min, size, uv, textureId, top, bottom);
+            DrawPlainRect(image, m, min, size, uv, textureId, top, topRight, bottomRight, bottom);
             return;
         }
 
@@ -366,6 +376,9 @@ public sealed class UiLayer : IFrameLayer
             Fill = fill,
             Top = top,
             Bottom = bottom,
+            Corners = image.CornerColors is not null,
+            TopRight = topRight,
+            BottomRight = bottomRight,
         };
         if (image.Outline is { } outline && outline.Width > 0f)
         {
@@ -378,7 +391,7 @@ public sealed class UiLayer : IFrameLayer
     }
 
     // A rectangle through the ordinary batch: the filled part is cut out of the quad and its texture coordinates.
-    private static void DrawPlainRect(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Vector4 uv, uint textureId, RColor top, RColor bottom)
+    private static void DrawPlainRect(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Vector4 uv, uint textureId, RColor top, RColor topRight, RColor bottomRight, RColor bottom)
     {
         var max = min + size;
         var uvTopLeft = new Vector2(uv.X, uv.Y);
@@ -416,6 +429,6 @@ public sealed class UiLayer : IFrameLayer
             }
         }
 
-        UiQuads.Quad(textureId, m, min, max, uvTopLeft, uvBottomRight, top, bottom);
+        UiQuads.Quad(textureId, m, min, max, uvTopLeft, uvBottomRight, top, topRight, bottomRight, bottom);
     }
 }

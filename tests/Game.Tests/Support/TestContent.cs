@@ -28,6 +28,6 @@ internal static class TestContent
             MaxLevel = 10,
             ValueCurve = AnimationCurve.Linear(0f, value, 1f, value),
         };
-        return new GameContent(Shipped.Settings, Shipped.LevelSettings, new DifficultyTable(list)) { AdNetwork = Shipped.AdNetwork };
+        return new GameContent(Shipped.Settings, Shipped.LevelSettings, new DifficultyTable(list)) { AdNetwork = Shipped.AdNetwork, Services = Shipped.Services, SdkReport = Shipped.SdkReport };
     }
 }

@@ -5,6 +5,7 @@ public class BrokenContentTests
     private const string Settings = ContentLoader.GameSettingsFile;
     private const string Levels = ContentLoader.LevelSettingsFile;
     private const string Difficulty = ContentLoader.DifficultyFile;
+    private const string Services = ContentLoader.ServicesFile;
 
     [Theory]
     // game-settings.json: ranges, types, required and unknown fields, colours
@@ -42,6 +43,11 @@ public class BrokenContentTests
     [InlineData(Difficulty, "Difficulties[9].ValueCurve[0].Slope", "1", "Difficulties[9].ValueCurve[0].Slope", "is not a known field")]
     [InlineData(Difficulty, "Difficulties[7].StartingLevel", "3", "Difficulties[7].StartingLevel", "must be 0")]
     [InlineData(Difficulty, "Difficulties[10].ValueCurve[0].Value", "0.5", "Difficulties[10].ValueCurve", "must give at least 1 ring at every level (level 0 gives 0.5)")]
+    // services.json: addresses, plain defaults
+    [InlineData(Services, "CollectorUrl", "\"file:///tmp/out\"", "CollectorUrl", "must be an http or https address or empty")]
+    [InlineData(Services, "StorePageUrl", "\"\"", "StorePageUrl", "must be an http or https address (was '')")]
+    [InlineData(Services, "RemoteConfigDefaults.int_ad_delay", "[25]", "RemoteConfigDefaults.int_ad_delay", "must be text, a number or true/false")]
+    [InlineData(Services, "EventFileMaxBytes", "10", "EventFileMaxBytes", "must be at least 4096 (was 10)")]
     public void A_broken_field_fails_with_its_file_and_path(string file, string edit, string? json, string path, string problem)
     {
         using var folder = new ContentFolder();
