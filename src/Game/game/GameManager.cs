@@ -110,6 +110,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         CirclePoolable.CurrentNote = 0;
         startMenuHandler?.UpdateRoadText(data.RoadLevel);
         SendProgression(ProgressionStatus.Start);
+        ApplyMarketSelection();
         SoundManager.PlaySound(AudioTypes.GameStart, 1f);
         ShowBackgroundPicture();
     }

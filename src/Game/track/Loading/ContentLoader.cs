@@ -16,6 +16,9 @@ public static class ContentLoader
     /// <summary>The difficulty curves.</summary>
     public const string DifficultyFile = "difficulty.json";
 
+    /// <summary>The market's catalogue.</summary>
+    public const string MarketFile = "market.json";
+
     // Derived, read-only values (GameSettings.BonusStageDropDistance) are left out of the contract, so a file
     // that tries to set one is told the field is unknown instead of being silently ignored.
     private static readonly JsonSerializerOptions Options = new(ContentJsonContext.Default.Options)
@@ -42,7 +45,7 @@ public static class ContentLoader
         }
     }
 
-    /// <summary>Loads and checks all three files from <paramref name="folder"/> (default <see cref="DefaultFolder"/>).</summary>
+    /// <summary>Loads and checks every file from <paramref name="folder"/> (default <see cref="DefaultFolder"/>).</summary>
     public static GameContent Load(string? folder = null)
     {
         folder ??= DefaultFolder;
@@ -57,7 +60,9 @@ public static class ContentLoader
         var difficultyCheck = new FieldCheck(DifficultyFile);
         var difficulty = DifficultyCheck.ToTable(Read(folder, DifficultyFile, TypeInfo<DifficultyFile>()), difficultyCheck);
 
-        return new GameContent(settings, levels, difficulty);
+        var market = MarketCheck.ToContent(Read(folder, MarketFile, TypeInfo<MarketFile>()), new FieldCheck(MarketFile));
+
+        return new GameContent(settings, levels, difficulty) { Market = market };
     }
 
     private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));

@@ -17,4 +17,7 @@ public sealed class GameContent
 
     /// <summary>The difficulty curves (difficulty.json).</summary>
     public DifficultyTable Difficulty { get; }
+
+    /// <summary>The market's catalogue (market.json); one free ball and road when content is made without it.</summary>
+    public MarketContent Market { get; init; } = MarketContent.Minimal;
 }
