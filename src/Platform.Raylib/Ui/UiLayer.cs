@@ -21,6 +21,7 @@ public sealed class UiLayer : IFrameLayer
     private readonly UiFonts fonts = new();
     private readonly UiShapeRenderer shapes = new();
     private readonly UiBackdrop backdrop = new();
+    private readonly UiSnapshots snapshots = new();
     private TextureCache? textures;
     private UiTextRenderer? text;
     private DebugLog? earlyLog;
@@ -73,6 +74,7 @@ public sealed class UiLayer : IFrameLayer
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
 
+        snapshots.Update(world, context, backdrop);
         UiTree.RootCanvases(world, canvases);
         foreach (var canvas in canvases)
         {
@@ -103,6 +105,7 @@ public sealed class UiLayer : IFrameLayer
     /// <inheritdoc />
     public void Dispose()
     {
+        snapshots.Dispose();
         backdrop.Dispose();
         shapes.Dispose();
         fonts.Dispose();
@@ -159,6 +162,15 @@ public sealed class UiLayer : IFrameLayer
         switch (graphic)
         {
             case Image image:
+                if (image.Snapshot is { IsTaken: true, IsReleased: false } snapshot)
+                {
+                    shapes.End();
+                    if (!snapshots.Draw(snapshot, alpha, width, height))
+                    {
+                        UiBackdrop.DrawDim(alpha, width, height);
+                    }
+                }
+
                 if (image.BackdropBlur != BackdropBlur.None)
                 {
                     shapes.End();

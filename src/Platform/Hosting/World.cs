@@ -100,6 +100,9 @@ public sealed class World
     /// <summary>Screen height in pixels.</summary>
     public int ScreenHeight { get; set; }
 
+    /// <summary>Scene snapshots (blurred pictures of the 3D view) waiting for the renderer.</summary>
+    public SnapshotRequests Snapshots { get; } = new();
+
     /// <summary>Called after the frame's logic to draw it; null headless.</summary>
     public Action<World>? Renderer { get; set; }
 
@@ -170,7 +173,13 @@ public sealed class World
         RunPendingDestroys();
         Scenes.RunPendingUnloads();
         ForgetDestroyedBehaviours();
-        Renderer?.Invoke(this);
+        if (Renderer is { } render)
+        {
+            render(this);
+        }
+
+        // Whatever the renderer did not take (or every request, headless) counts as taken.
+        Snapshots.CompleteWithoutPixels(Time.FrameCount);
         Store.Flush();
     }
 
