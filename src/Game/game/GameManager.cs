@@ -98,6 +98,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     /// <summary>Start step, in its fixed order; the steps of subsystems not built yet are added with them.</summary>
     protected override void Start()
     {
+        AdsManager.Instance?.InitializeSdk();
         var data = VXUserDataManager.Instance!;
         hasPassedSection = false;
         hasUsedContinueOption = false;
@@ -126,6 +127,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
 
         if (!IsGameStarted && InputManager.ScreenTouchDown)
         {
+            AdsManager.Instance?.StartNewGameplayTimer();
             CloseStartMenu();
             IsGameStarted = true;
             RoadFactory.Instance?.CurrentLevel?.CircleAppear();

@@ -33,7 +33,8 @@ public class WindowSmokeTests
         // The off-white background fills the top corners; the road runs up the bottom middle in the theme's colour.
         var background = png[5, 140];
         Assert.True(background.R > 230 && background.G > 230, $"top left of the picture is {background}, not the background");
-        var road = png[png.Width / 2, png.Height - 200];
+        // Above the steering hint, whose white finger dot slides across the middle and would read as background.
+        var road = png[png.Width / 2, png.Height - 300];
         Assert.True(Math.Abs(road.R - background.R) + Math.Abs(road.G - background.G) + Math.Abs(road.B - background.B) > 60,
             $"bottom middle is {road}: no road drawn over the background {background}");
     }

@@ -40,6 +40,13 @@ public static class RoadPatternLibrary
     /// <summary>True when the library has a pattern of that name (names are case-sensitive).</summary>
     public static bool Has(string name) => IndexOf(name) >= 0;
 
+    /// <summary>A pattern of the library on its own, outside the market (for pictures of the road elsewhere).</summary>
+    public static RoadPattern Make(string name)
+    {
+        var (road, end) = Paint(name);
+        return new RoadPattern { Name = name, RoadTexture = road, EndRoadTexture = end };
+    }
+
     /// <summary>Paints the pattern's road and end-of-road pictures.</summary>
     internal static (Texture Road, Texture End) Paint(string name)
     {

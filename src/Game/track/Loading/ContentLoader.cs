@@ -19,6 +19,9 @@ public static class ContentLoader
     /// <summary>The market's catalogue.</summary>
     public const string MarketFile = "market.json";
 
+    /// <summary>The ad units and the local ad network.</summary>
+    public const string AdNetworkFile = "ad-network.json";
+
     // Derived, read-only values (GameSettings.BonusStageDropDistance) are left out of the contract, so a file
     // that tries to set one is told the field is unknown instead of being silently ignored.
     private static readonly JsonSerializerOptions Options = new(ContentJsonContext.Default.Options)
@@ -62,7 +65,10 @@ public static class ContentLoader
 
         var market = MarketCheck.ToContent(Read(folder, MarketFile, TypeInfo<MarketFile>()), new FieldCheck(MarketFile));
 
-        return new GameContent(settings, levels, difficulty) { Market = market };
+        var adNetwork = Read(folder, AdNetworkFile, TypeInfo<AdNetworkSettings>());
+        AdNetworkSettingsCheck.Check(adNetwork, new FieldCheck(AdNetworkFile));
+
+        return new GameContent(settings, levels, difficulty) { Market = market, AdNetwork = adNetwork };
     }
 
     private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
