@@ -1,5 +1,6 @@
 using System.Globalization;
 using GarroGames;
+using GarroGames.Popup;
 using HoopRoad.Platform;
 
 /// <summary>
@@ -14,6 +15,9 @@ public sealed partial class MarketManager : MonoSingleton<MarketManager>
 
     /// <summary>The road catalogue, in authoring order.</summary>
     public ReorderableList<RoadPattern> roadPatterns = new();
+
+    /// <summary>Template of the market popup.</summary>
+    public Template<PopupMarket>? marketTemplate;
 
     private List<BallType>? sortedBallMarketList;
     private List<RoadPattern>? sortedRoadPatternList;
@@ -85,6 +89,19 @@ public sealed partial class MarketManager : MonoSingleton<MarketManager>
         }
 
         return ball || road;
+    }
+
+    /// <summary>Opens the market: a fresh copy of the popup, filled, then shown with its opening.</summary>
+    public void OpenMarketPopup()
+    {
+        if (marketTemplate is null || PopupManager.Instance is not { } popups)
+        {
+            return;
+        }
+
+        var popup = marketTemplate.Instantiate();
+        popup.Init();
+        popups.Show(popup, 0f, false);
     }
 
     /// <summary>True when the ball market list has a ball with the id.</summary>

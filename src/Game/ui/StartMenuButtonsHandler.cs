@@ -16,8 +16,5 @@ public sealed class StartMenuButtonsHandler : KMBehaviour
     }
 
     /// <summary>The store button was tapped.</summary>
-    public void OnStoreButtonTap()
-    {
-        // Opens the market popup through the market manager once it is in the game.
-    }
+    public void OnStoreButtonTap() => MarketManager.Instance?.OpenMarketPopup();
 }

@@ -29,7 +29,7 @@ internal static partial class BallSkins
         return b.ToMesh("Skin.Gem");
     }
 
-    /// <summary>A white die with rounded corners and dark pips; the six faces the camera.</summary>
+    /// <summary>A white die with rounded corners and round dark pips; the camera sees the five and the one.</summary>
     public static Mesh Dice()
     {
         const float half = 0.4f;
@@ -38,61 +38,43 @@ internal static partial class BallSkins
         var pip = Rgb(0x2B2D42);
         var red = Rgb(0xE63946);
 
+        Vector3 Inner(Vector3 c) => Vector3.Clamp(c, new Vector3(-(half - round)), new Vector3(half - round));
+
         Vector3 Position(Vector3 c)
         {
-            var inner = Vector3.Clamp(c, new Vector3(-(half - round)), new Vector3(half - round));
-            var d = c - inner;
-            return d.LengthSquared() < 1e-12f ? c : inner + (Vector3.Normalize(d) * round);
+            var d = c - Inner(c);
+            return d.LengthSquared() < 1e-12f ? c : Inner(c) + (Vector3.Normalize(d) * round);
         }
 
         Vector3 Normal(Vector3 c)
         {
-            var inner = Vector3.Clamp(c, new Vector3(-(half - round)), new Vector3(half - round));
-            var d = c - inner;
+            var d = c - Inner(c);
             return d.LengthSquared() < 1e-12f ? Vector3.Normalize(c) : Vector3.Normalize(d);
         }
 
-        Color Paint(Vector3 c)
-        {
-            // The face the point lies on and its coordinates there; the camera sees the five and the one.
-            var a = Vector3.Abs(c);
-            int face;
-            Vector2 at;
-            if (a.X >= a.Y && a.X >= a.Z)
-            {
-                face = c.X > 0 ? 3 : 4;
-                at = new Vector2(c.Z, c.Y);
-            }
-            else if (a.Y >= a.Z)
-            {
-                face = c.Y > 0 ? 1 : 6;
-                at = new Vector2(c.X, c.Z);
-            }
-            else
-            {
-                face = c.Z > 0 ? 2 : 5;
-                at = new Vector2(c.X, c.Y);
-            }
+        var s = new SkinSurface(Position, _ => body, Normal);
+        AddCube(s, half, 8);
+        var b = new MeshBuilder();
+        s.AddTo(b);
 
-            at /= half;
+        // Pips as discs just above the flat of each face: round on few triangles. Opposite faces add up to seven.
+        (Vector3 Normal, int Face)[] faces = [(-Vector3.UnitZ, 5), (Vector3.UnitY, 1), (Vector3.UnitX, 3), (-Vector3.UnitX, 4), (Vector3.UnitZ, 2), (-Vector3.UnitY, 6)];
+        foreach (var (normal, face) in faces)
+        {
+            var u = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
+            var v = Vector3.Cross(normal, u);
+            var spot = (half - round) * 0.62f;
             foreach (var p in Pips(face))
             {
-                if (Vector2.Distance(at, p) < (face == 1 ? 0.32f : 0.23f))
-                {
-                    return face == 1 ? red : pip;
-                }
+                var centre = (normal * (half + 0.003f)) + (u * p.X * spot) + (v * p.Y * spot);
+                Disc(b, centre, normal, u, v, face == 1 ? 0.1f : 0.055f, face == 1 ? red : pip);
             }
-
-            return body;
         }
 
-        var s = new SkinSurface(Position, Paint, Normal);
-        AddCube(s, half, 8);
-        s.RefineEdges(Budget);
-        return s.ToMesh("Skin.Dice");
+        return b.ToMesh("Skin.Dice");
     }
 
-    /// <summary>An eye looking back at the player: white with faint veins, a blue iris, a black pupil and a glint.</summary>
+        /// <summary>An eye looking back at the player: white with faint veins, a blue iris, a black pupil and a glint.</summary>
     public static Mesh Eyeball()
     {
         var white = Rgb(0xFBFBFB);
@@ -266,6 +248,33 @@ internal static partial class BallSkins
             5 => [new(-o, -o), new(-o, o), Vector2.Zero, new(o, -o), new(o, o)],
             _ => [new(-o, -o), new(-o, 0f), new(-o, o), new(o, -o), new(o, 0f), new(o, o)],
         };
+    }
+
+    // A flat disc facing along the normal.
+    private static void Disc(MeshBuilder b, Vector3 centre, Vector3 normal, Vector3 u, Vector3 v, float radius, Color color)
+    {
+        const int sides = 14;
+        var c = b.AddVertex(centre, normal, Vector2.Zero, color);
+        var first = -1;
+        var previous = -1;
+        var previousAt = Vector3.Zero;
+        for (var i = 0; i <= sides; i++)
+        {
+            var a = MathF.Tau * i / sides;
+            var at = centre + (((u * MathF.Cos(a)) + (v * MathF.Sin(a))) * radius);
+            var index = i == sides ? first : b.AddVertex(at, normal, Vector2.Zero, color);
+            if (i == 0)
+            {
+                first = index;
+            }
+            else
+            {
+                SkinGeometry.AddFacingOut(b, c, previous, index, centre, previousAt, at, normal);
+            }
+
+            previous = index;
+            previousAt = at;
+        }
     }
 
     // A cube of n by n squares a face, its points on the cube's surface.

@@ -102,22 +102,37 @@ internal static partial class BallSkins
     {
         var black = Rgb(0x15161C);
         var white = Rgb(0xFAFAFA);
-        var s = SkinSurface.Sphere(3, d =>
-        {
-            if (!OnFace(d, Front, out var at) || at.Length() > 0.46f)
-            {
-                return black;
-            }
+        var s = SkinSurface.Sphere(3, d => OnFace(d, Front, out var at) && at.Length() < 0.44f ? white : black);
+        s.RefineEdges(1700);
+        var b = new MeshBuilder();
+        s.AddTo(b);
 
-            // The eight: two rings stacked.
-            var top = Vector2.Distance(at, new Vector2(0f, 0.13f));
-            var bottom = Vector2.Distance(at, new Vector2(0f, -0.12f));
-            var onTop = MathF.Abs(top - 0.095f) < 0.045f;
-            var onBottom = MathF.Abs(bottom - 0.12f) < 0.048f;
-            return onTop || onBottom ? black : white;
-        });
-        s.RefineEdges(Budget);
-        return s.ToMesh("Skin.EightBall");
+        // The eight: two flat rings lying on the disc, crisp on few triangles.
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, Front));
+        var up = Vector3.Cross(Front, right);
+        foreach (var (dy, radius, width) in new[] { (0.105f, 0.058f, 0.03f), (-0.085f, 0.07f, 0.033f) })
+        {
+            var centre = Vector3.Normalize(Front + (up * dy)) * 0.505f;
+            var n = Vector3.Normalize(centre);
+            var u = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, n));
+            var v = Vector3.Cross(n, u);
+            const int sides = 20;
+            for (var i = 0; i < sides; i++)
+            {
+                var a0 = MathF.Tau * i / sides;
+                var a1 = MathF.Tau * (i + 1) / sides;
+                var d0 = (u * MathF.Cos(a0)) + (v * MathF.Sin(a0));
+                var d1 = (u * MathF.Cos(a1)) + (v * MathF.Sin(a1));
+                var p0 = centre + (d0 * radius);
+                var p1 = centre + (d1 * radius);
+                var q0 = centre + (d0 * (radius + width));
+                var q1 = centre + (d1 * (radius + width));
+                SkinGeometry.FlatTriangle(b, p0, p1, q1, black, n);
+                SkinGeometry.FlatTriangle(b, p0, q1, q0, black, n);
+            }
+        }
+
+        return b.ToMesh("Skin.EightBall");
     }
 
     // The 12 pentagon centres (the icosahedron's corners), then the 20 hexagon centres (its face centres).

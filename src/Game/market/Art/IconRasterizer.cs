@@ -85,8 +85,8 @@ internal sealed class IconRasterizer
         var forward = Vector3.Normalize(new Vector3(0f, 0f, 5.2f) - eye);
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
         var up = Vector3.Cross(forward, right);
-        var focal = r.samples * 0.82f;
-        var centre = new Vector2(r.samples * 0.5f, r.samples * 0.52f);
+        var focal = r.samples * 1.05f;
+        var centre = new Vector2(r.samples * 0.5f, r.samples * 0.36f);
 
         Corner Project(Vector3 p, Vector2 uv, Color light)
         {

@@ -18,11 +18,15 @@ internal sealed class MarketArt
 
     private static readonly ConditionalWeakTable<MarketContent, MarketArt> Made = new();
 
-    private MarketArt(BallArt[] balls, RoadArt[] roads)
+    private MarketArt(BallArt[] balls, RoadArt[] roads, Sprite gift)
     {
         Balls = balls;
         Roads = roads;
+        Gift = gift;
     }
+
+    /// <summary>The gift a follow item shows until it is unlocked.</summary>
+    public Sprite Gift { get; }
 
     /// <summary>The ball skins in catalogue order.</summary>
     public IReadOnlyList<BallArt> Balls { get; }
@@ -58,6 +62,7 @@ internal sealed class MarketArt
             }
         });
 
-        return new MarketArt(balls, roads);
+        var gift = GiftPicture.Paint();
+        return new MarketArt(balls, roads, new Sprite(gift) { Name = gift.Name });
     }
 }
