@@ -39,6 +39,9 @@ internal sealed class MarketRig
     {
         var button = World.ComponentsOf<StartMenuButtonsHandler>()[0].Transform.Find("MenuButtons")?.Find("StoreButton")
             ?? throw new InvalidOperationException("no store button");
+
+        // The menu's buttons pop in after the start.
+        Host.RunUntil(() => button.Parent!.LocalScale.X >= 0.999f && button.LocalScale.X >= 0.999f, 300);
         Tap(button.GameObject);
         Host.RunSeconds(0.4);
         return Popup ?? throw new InvalidOperationException("the market did not open");
