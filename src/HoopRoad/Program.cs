@@ -89,11 +89,21 @@ public static class Program
             host.FrameTasks.Add(new BenchPlayer(world).Step);
         }
 
+        var swapper = o.BenchSkins ? new BenchSkinSwapper(world, host.FrameTimes) : null;
+        if (swapper is not null)
+        {
+            host.FrameTasks.Add(swapper.Step);
+        }
+
         var code = host.Run(world);
         WriteReport(o, recorder);
         if (o.Bench)
         {
             Console.Out.WriteLine(FrameStats.Of(host.FrameTimes, host.FrameAllocations, BenchWarmUpFrames).ToString());
+            if (swapper is not null)
+            {
+                Console.Out.WriteLine(swapper.Summary());
+            }
         }
 
         return code;

@@ -47,4 +47,7 @@ public sealed class CommandLineOptions
 
     /// <summary>Time the game scene instead, with a scripted player steering, dying and restarting.</summary>
     public bool BenchGame { get; set; }
+
+    /// <summary>In the game benchmark, change the ball skin and road pattern every two seconds and time those frames.</summary>
+    public bool BenchSkins { get; set; }
 }

@@ -25,6 +25,7 @@ public static class CommandLineParser
         ("--report", "FILE", "write a JSON summary of the run to FILE"),
         ("--bench", null, "time the demo scene in the window and print median and 99th-percentile frame times"),
         ("--bench-game", null, "the same for the game scene, with a scripted player steering through the rings"),
+        ("--bench-skins", null, "the game benchmark with the ball skin and road pattern changed every two seconds; prints the worst swap frame"),
         ("--help", null, "show this list and exit"),
     ];
 
@@ -127,6 +128,11 @@ public static class CommandLineParser
             case "--bench-game":
                 o.Bench = true;
                 o.BenchGame = true;
+                return null;
+            case "--bench-skins":
+                o.Bench = true;
+                o.BenchGame = true;
+                o.BenchSkins = true;
                 return null;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
