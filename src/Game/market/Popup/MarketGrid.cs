@@ -10,8 +10,11 @@ internal static class MarketGrid
     /// <summary>Room one item takes, canvas units.</summary>
     public static readonly Vector2 Cell = new(232f, 300f);
 
-    /// <summary>Space above the first row and below the last.</summary>
+    /// <summary>Space above the first row.</summary>
     public const float Margin = 24f;
+
+    /// <summary>Space below the last row: room to scroll it clear of a banner along the screen's bottom.</summary>
+    public const float BottomMargin = 130f;
 
     /// <summary>Places the items and fits the content and its scroller to them.</summary>
     public static void Arrange<T>(List<T> items, Transform? content, GenericScroller? scroller)
@@ -23,7 +26,7 @@ internal static class MarketGrid
         }
 
         var rows = (items.Count + Columns - 1) / Columns;
-        var height = (rows * Cell.Y) + (2f * Margin);
+        var height = (rows * Cell.Y) + Margin + BottomMargin;
         var viewport = scroller?.GameObject.RectTransform?.SizeDelta.Y ?? height;
 
         // A list shorter than its page still starts at the top.

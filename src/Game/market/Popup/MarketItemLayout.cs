@@ -78,7 +78,7 @@ internal static class MarketItemLayout
         tile.GradientBottom = TileDeep;
         icon = Shape(r, "Icon", new Vector2(158f, 158f), IconAt, Color.White);
         icon.PreserveAspect = true;
-        item.nameText = Label(r, "Name", string.Empty, 27f, new Vector2(200f, 34f), new Vector2(0f, -64f), Ink);
+        item.nameText = Label(r, "Name", string.Empty, 25f, new Vector2(204f, 30f), new Vector2(0f, -55f), Ink);
 
         // The dimming over an unaffordable card, under its price tag.
         var filter = Shape(r, "DisableFilter", CardSize, Vector2.Zero, new Color(0.93f, 0.92f, 0.9f, 0.62f), ImageShape.RoundedRectangle(32f));
@@ -109,7 +109,7 @@ internal static class MarketItemLayout
         item.videoAmountText = Label(watch.Transform, "Videos", "x1", 34f, new Vector2(90f, 50f), new Vector2(22f, 2f), Color.White);
         item.videoAmountText.Outline = new UiOutline(Ink, 3f);
         item.watchObj = watch;
-        item.confirmationTemplate = PopupConfirmation.Template;
+        item.confirmationTemplate = PopupConfirmation.TemplateOverPopup;
         return item;
     }
 
