@@ -3,16 +3,7 @@ using HoopRoad.Platform;
 public class MarketRewardsAndSavesTests
 {
     // A quick, always-filling local network: a rewarded video of 2 seconds.
-    private static AdNetworkSettings QuickAds => TestContent.Shipped.AdNetwork with
-    {
-        StartupSeconds = 0.1f,
-        LoadLatencySeconds = 0.2f,
-        LoadLatencyJitterSeconds = 0f,
-        FillRate = 1f,
-        DisplayFailureRate = 0f,
-        DuplicateRate = 0f,
-        RewardedSeconds = 2f,
-    };
+    private static AdNetworkSettings QuickAds => AdsRig.Quick with { DuplicateRate = 0f, RewardedSeconds = 2f };
 
     [Fact]
     public void ThreeVideosCountDownTwoOneThenUnlockAndASecondTapNeverCountsTwice()

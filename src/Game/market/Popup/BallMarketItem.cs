@@ -15,9 +15,6 @@ public sealed class BallMarketItem : MarketItemView<BallType>
     /// <summary>The gift animation on the icon.</summary>
     public MarketBallItemImageController? imageHandler;
 
-    /// <summary>The follow pages' addresses.</summary>
-    public FollowPages? followPages;
-
     /// <inheritdoc />
     protected override GameObject? FollowMorvaneObject => followPartnerObj;
 
@@ -25,10 +22,7 @@ public sealed class BallMarketItem : MarketItemView<BallType>
     protected override Image? Icon => ballIcon;
 
     /// <inheritdoc />
-    protected override string FollowMorvaneAddress => followPages?.BallFollowMorvane ?? string.Empty;
-
-    /// <inheritdoc />
-    protected override string FollowGarroAddress => followPages?.BallFollowGarro ?? string.Empty;
+    protected override string FollowAddress(FollowPages pages, bool first) => first ? pages.BallFollowMorvane : pages.BallFollowGarro;
 
     /// <inheritdoc />
     protected override void Select(int id) => MarketManager.Instance?.SelectBall(id);

@@ -62,6 +62,9 @@ public abstract class MarketItemView<TItem> : PoolableObject
     /// <summary>Template of the purchase confirmation.</summary>
     public Template<PopupConfirmation>? confirmationTemplate;
 
+    /// <summary>The follow pages' addresses.</summary>
+    public FollowPages? followPages;
+
     /// <summary>The item is registered for the rewarded-video notifications.</summary>
     public bool isEventsAdded;
 
@@ -82,11 +85,6 @@ public abstract class MarketItemView<TItem> : PoolableObject
     /// <summary>The item's picture.</summary>
     protected abstract Image? Icon { get; }
 
-    /// <summary>The web address of the first follow button.</summary>
-    protected abstract string FollowMorvaneAddress { get; }
-
-    /// <summary>The web address of the second follow button.</summary>
-    protected abstract string FollowGarroAddress { get; }
 
     /// <inheritdoc />
     public override void Init()
@@ -186,10 +184,10 @@ public abstract class MarketItemView<TItem> : PoolableObject
     }
 
     /// <summary>The first follow button: opens its page, then unlocks a moment later.</summary>
-    public void OnFollowMorvaneClick() => Follow(FollowMorvaneAddress);
+    public void OnFollowMorvaneClick() => Follow(followPages is null ? string.Empty : FollowAddress(followPages, first: true));
 
     /// <summary>The second follow button.</summary>
-    public void OnFollowGarroClick() => Follow(FollowGarroAddress);
+    public void OnFollowGarroClick() => Follow(followPages is null ? string.Empty : FollowAddress(followPages, first: false));
 
     /// <summary>Registers for the three rewarded-video outcomes.</summary>
     public void AddEventsHandler()
@@ -212,6 +210,9 @@ public abstract class MarketItemView<TItem> : PoolableObject
         isEventsAdded = false;
         MarketRewardedVideos.Remove(onReward!, onFailed!, onHidden!);
     }
+
+    /// <summary>The web address of the first or the second follow button of this kind of item.</summary>
+    protected abstract string FollowAddress(FollowPages pages, bool first);
 
     /// <summary>Selects the entry with the id through the market manager.</summary>
     protected abstract void Select(int id);

@@ -12,9 +12,6 @@ public sealed class RoadMarketItem : MarketItemView<RoadPattern>
     /// <summary>The pattern's picture.</summary>
     public Image? roadIcon;
 
-    /// <summary>The follow pages' addresses.</summary>
-    public FollowPages? followPages;
-
     /// <inheritdoc />
     protected override GameObject? FollowMorvaneObject => followMorvaneObj;
 
@@ -22,10 +19,7 @@ public sealed class RoadMarketItem : MarketItemView<RoadPattern>
     protected override Image? Icon => roadIcon;
 
     /// <inheritdoc />
-    protected override string FollowMorvaneAddress => followPages?.RoadFollowMorvane ?? string.Empty;
-
-    /// <inheritdoc />
-    protected override string FollowGarroAddress => followPages?.RoadFollowGarro ?? string.Empty;
+    protected override string FollowAddress(FollowPages pages, bool first) => first ? pages.RoadFollowMorvane : pages.RoadFollowGarro;
 
     /// <inheritdoc />
     protected override void Select(int id) => MarketManager.Instance?.SelectRoad(id);
