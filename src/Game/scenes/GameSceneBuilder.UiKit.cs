@@ -76,6 +76,8 @@ public static partial class GameSceneBuilder
         face.RaycastTarget = true;
         face.Shadow = new UiShadow(Shade, new Vector2(0f, -6f), 6f);
         face.Outline = new UiOutline(new Color(1f, 1f, 1f, 0.9f), 5f);
+        // Press feedback: a light haptic and a click.
+        face.GameObject.AddComponent<ButtonPressSoundHandler>();
         return face.GameObject.AddComponent<Button>();
     }
 

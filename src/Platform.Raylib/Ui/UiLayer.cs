@@ -26,6 +26,11 @@ public sealed class UiLayer : IFrameLayer
     private UiTextRenderer? text;
     private DebugLog? earlyLog;
     private int frame;
+    private Vector4 currentClip = UiTree.NoClip;
+    private readonly WindowContext snapshotContext = new();
+    private Action<World, int, int, int>? drawUiBelow;
+    private int coverOrder = int.MinValue;
+    private int drawingOrder;
 
     /// <summary>Draws bars outside the reference area (on by default).</summary>
     public bool DrawLetterbox { get; set; } = true;
@@ -74,23 +79,13 @@ public sealed class UiLayer : IFrameLayer
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
 
-        snapshots.Update(world, context, backdrop);
         UiTree.RootCanvases(world, canvases);
-        foreach (var canvas in canvases)
-        {
-            var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
-            var s = viewport.Scale;
-            var centre = viewport.ScreenCentre;
-            // Canvas units (origin centre, y up) to window pixels (origin top-left, y down).
-            var toWindow = new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
-            elements.Clear();
-            UiTree.Collect(canvas, elements);
-            foreach (var e in elements)
-            {
-                DrawElement(world, context, e, toWindow, width, height);
-            }
-        }
-
+        drawUiBelow ??= DrawUiInto;
+        snapshots.Update(world, context, backdrop, drawUiBelow);
+        // Canvases under a full-screen snapshot from last frame are hidden by it: skip them.
+        var hiddenBelow = coverOrder;
+        coverOrder = int.MinValue;
+        DrawCanvases(world, context, width, height, int.MaxValue, hiddenBelow);
         elements.Clear();
         shapes.End();
         if (DrawLetterbox)
@@ -110,6 +105,72 @@ public sealed class UiLayer : IFrameLayer
         shapes.Dispose();
         fonts.Dispose();
         text = null;
+    }
+
+    // The canvases with sorting order in [from, below), in draw order, fitted to a target of the given size.
+    private void DrawCanvases(World world, WindowContext context, int width, int height, int below, int from)
+    {
+        foreach (var canvas in canvases)
+        {
+            if (canvas.SortingOrder >= below || canvas.SortingOrder < from)
+            {
+                continue;
+            }
+
+            var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
+            var s = viewport.Scale;
+            var centre = viewport.ScreenCentre;
+            // Canvas units (origin centre, y up) to window pixels (origin top-left, y down).
+            var toWindow = new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
+            elements.Clear();
+            UiTree.Collect(canvas, elements);
+            drawingOrder = canvas.SortingOrder;
+            foreach (var e in elements)
+            {
+                Clip(e.Clip, toWindow);
+                DrawElement(world, context, e, toWindow, width, height);
+            }
+
+            Clip(UiTree.NoClip, toWindow);
+        }
+
+        elements.Clear();
+        shapes.End();
+    }
+
+    // Draws the canvases below a sorting order into the current render target (a snapshot's picture).
+    private void DrawUiInto(World world, int width, int height, int below)
+    {
+        var saved = coverOrder;
+        DrawCanvases(world, snapshotContext, width, height, below, int.MinValue);
+        coverOrder = saved;
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    // Masks: what was batched under the old clip is drawn before the scissor changes.
+    private void Clip(Vector4 clip, in Matrix3x2 toWindow)
+    {
+        if (clip == currentClip)
+        {
+            return;
+        }
+
+        shapes.End();
+        Rlgl.DrawRenderBatchActive();
+        currentClip = clip;
+        if (clip == UiTree.NoClip)
+        {
+            EndScissorMode();
+            return;
+        }
+
+        var a = Vector2.Transform(new Vector2(clip.X, clip.W), toWindow);
+        var b = Vector2.Transform(new Vector2(clip.Z, clip.Y), toWindow);
+        var x = (int)MathF.Floor(MathF.Min(a.X, b.X));
+        var y = (int)MathF.Floor(MathF.Min(a.Y, b.Y));
+        var w = System.Math.Max(0, (int)MathF.Ceiling(MathF.Abs(b.X - a.X)));
+        var h = System.Math.Max(0, (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y)));
+        BeginScissorMode(x, y, w, h);
     }
 
     private static void DrawBars(int width, int height)
@@ -169,6 +230,10 @@ public sealed class UiLayer : IFrameLayer
                     {
                         UiBackdrop.DrawDim(alpha, width, height);
                     }
+                    else if (alpha >= 0.999f)
+                    {
+                        coverOrder = System.Math.Max(coverOrder, drawingOrder);
+                    }
                 }
 
                 if (image.BackdropBlur != BackdropBlur.None)
@@ -220,6 +285,16 @@ public sealed class UiLayer : IFrameLayer
         }
 
         var bottom = UiQuads.ToRaylib(bottomColor);
+        var topRight = top;
+        var bottomRight = bottom;
+        if (image.CornerColors is { } corners)
+        {
+            top = UiQuads.ToRaylib(color * corners.TopLeft);
+            topRight = UiQuads.ToRaylib(color * corners.TopRight);
+            bottom = UiQuads.ToRaylib(bottomColor * corners.BottomLeft);
+            bottomRight = UiQuads.ToRaylib(bottomColor * corners.BottomRight);
+        }
+
         var filled = image.Type == ImageType.Filled;
         var fill = filled ? new Vector4((float)image.FillMethod + 1f, image.FillAmount, image.FillOrigin, image.FillClockwise ? 1f : 0f) : Vector4.Zero;
 
@@ -244,7 +319,7 @@ public sealed class UiLayer : IFrameLayer
         if (plain)
         {
             shapes.End();
-            DrawPlainRect(image, m, min, size, uv, textureId, top, bottom);
+            DrawPlainRect(image, m, min, size, uv, textureId, top, topRight, bottomRight, bottom);
             return;
         }
 
@@ -257,6 +332,9 @@ public sealed class UiLayer : IFrameLayer
             Fill = fill,
             Top = top,
             Bottom = bottom,
+            Corners = image.CornerColors is not null,
+            TopRight = topRight,
+            BottomRight = bottomRight,
         };
         if (image.Outline is { } outline && outline.Width > 0f)
         {
@@ -269,7 +347,7 @@ public sealed class UiLayer : IFrameLayer
     }
 
     // A rectangle through the ordinary batch: the filled part is cut out of the quad and its texture coordinates.
-    private static void DrawPlainRect(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Vector4 uv, uint textureId, RColor top, RColor bottom)
+    private static void DrawPlainRect(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Vector4 uv, uint textureId, RColor top, RColor topRight, RColor bottomRight, RColor bottom)
     {
         var max = min + size;
         var uvTopLeft = new Vector2(uv.X, uv.Y);
@@ -307,6 +385,6 @@ public sealed class UiLayer : IFrameLayer
             }
         }
 
-        UiQuads.Quad(textureId, m, min, max, uvTopLeft, uvBottomRight, top, bottom);
+        UiQuads.Quad(textureId, m, min, max, uvTopLeft, uvBottomRight, top, topRight, bottomRight, bottom);
     }
 }

@@ -16,7 +16,7 @@ internal sealed class UiSnapshots : IDisposable
     private readonly List<RenderTexture2D> pictures = new(2);
 
     /// <summary>Takes the waiting snapshots and frees the released ones; call once a frame before the UI draws.</summary>
-    public void Update(World world, WindowContext context, UiBackdrop blur)
+    public void Update(World world, WindowContext context, UiBackdrop blur, Action<World, int, int, int>? drawUiBelow)
     {
         for (var i = taken.Count - 1; i >= 0; i--)
         {
@@ -31,7 +31,7 @@ internal sealed class UiSnapshots : IDisposable
         world.Snapshots.TakePending(waiting);
         foreach (var snapshot in waiting)
         {
-            Take(world, context, blur, snapshot);
+            Take(world, context, blur, snapshot, drawUiBelow);
         }
 
         waiting.Clear();
@@ -65,7 +65,7 @@ internal sealed class UiSnapshots : IDisposable
         taken.Clear();
     }
 
-    private void Take(World world, WindowContext context, UiBackdrop blur, SceneSnapshot snapshot)
+    private void Take(World world, WindowContext context, UiBackdrop blur, SceneSnapshot snapshot, Action<World, int, int, int>? drawUiBelow)
     {
         if (!blur.CanBlurScene(context))
         {
@@ -81,6 +81,13 @@ internal sealed class UiSnapshots : IDisposable
             SetTextureWrap(picture.Texture, Raylib_cs.TextureWrap.Clamp);
             SetTextureWrap(scratch.Texture, Raylib_cs.TextureWrap.Clamp);
             context.RenderSceneInto!(world, picture, snapshot.Cameras);
+            if (snapshot.UiBelowOrder is { } order && drawUiBelow is not null)
+            {
+                BeginTextureMode(picture);
+                drawUiBelow(world, snapshot.Width, snapshot.Height, order);
+                EndTextureMode();
+            }
+
             blur.Blur(picture, scratch);
         }
         catch (Exception e)

@@ -18,6 +18,12 @@ public sealed class SceneSnapshot
         Height = Math.Max(1, height);
     }
 
+    /// <summary>
+    /// When set, the UI canvases drawn below this sorting order are drawn into the picture over the cameras' view,
+    /// so what stood on screen under a popup is blurred with the game.
+    /// </summary>
+    public int? UiBelowOrder { get; init; }
+
     /// <summary>The cameras drawn into the picture, first drawn first.</summary>
     public IReadOnlyList<Camera> Cameras { get; }
 

@@ -97,7 +97,12 @@ public sealed class BlurOnce : Behaviour
         cameraList.AddRange(sorted);
 
         // Half the screen in each direction: the blur hides the lost detail and the picture costs a quarter.
-        snapshot = new SceneSnapshot(cameraList.ToArray(), Engine.World.ScreenWidth / 2, Engine.World.ScreenHeight / 2);
+        // What stands on screen under the popup (the menus, the HUD) is blurred with the game.
+        var canvas = GetComponentInParent<Canvas>();
+        snapshot = new SceneSnapshot(cameraList.ToArray(), Engine.World.ScreenWidth / 2, Engine.World.ScreenHeight / 2)
+        {
+            UiBelowOrder = canvas?.SortingOrder,
+        };
         Engine.World.Snapshots.Request(snapshot);
         while (!snapshot.IsTaken)
         {

@@ -72,22 +72,38 @@ public static class PopupKit
         return popup;
     }
 
-    /// <summary>The white rounded panel with a coloured ribbon bearing the title; returns the panel.</summary>
+    /// <summary>
+    /// The white rounded panel with a coloured ribbon bearing the title; returns the panel. The ribbon and the close
+    /// button hold to the top edge, so a panel can be resized after it is built.
+    /// </summary>
     public static Image Panel(Transform content, Vector2 size, string title, Color ribbon, Vector2? position = null)
     {
         var panel = Shape(content, "Panel", size, position ?? Vector2.Zero, Color.White, ImageShape.RoundedRectangle(48f));
         panel.Shadow = new UiShadow(Shade, new Vector2(0f, -14f), 22f);
         panel.RaycastTarget = true;
-        var inner = Shape(panel.Transform, "Inner", size - new Vector2(28f, 28f), Vector2.Zero, Cream, ImageShape.RoundedRectangle(36f));
-        inner.GradientBottom = Color.White;
+        var inner = Stretched(panel.Transform, "Inner");
+        inner.RectTransform!.Stretch(14f, 14f, 14f, 14f);
+        var fill = inner.AddComponent<Image>();
+        fill.Color = Cream;
+        fill.GradientBottom = Color.White;
+        fill.Shape = ImageShape.RoundedRectangle(36f);
+        fill.RaycastTarget = false;
 
-        var band = Shape(panel.Transform, "Ribbon", new Vector2(MathF.Min(size.X - 80f, 460f), 96f), new Vector2(0f, (size.Y * 0.5f) - 4f), ribbon, ImageShape.RoundedRectangle(48f));
+        var band = Node(panel.Transform, "Ribbon", new Vector2(0.5f, 1f), new Vector2(MathF.Min(size.X - 80f, 460f), 96f), new Vector2(0f, -4f)).AddComponent<Image>();
+        band.Color = ribbon;
+        band.Shape = ImageShape.RoundedRectangle(48f);
+        band.RaycastTarget = false;
         band.GradientBottom = Color.Lerp(ribbon, Ink, 0.25f);
         band.Outline = new UiOutline(Color.White, 6f);
         band.Shadow = new UiShadow(Shade, new Vector2(0f, -6f), 6f);
         var caption = Label(band.Transform, "Title", title, 50f, new Vector2(440f, 80f), Vector2.Zero, Color.White);
         caption.Outline = new UiOutline(Ink, 3.5f);
         caption.Shadow = new UiShadow(Ink, new Vector2(0f, -4f));
+        // Letters lit from above: white at the top, a touch of gold at the foot.
+        var shine = caption.GameObject.AddComponent<UITextGradient>();
+        shine.m_color1 = Color.White;
+        shine.m_color2 = new Color(1f, 0.93f, 0.7f, 1f);
+        shine.m_angle = 90f;
         return panel;
     }
 
@@ -143,8 +159,8 @@ public static class PopupKit
     /// <summary>The round close button at the panel's top-right corner, with a white cross.</summary>
     public static Button CloseButton(Image panel)
     {
-        var size = panel.RectTransform!.SizeDelta;
-        var button = RoundButton(panel.Transform, "CloseButton", 84f, new Vector2((size.X * 0.5f) - 26f, (size.Y * 0.5f) - 26f), Coral);
+        var button = RoundButton(panel.Transform, "CloseButton", 84f, Vector2.Zero, Coral);
+        button.GameObject.RectTransform!.SetAnchorsAndSize(Vector2.One, new Vector2(84f, 84f), new Vector2(-26f, -26f));
         for (var i = 0; i < 2; i++)
         {
             var bar = Shape(button.Transform, "Cross", new Vector2(40f, 10f), Vector2.Zero, Color.White, ImageShape.RoundedRectangle(5f));

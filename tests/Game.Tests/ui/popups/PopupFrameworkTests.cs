@@ -191,4 +191,26 @@ public class PopupFrameworkTests
         game.Host.RunSeconds(0.1);
         Assert.NotEqual(before, spinner.Transform.LocalRotation);
     }
+
+    [Fact]
+    public void RatingAnswersOnceAndClosesEitherWay()
+    {
+        var game = GameHost.Boot();
+        var rated = 0;
+        var popup = PopupRating.Template.Instantiate();
+        popup.OnOkButtonPressed = () => rated++;
+        PopupManager.Instance!.Show(popup);
+        game.Host.RunSeconds(0.4);
+        game.Host.Tap(popup.okButton!.GameObject.RectTransform!.ScreenCentre());
+        Assert.Equal(1, rated);
+        Assert.True(popup.IsDestroyed);
+
+        var declined = PopupRating.Template.Instantiate();
+        declined.OnOkButtonPressed = () => rated++;
+        PopupManager.Instance.Show(declined);
+        game.Host.RunSeconds(0.4);
+        game.Host.Tap(declined.noThanksButton!.GameObject.RectTransform!.ScreenCentre());
+        Assert.Equal(1, rated);
+        Assert.Equal(0, PopupManager.Instance.ActivePopupCount);
+    }
 }
