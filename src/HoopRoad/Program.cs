@@ -37,6 +37,7 @@ public static class Program
             return UsageError;
         }
 
+        content = content.WithAdNetwork(content.AdNetwork.For(options.AdsMode));
         var dataFolder = DataDirectory.Resolve(options.DataDirectory);
         return options.Headless ? RunHeadless(options, content, dataFolder) : RunWindow(options, content, dataFolder);
     }

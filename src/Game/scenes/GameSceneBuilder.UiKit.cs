@@ -28,14 +28,14 @@ public static partial class GameSceneBuilder
     private static Transform ScreenCanvas(string name, int sortingOrder) => Canvas.Create(name, sortingOrder).Transform;
 
     /// <summary>A UI object placed at an anchor point of its parent.</summary>
-    internal static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position) =>
+    private static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position) =>
         GarroGames.Popup.PopupKit.Node(parent, name, anchor, size, position);
 
     /// <summary>A UI object covering its parent.</summary>
     private static GameObject FullScreen(Transform parent, string name) => GarroGames.Popup.PopupKit.Stretched(parent, name);
 
     /// <summary>A shape that touches pass through (only buttons catch them, so taps reach the play field).</summary>
-    internal static Image Img(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color, ImageShape? shape = null)
+    private static Image Img(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color, ImageShape? shape = null)
     {
         var image = Node(parent, name, anchor, size, position).AddComponent<Image>();
         image.Color = color;
@@ -49,7 +49,7 @@ public static partial class GameSceneBuilder
         Img(parent, name, Centre, new Vector2(diameter, diameter), position, color, ImageShape.Circle);
 
     /// <summary>A label.</summary>
-    internal static Text Label(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 size, Vector2 position, Color color, bool bold = true) =>
+    private static Text Label(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 size, Vector2 position, Color color, bool bold = true) =>
         GarroGames.Popup.PopupKit.Label(parent, name, value, fontSize, anchor, size, position, color, bold);
 
     /// <summary>A big headline: coloured letters with a dark stroke and a drop shadow.</summary>

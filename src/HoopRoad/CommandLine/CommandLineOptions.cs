@@ -50,4 +50,12 @@ public sealed class CommandLineOptions
 
     /// <summary>In the game benchmark, change the ball skin and road pattern every two seconds and time those frames.</summary>
     public bool BenchSkins { get; set; }
+    /// <summary>How the local ad network behaves, or null for the run's default (see <see cref="AdsMode"/>).</summary>
+    public AdNetworkMode? Ads { get; set; }
+
+    /// <summary>
+    /// The ad network's mode for this run: as given, else none filling for the built-in player and the benchmarks
+    /// (an ad would stop a scripted run), else as the content file says.
+    /// </summary>
+    public AdNetworkMode AdsMode => Ads ?? (Autoplay || Bench ? AdNetworkMode.Never : AdNetworkMode.Normal);
 }

@@ -26,6 +26,7 @@ public static class CommandLineParser
         ("--bench", null, "time the demo scene in the window and print median and 99th-percentile frame times"),
         ("--bench-game", null, "the same for the game scene, with a scripted player steering through the rings"),
         ("--bench-skins", null, "the game benchmark with the ball skin and road pattern changed every two seconds; prints the worst swap frame"),
+        ("--ads", "MODE", "the local ad network: normal (as its content file says), always, never or flaky"),
         ("--help", null, "show this list and exit"),
     ];
 
@@ -160,6 +161,8 @@ public static class CommandLineParser
                 return null;
             case "--size":
                 return ParseSize(o, value!);
+            case "--ads":
+                return ParseAds(o, value!);
             default:
                 if (string.IsNullOrWhiteSpace(value))
                 {
@@ -197,6 +200,25 @@ public static class CommandLineParser
         }
 
         return $"--size expects WIDTHxHEIGHT in pixels (1 to {MaxSide}), e.g. 540x960, got '{value}'";
+    }
+
+    private static string? ParseAds(CommandLineOptions o, string value)
+    {
+        AdNetworkMode? mode = value switch
+        {
+            "normal" => AdNetworkMode.Normal,
+            "always" => AdNetworkMode.Always,
+            "never" => AdNetworkMode.Never,
+            "flaky" => AdNetworkMode.Flaky,
+            _ => null,
+        };
+        if (mode is null)
+        {
+            return $"--ads expects normal, always, never or flaky, got '{value}'";
+        }
+
+        o.Ads = mode;
+        return null;
     }
 
     private static string? Conflicts(CommandLineOptions o)

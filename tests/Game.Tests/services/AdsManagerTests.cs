@@ -128,6 +128,19 @@ public class AdsManagerTests
         Assert.Equal("offline", failure.AdError);
     }
 
+    [Fact]
+    public void TheSettingsConsentButtonAppearsOnceTheNetworkHasStarted()
+    {
+        var rig = AdsRig.Boot(AdsRig.Quick with { StartupSeconds = 1f });
+        var popup = SettingsHandler.Open(PopupSettings.Template)!;
+        rig.Host.RunSeconds(0.5);
+        Assert.False(popup.consentButton!.ActiveSelf);
+
+        rig.Host.RunSeconds(1);
+        Assert.True(rig.Ads.IsSdkInitialized);
+        Assert.True(popup.consentButton.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(-1, AdErrorCategory.Undefined)]
     [InlineData(204, AdErrorCategory.NoFill)]

@@ -178,6 +178,8 @@ public sealed partial class AdsManager : MonoSingleton<AdsManager>
             adUnitToLoadedMapping[id] = false;
         }
 
+        // The settings popup shows its consent button once the network has started.
+        SettingsHooks.Current.IsAdSdkInitialized = static () => Instance is { IsSdkInitialized: true };
         backOff = ExponentialBackoff.CreateExpBackoff(LoadInters, "InterstitialAd");
         rewardedBackOff = ExponentialBackoff.CreateExpBackoff(LoadRewarded, "RewardedAd");
     }

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using HoopRoad.Platform;
-using static GameSceneBuilder;
 using static HouseAdUi;
 
 /// <summary>
@@ -15,8 +14,11 @@ public sealed class HouseAdScreens : Behaviour
     /// <summary>Draw order of the ads' canvas: above every screen and popup of the game.</summary>
     public const int SortingOrder = 900;
 
-    /// <summary>Height of the banner strip in canvas units.</summary>
-    public const float BannerHeight = 104f;
+    /// <summary>Height of the banner strip in canvas units (the screens keep their bottom row above it).</summary>
+    public const float BannerHeight = 96f;
+
+    /// <summary>The key that opens and closes the mediation debugger.</summary>
+    public const Key DebuggerKey = Key.F3;
 
     private const float PreviewTurnSeconds = 3.2f;
     private const float DebuggerRefreshSeconds = 0.25f;
@@ -60,6 +62,9 @@ public sealed class HouseAdScreens : Behaviour
     /// <summary>The interstitial's close button is drawn.</summary>
     public bool IsCloseVisible => close.GameObject.ActiveSelf;
 
+    /// <summary>The full-screen ad's close button.</summary>
+    public Button CloseButton => close;
+
     /// <summary>The countdown text of the rewarded video ("Reward in 12").</summary>
     public string CountdownText => countdownText.Value;
 
@@ -84,6 +89,11 @@ public sealed class HouseAdScreens : Behaviour
     protected override void Update()
     {
         var now = Engine.World.Time.UnscaledTimeSinceStart;
+        if (Input.GetKeyDown(DebuggerKey))
+        {
+            network.IsDebuggerOpen = !network.IsDebuggerOpen;
+        }
+
         UpdateBanner(now);
         UpdateFullScreen(now);
         var debuggerOpen = network.IsDebuggerOpen;
@@ -210,7 +220,7 @@ public sealed class HouseAdScreens : Behaviour
         bannerBack.RaycastTarget = true;
         var b = banner.Transform;
         Img(b, "Edge", Top, new Vector2(750f, 3f), new Vector2(0f, -1.5f), new Color(1f, 1f, 1f, 0.25f));
-        bannerPreview = Img(b, "Preview", Centre, new Vector2(84f, 84f), new Vector2(-310f, 0f), Color.White);
+        bannerPreview = Img(b, "Preview", Centre, new Vector2(80f, 80f), new Vector2(-310f, 0f), Color.White);
         bannerTitle = Label(b, "Title", "", 30f, Centre, new Vector2(380f, 44f), new Vector2(-60f, 14f), Color.White);
         bannerTitle.Alignment = TextAnchor.MiddleLeft;
         var sub = Label(b, "Sub", "HOOP ROAD MARKET", 20f, Centre, new Vector2(380f, 30f), new Vector2(-60f, -24f), new Color(1f, 1f, 1f, 0.6f), bold: false);

@@ -53,7 +53,8 @@ public class SettingsTests
     [Fact]
     public void HapticsSwitchIsHiddenAndConsentButtonWaitsForTheAdSdk()
     {
-        var game = GameHost.Boot();
+        // An ad network that never finishes starting: the button waits for the hook this test sets.
+        var game = GameHost.Boot(content: TestContent.AdsSilent);
         var popup = OpenFromMenu(game);
         Assert.False(popup.hapticButtonAnimator!.GameObject.ActiveSelf);
         Assert.True(popup.hapticButtonAnimator.GetBool(SettingsToggle.IsActive));
