@@ -23,6 +23,8 @@ public sealed class StoreNotificationHandler : KMBehaviour
     public bool isListening;
 
     private Action<double>? onCurrency;
+    private WaitForSeconds? rest;
+    private float restSeconds = float.NaN;
     private KMUserDataManager? store;
     private bool hasStarted;
 
@@ -88,8 +90,20 @@ public sealed class StoreNotificationHandler : KMBehaviour
             }
 
             Transform.LocalScale = Vector3.One;
-            yield return new WaitForSeconds(waitInterval);
+            yield return Rest();
         }
+    }
+
+    // One wait object for the rests, so the pulse allocates nothing while it runs.
+    private WaitForSeconds Rest()
+    {
+        if (rest is null || restSeconds != waitInterval)
+        {
+            rest = new WaitForSeconds(waitInterval);
+            restSeconds = waitInterval;
+        }
+
+        return rest;
     }
 
     /// <summary>First time active: listens to the balance, hides, then decides once.</summary>

@@ -288,7 +288,8 @@ public abstract class MarketItemView<TItem> : PoolableObject
                     garroAmountText.Value = details.Price.ToString(CultureInfo.InvariantCulture);
                 }
 
-                var affordable = (KMUserDataManager.Instance?.Currency ?? 0d) >= details.Price;
+                // The same rounding as the purchase and the store badge, so all three agree.
+                var affordable = details.CanAfford;
                 Show(affordable ? buyObj : cannotAffordObj, true);
                 Show(disableFilter?.GameObject, !affordable);
                 break;
