@@ -79,60 +79,41 @@ internal static partial class BallSkins
     {
         var white = Rgb(0xFBFBFB);
         var vein = Rgb(0xF1A7A7);
-        var iris = Rgb(0x2E86DE);
-        var irisDark = Rgb(0x1B5FA8);
-        var pupil = Rgb(0x111111);
-        var glint = Rgb(0xFFFFFF);
-        var s = SkinSurface.Sphere(3, d =>
-        {
-            if (OnFace(d, Front, out var at))
-            {
-                var r = at.Length();
-                if (Vector2.Distance(at, new Vector2(-0.1f, 0.1f)) < 0.07f)
-                {
-                    return glint;
-                }
-
-                if (r < 0.17f)
-                {
-                    return pupil;
-                }
-
-                if (r < 0.42f)
-                {
-                    var spoke = MathF.Abs(MathF.Sin(MathF.Atan2(at.Y, at.X) * 9f));
-                    return spoke > 0.75f ? irisDark : iris;
-                }
-            }
-
-            var veinNoise = MathF.Abs(Noise(d * 4f, 21));
-            return veinNoise < 0.035f && Vector3.Dot(d, Front) < 0.6f ? vein : white;
-        });
-        s.RefineEdges(Budget);
-        return s.ToMesh("Skin.Eyeball");
+        var s = SkinSurface.Sphere(3, d => MathF.Abs(Noise(d * 4f, 21)) < 0.035f && Vector3.Dot(d, Front) < 0.6f ? vein : white);
+        s.RefineEdges(1500);
+        var b = new MeshBuilder();
+        s.AddTo(b);
+        var face = new SphereDecal(b, Front);
+        face.Oval(Vector2.Zero, new Vector2(0.42f), Rgb(0x1B5FA8), 0.003f);
+        face.Oval(Vector2.Zero, new Vector2(0.34f), Rgb(0x2E86DE), 0.005f);
+        face.Oval(Vector2.Zero, new Vector2(0.17f), Rgb(0x111111), 0.007f, rings: 1);
+        face.Oval(new Vector2(-0.1f, 0.1f), new Vector2(0.065f), Rgb(0xFFFFFF), 0.009f, sides: 12, rings: 1);
+        return b.ToMesh("Skin.Eyeball");
     }
 
-    /// <summary>A beach ball: six gores in bright colours and white, white caps at the poles.</summary>
+    /// <summary>A beach ball: six gores in bright colours and white, white caps at the poles, a red button on top.</summary>
     public static Mesh BeachBall()
     {
         Color[] gores = [Rgb(0xE63946), Rgb(0xFFFFFF), Rgb(0xFFC93C), Rgb(0xFFFFFF), Rgb(0x1D8FE1), Rgb(0xFFFFFF)];
         var cap = Rgb(0xFFFFFF);
         var button = Rgb(0xE63946);
-        var s = SkinSurface.Sphere(3, d =>
+
+        // 36 slices and 18 rings: the gores' edges and the caps' rims lie on the grid's lines.
+        var s = SkinSurface.LatLong(18, 36, d =>
         {
-            if (d.Y > 0.965f)
+            var lat = Latitude(d) * 180f / MathF.PI;
+            if (lat > 80f)
             {
                 return button;
             }
 
-            if (MathF.Abs(d.Y) > 0.9f)
+            if (MathF.Abs(lat) > 70f)
             {
                 return cap;
             }
 
             return gores[(int)(Longitude(d) * gores.Length) % gores.Length];
         });
-        s.RefineEdges(Budget);
         return s.ToMesh("Skin.BeachBall");
     }
 
@@ -192,46 +173,28 @@ internal static partial class BallSkins
     /// <summary>A yellow smiley: two eyes and a wide smile facing the player, rosy cheeks.</summary>
     public static Mesh Smiley()
     {
-        var yellow = Rgb(0xFFD23F);
+        var b = new MeshBuilder();
+        SkinSurface.Sphere(3, _ => Rgb(0xFFD23F)).AddTo(b);
+        var face = new SphereDecal(b, Front);
         var ink = Rgb(0x3D2C1E);
         var cheek = Rgb(0xFF9A76);
-        var s = SkinSurface.Sphere(3, d =>
-        {
-            if (!OnFace(d, Front, out var at))
-            {
-                return yellow;
-            }
-
-            // Tall oval eyes, a wide smile below them, rosy cheeks at its ends.
-            var eye = new Vector2(MathF.Abs(at.X) - 0.19f, (at.Y - 0.17f) * 0.62f);
-            if (eye.Length() < 0.075f)
-            {
-                return ink;
-            }
-
-            var smile = Vector2.Distance(at, new Vector2(0f, 0.12f));
-            if (at.Y < 0.02f && MathF.Abs(smile - 0.33f) < 0.05f)
-            {
-                return ink;
-            }
-
-            if (Vector2.Distance(at, new Vector2(MathF.Sign(at.X) * 0.37f, -0.04f)) < 0.085f)
-            {
-                return cheek;
-            }
-
-            return yellow;
-        });
-        s.RefineEdges(Budget);
-        return s.ToMesh("Skin.Smiley");
+        face.Oval(new Vector2(-0.36f, -0.05f), new Vector2(0.085f, 0.07f), cheek, 0.003f, sides: 16, rings: 1);
+        face.Oval(new Vector2(0.36f, -0.05f), new Vector2(0.085f, 0.07f), cheek, 0.003f, sides: 16, rings: 1);
+        face.Oval(new Vector2(-0.18f, 0.17f), new Vector2(0.065f, 0.11f), ink, 0.005f, sides: 16, rings: 2);
+        face.Oval(new Vector2(0.18f, 0.17f), new Vector2(0.065f, 0.11f), ink, 0.005f, sides: 16, rings: 2);
+        face.Arc(new Vector2(0f, 0.1f), 0.3f, 0.075f, MathF.PI * 1.15f, MathF.PI * 1.85f, ink, 0.005f);
+        return b.ToMesh("Skin.Smiley");
     }
 
-    /// <summary>Rainbow bands from top to bottom.</summary>
+    /// <summary>Rainbow bands from top to bottom, along the grid's rings.</summary>
     public static Mesh Rainbow()
     {
-        Color[] bands = [Rgb(0xE63946), Rgb(0xF77F00), Rgb(0xFCBF49), Rgb(0x57CC99), Rgb(0x38A3E8), Rgb(0x7B2FF7)];
-        var s = SkinSurface.Sphere(3, d => bands[Math.Clamp((int)((1f - d.Y) * 0.5f * bands.Length), 0, bands.Length - 1)]);
-        s.RefineEdges(Budget);
+        Color[] bands = [Rgb(0x7B2FF7), Rgb(0x38A3E8), Rgb(0x57CC99), Rgb(0xFCBF49), Rgb(0xF77F00), Rgb(0xE63946)];
+        var s = SkinSurface.LatLong(18, 36, d =>
+        {
+            var band = (int)((Latitude(d) + (MathF.PI / 2f)) / MathF.PI * bands.Length);
+            return bands[Math.Clamp(band, 0, bands.Length - 1)];
+        });
         return s.ToMesh("Skin.Rainbow");
     }
 

@@ -15,38 +15,27 @@ internal static partial class BallSkins
         return s.ToMesh("Skin.Smooth");
     }
 
-    /// <summary>White hexagons and black pentagons, with dark seams between the panels.</summary>
+    /// <summary>White hexagons and black pentagons.</summary>
     public static Mesh Football()
     {
         var corners = SkinSurface.IcosahedronCorners();
         var centres = PanelCentres(corners);
         var black = Rgb(0x1F2430);
         var white = Rgb(0xF8F8F4);
-        var seam = Rgb(0x9AA0AA);
         var s = SkinSurface.Sphere(3, d =>
         {
             // Angles to the panel centres, each over its panel's share of the way to a neighbour (a pentagon's
-            // edge lies 0.443 of the way to the next hexagon's centre): the smallest wins, near a tie is a seam.
-            float best = 99f, second = 99f;
+            // edge lies 0.443 of the way to the next hexagon's centre): the smallest wins.
+            var best = 99f;
             var bestIndex = 0;
             for (var i = 0; i < centres.Length; i++)
             {
                 var scaled = Angle(d, centres[i]) / (i < 12 ? 0.443f : 0.557f);
                 if (scaled < best)
                 {
-                    second = best;
                     best = scaled;
                     bestIndex = i;
                 }
-                else if (scaled < second)
-                {
-                    second = scaled;
-                }
-            }
-
-            if (second - best < 0.1f)
-            {
-                return seam;
             }
 
             return bestIndex < 12 ? black : white;
@@ -58,21 +47,14 @@ internal static partial class BallSkins
     /// <summary>Orange with black seams: two great circles and the two curves on its sides.</summary>
     public static Mesh Basketball()
     {
-        var orange = Rgb(0xF07A22);
+        var b = new MeshBuilder();
+        SkinSurface.Sphere(3, _ => Rgb(0xF07A22)).AddTo(b);
         var line = Rgb(0x2A1A12);
-        var s = SkinSurface.Sphere(3, d =>
-        {
-            const float w = 0.035f;
-            if (MathF.Abs(d.X) < w || MathF.Abs(d.Y) < w)
-            {
-                return line;
-            }
-
-            // The side curves: circles about the x axis.
-            return MathF.Abs(MathF.Abs(d.X) - 0.72f) < w * 0.9f ? line : orange;
-        });
-        s.RefineEdges(Budget);
-        return s.ToMesh("Skin.Basketball");
+        SkinGeometry.SphereBand(b, Vector3.UnitX, MathF.PI / 2f, 0.07f, line);
+        SkinGeometry.SphereBand(b, Vector3.UnitY, MathF.PI / 2f, 0.07f, line);
+        SkinGeometry.SphereBand(b, Vector3.UnitX, 0.77f, 0.065f, line, steps: 36);
+        SkinGeometry.SphereBand(b, -Vector3.UnitX, 0.77f, 0.065f, line, steps: 36);
+        return b.ToMesh("Skin.Basketball");
     }
 
     /// <summary>Fuzzy yellow-green with its white curling seam.</summary>
@@ -100,38 +82,13 @@ internal static partial class BallSkins
     /// <summary>Glossy black with the white disc and its eight facing the camera.</summary>
     public static Mesh EightBall()
     {
-        var black = Rgb(0x15161C);
-        var white = Rgb(0xFAFAFA);
-        var s = SkinSurface.Sphere(3, d => OnFace(d, Front, out var at) && at.Length() < 0.44f ? white : black);
-        s.RefineEdges(1700);
         var b = new MeshBuilder();
-        s.AddTo(b);
-
-        // The eight: two flat rings lying on the disc, crisp on few triangles.
-        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, Front));
-        var up = Vector3.Cross(Front, right);
-        foreach (var (dy, radius, width) in new[] { (0.105f, 0.058f, 0.03f), (-0.085f, 0.07f, 0.033f) })
-        {
-            var centre = Vector3.Normalize(Front + (up * dy)) * 0.505f;
-            var n = Vector3.Normalize(centre);
-            var u = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, n));
-            var v = Vector3.Cross(n, u);
-            const int sides = 20;
-            for (var i = 0; i < sides; i++)
-            {
-                var a0 = MathF.Tau * i / sides;
-                var a1 = MathF.Tau * (i + 1) / sides;
-                var d0 = (u * MathF.Cos(a0)) + (v * MathF.Sin(a0));
-                var d1 = (u * MathF.Cos(a1)) + (v * MathF.Sin(a1));
-                var p0 = centre + (d0 * radius);
-                var p1 = centre + (d1 * radius);
-                var q0 = centre + (d0 * (radius + width));
-                var q1 = centre + (d1 * (radius + width));
-                SkinGeometry.FlatTriangle(b, p0, p1, q1, black, n);
-                SkinGeometry.FlatTriangle(b, p0, q1, q0, black, n);
-            }
-        }
-
+        SkinSurface.Sphere(3, _ => Rgb(0x15161C)).AddTo(b);
+        var face = new SphereDecal(b, Front);
+        var ink = Rgb(0x15161C);
+        face.Oval(Vector2.Zero, new Vector2(0.43f), Rgb(0xFAFAFA), 0.003f, sides: 32);
+        face.Arc(new Vector2(0f, 0.115f), 0.085f, 0.045f, 0f, MathF.Tau, ink, 0.006f, steps: 20);
+        face.Arc(new Vector2(0f, -0.105f), 0.105f, 0.05f, 0f, MathF.Tau, ink, 0.006f, steps: 24);
         return b.ToMesh("Skin.EightBall");
     }
 

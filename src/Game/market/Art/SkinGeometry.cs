@@ -99,4 +99,34 @@ internal static class SkinGeometry
             }
         }
     }
+
+    /// <summary>
+    /// A band round a sphere of radius 0.5 a hair above it: the circle at an angle from an axis (90 degrees gives a
+    /// great circle), of the given angular width.
+    /// </summary>
+    public static void SphereBand(MeshBuilder b, Vector3 axis, float angle, float width, Color color, int steps = 48, float lift = 0.004f)
+    {
+        axis = Vector3.Normalize(axis);
+        var u = Vector3.Normalize(Vector3.Cross(axis, MathF.Abs(axis.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
+        var v = Vector3.Cross(axis, u);
+        var r = 0.5f + lift;
+        Vector3 At(float theta, float phi) =>
+            ((axis * MathF.Cos(theta)) + (((u * MathF.Cos(phi)) + (v * MathF.Sin(phi))) * MathF.Sin(theta))) * r;
+
+        for (var i = 0; i < steps; i++)
+        {
+            var p0 = MathF.Tau * i / steps;
+            var p1 = MathF.Tau * (i + 1) / steps;
+            var a = At(angle - (width * 0.5f), p0);
+            var c = At(angle + (width * 0.5f), p0);
+            var d = At(angle - (width * 0.5f), p1);
+            var e = At(angle + (width * 0.5f), p1);
+            var ia = b.AddVertex(a, Vector3.Normalize(a), Vector2.Zero, color);
+            var ic = b.AddVertex(c, Vector3.Normalize(c), Vector2.Zero, color);
+            var id = b.AddVertex(d, Vector3.Normalize(d), Vector2.Zero, color);
+            var ie = b.AddVertex(e, Vector3.Normalize(e), Vector2.Zero, color);
+            AddFacingOut(b, ia, ic, ie, a, c, e, a);
+            AddFacingOut(b, ia, ie, id, a, e, d, a);
+        }
+    }
 }

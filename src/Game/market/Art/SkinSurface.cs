@@ -36,6 +36,44 @@ internal sealed class SkinSurface
         return surface;
     }
 
+    /// <summary>
+    /// A sphere of latitude rings and longitude slices: colour edges that follow the grid's lines (gores, bands)
+    /// come out straight and crisp.
+    /// </summary>
+    public static SkinSurface LatLong(int rings, int slices, Func<Vector3, Color> paint)
+    {
+        var s = new SkinSurface(d => Vector3.Normalize(d) * 0.5f, d => paint(Vector3.Normalize(d)), Vector3.Normalize);
+        var index = new int[rings + 1, slices + 1];
+        for (var r = 0; r <= rings; r++)
+        {
+            var lat = (-MathF.PI / 2f) + (MathF.PI * r / rings);
+            for (var k = 0; k <= slices; k++)
+            {
+                var lon = MathF.Tau * k / slices;
+                index[r, k] = s.AddPoint(new Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon)));
+            }
+        }
+
+        for (var r = 0; r < rings; r++)
+        {
+            for (var k = 0; k < slices; k++)
+            {
+                // The rows at the poles close in one triangle a slice.
+                if (r > 0)
+                {
+                    s.AddFace(index[r, k], index[r, k + 1], index[r + 1, k + 1]);
+                }
+
+                if (r < rings - 1)
+                {
+                    s.AddFace(index[r, k], index[r + 1, k + 1], index[r + 1, k]);
+                }
+            }
+        }
+
+        return s;
+    }
+
     /// <summary>The 12 corners of an icosahedron, unit length.</summary>
     public static Vector3[] IcosahedronCorners()
     {
