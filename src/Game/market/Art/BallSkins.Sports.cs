@@ -57,26 +57,45 @@ internal static partial class BallSkins
         return b.ToMesh("Skin.Basketball");
     }
 
-    /// <summary>Fuzzy yellow-green with its white curling seam.</summary>
+    /// <summary>Yellow-green felt with its white seam curling round it.</summary>
     public static Mesh Tennis()
     {
-        var felt = Rgb(0xD4E83A);
-        var feltDark = Rgb(0xC2D62C);
+        var b = new MeshBuilder();
+        SkinSurface.Sphere(3, _ => Rgb(0xD4E83A)).AddTo(b);
         var seam = Rgb(0xFAFAF0);
-        var s = SkinSurface.Sphere(3, d =>
+
+        // The seam: latitude 0.62 cos(2 lon), a band of even width laid along it.
+        static Vector3 OnSeam(float lon)
         {
-            var lat = Latitude(d);
-            var lon = Longitude(d) * MathF.Tau;
-            var curve = 0.62f * MathF.Cos(2f * lon);
-            if (MathF.Abs(lat - curve) < 0.07f)
+            var lat = 0.62f * MathF.Cos(2f * lon);
+            return new Vector3(MathF.Cos(lat) * MathF.Cos(lon), MathF.Sin(lat), MathF.Cos(lat) * MathF.Sin(lon));
+        }
+
+        const int steps = 96;
+        const float half = 0.035f;
+        const float r = 0.504f;
+        int left = -1, right = -1;
+        Vector3 lastLeft = default, lastRight = default;
+        for (var i = 0; i <= steps; i++)
+        {
+            var lon = MathF.Tau * i / steps;
+            var p = OnSeam(lon);
+            var along = Vector3.Normalize(OnSeam(lon + 0.01f) - OnSeam(lon - 0.01f));
+            var side = Vector3.Normalize(Vector3.Cross(p, along));
+            var l = Vector3.Normalize(p + (side * half)) * r;
+            var q = Vector3.Normalize(p - (side * half)) * r;
+            var il = b.AddVertex(l, Vector3.Normalize(l), Vector2.Zero, seam);
+            var iq = b.AddVertex(q, Vector3.Normalize(q), Vector2.Zero, seam);
+            if (i > 0)
             {
-                return seam;
+                SkinGeometry.AddFacingOut(b, left, right, iq, lastLeft, lastRight, q, p);
+                SkinGeometry.AddFacingOut(b, left, iq, il, lastLeft, q, l, p);
             }
 
-            return lat > curve ? felt : feltDark;
-        });
-        s.RefineEdges(Budget);
-        return s.ToMesh("Skin.Tennis");
+            (left, right, lastLeft, lastRight) = (il, iq, l, q);
+        }
+
+        return b.ToMesh("Skin.Tennis");
     }
 
     /// <summary>Glossy black with the white disc and its eight facing the camera.</summary>
