@@ -253,6 +253,20 @@ public class PopupMarketTests
     }
 
     [Fact]
+    public void ATouchThatSlidesAlongACardPressesNothingButATapDoes()
+    {
+        var rig = MarketRig.Boot(prepare: s => s.SetInt("UnlockedBall3", 1));
+        rig.OpenByStoreButton();
+        var item = rig.Ball(3);
+
+        rig.Drag(item.unlockedObj!, new System.Numerics.Vector2(60f, 0f));
+        Assert.Equal(MarketState.Unlocked, item.details!.State);
+
+        rig.Tap(item.unlockedObj!);
+        Assert.Equal(MarketState.Selected, item.details.State);
+    }
+
+    [Fact]
     public void TheListScrollsWithMomentumAndTheFirstRowStartsAtTheTop()
     {
         var rig = MarketRig.Boot();

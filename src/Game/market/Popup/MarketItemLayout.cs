@@ -32,8 +32,8 @@ internal static class MarketItemLayout
         item.giftSprite = gift;
         item.imageHandler = icon.GameObject.AddComponent<MarketBallItemImageController>();
         item.followPages = pages;
-        item.followPartnerObj = FollowButton(item.Transform, "FollowPartner", Photo, item.OnFollowMorvaneClick);
-        item.followGarroObj = FollowButton(item.Transform, "FollowGarro", Social, item.OnFollowGarroClick);
+        item.followPartnerObj = FollowButton(item, "FollowPartner", Photo, item.OnFollowMorvaneClick);
+        item.followGarroObj = FollowButton(item, "FollowGarro", Social, item.OnFollowGarroClick);
         item.selectedObj = SelectedMark(item.Transform, withBadge: true);
         return item;
     });
@@ -44,8 +44,8 @@ internal static class MarketItemLayout
         var item = Card<RoadMarketItem, RoadPattern>("RoadMarketItem", round: false, out var icon);
         item.roadIcon = icon;
         item.followPages = pages;
-        item.followMorvaneObj = FollowButton(item.Transform, "FollowMorvane", Photo, item.OnFollowMorvaneClick);
-        item.followGarroObj = FollowButton(item.Transform, "FollowGarro", Social, item.OnFollowGarroClick);
+        item.followMorvaneObj = FollowButton(item, "FollowMorvane", Photo, item.OnFollowMorvaneClick);
+        item.followGarroObj = FollowButton(item, "FollowGarro", Social, item.OnFollowGarroClick);
         item.selectedObj = SelectedMark(item.Transform, withBadge: false);
         item.selectedIcon = CheckBadge(item.Transform);
         return item;
@@ -84,14 +84,14 @@ internal static class MarketItemLayout
         var filter = Shape(r, "DisableFilter", CardSize, Vector2.Zero, new Color(0.93f, 0.92f, 0.9f, 0.62f), ImageShape.RoundedRectangle(32f));
         item.disableFilter = filter;
 
-        item.unlockedObj = Action(r, "Select", "SELECT", UiPalette.Sky, item.OnUnlockedClick);
+        item.unlockedObj = Action(item, "Select", "SELECT", UiPalette.Sky, item.OnUnlockedClick);
         var buy = PillButton(r, "Buy", string.Empty, ActionSize, ActionAt, Gold);
         buy.GetComponent<Image>()!.GradientBottom = GoldDeep;
-        buy.OnClick += item.OnBuyClick;
+        buy.OnClick += () => item.Tapped(item.OnBuyClick);
         item.buyButton = buy;
         item.buyObj = buy.GameObject;
         var cannot = PillButton(r, "CannotAfford", string.Empty, ActionSize, ActionAt, Grey);
-        cannot.OnClick += item.OnCannotAffordClick;
+        cannot.OnClick += () => item.Tapped(item.OnCannotAffordClick);
         item.cannotAffordObj = cannot.GameObject;
 
         // The price over whichever of the two buttons shows: the gem and the amount; touches pass to the button.
@@ -103,7 +103,7 @@ internal static class MarketItemLayout
         amount.Outline = new UiOutline(Ink, 3f);
         item.garroAmountText = amount;
 
-        var watch = Action(r, "Watch", string.Empty, Video, item.OnWatchClick);
+        var watch = Action(item, "Watch", string.Empty, Video, item.OnWatchClick);
         var play = Label(watch.Transform, "Play", "\u25B6", 30f, new Vector2(40f, 40f), new Vector2(-44f, 2f), Color.White);
         play.Shadow = new UiShadow(Ink.WithAlpha(0.5f), new Vector2(0f, -2f));
         item.videoAmountText = Label(watch.Transform, "Videos", "x1", 34f, new Vector2(90f, 50f), new Vector2(22f, 2f), Color.White);
@@ -113,16 +113,19 @@ internal static class MarketItemLayout
         return item;
     }
 
-    private static GameObject Action(Transform parent, string name, string caption, Color color, Action onClick)
+    // A card's action button; a touch that scrolled the list does not press it.
+    private static GameObject Action<TItem>(MarketItemView<TItem> item, string name, string caption, Color color, Action onClick)
+        where TItem : MarketItem
     {
-        var button = PillButton(parent, name, caption, ActionSize, ActionAt, color);
-        button.OnClick += onClick;
+        var button = PillButton(item.Transform, name, caption, ActionSize, ActionAt, color);
+        button.OnClick += () => item.Tapped(onClick);
         return button.GameObject;
     }
 
-    private static GameObject FollowButton(Transform parent, string name, Color color, Action onClick)
+    private static GameObject FollowButton<TItem>(MarketItemView<TItem> item, string name, Color color, Action onClick)
+        where TItem : MarketItem
     {
-        var button = Action(parent, name, "FOLLOW", color, onClick);
+        var button = Action(item, name, "FOLLOW", color, onClick);
         button.GetComponentInChildren<Text>()!.FontSize = 28f;
         return button;
     }

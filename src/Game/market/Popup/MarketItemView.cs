@@ -189,6 +189,15 @@ public abstract class MarketItemView<TItem> : PoolableObject
     /// <summary>The second follow button.</summary>
     public void OnFollowGarroClick() => Follow(followPages is null ? string.Empty : FollowAddress(followPages, first: false));
 
+    /// <summary>A card button was tapped: runs its action unless the touch was a scroll of the list.</summary>
+    public void Tapped(Action action)
+    {
+        if (Market?.IsDragGesture != true)
+        {
+            action();
+        }
+    }
+
     /// <summary>Registers for the three rewarded-video outcomes.</summary>
     public void AddEventsHandler()
     {

@@ -51,7 +51,14 @@ public sealed class PopupMarket : PopupBase
     public GenericScroller? roadScroller;
 
     private Action<double>? onCurrency;
+    private Vector2 pressAt;
     private KMUserDataManager? listenedStore;
+
+    /// <summary>
+    /// True when the touch now ending moved far enough to be a scroll of the list rather than a tap (a twentieth of
+    /// the screen's height): the card under the finger then does nothing.
+    /// </summary>
+    public bool IsDragGesture => InputManager.Instance is not null && Vector2.Distance(pressAt, InputManager.TouchPos) > Screen.Height * 0.05f;
 
     /// <summary>Shows the balance and fills both pages from the pools; the ball page is the one shown.</summary>
     public void Init()
@@ -165,6 +172,15 @@ public sealed class PopupMarket : PopupBase
                 scroller.Initialize();
                 scroller.HandleScrolling();
             }
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        if (InputManager.Instance is not null && InputManager.ScreenTouchDowRegardless)
+        {
+            pressAt = InputManager.TouchPos;
         }
     }
 
