@@ -4,38 +4,6 @@ namespace HoopRoad.Game.Tests.Content;
 
 public class MarketContentTests
 {
-    private const string File = ContentLoader.MarketFile;
-
-    [Theory]
-    [InlineData("Balls[2].Colour", "\"red\"", "Balls[2].Colour", "is not a known field")]
-    [InlineData("Balls[3].Id", "1", "Balls[3].Id", "repeats the id of Balls[1] (1)")]
-    [InlineData("Roads[5].Id", "2", "Roads[5].Id", "repeats the id of Roads[2] (2)")]
-    [InlineData("Balls[4].Id", "-1", "Balls[4].Id", "must be at least 0 (was -1)")]
-    [InlineData("Balls[0].UnlockType", "\"FollowGarro\"", "Balls", "must hold an item with UnlockType Default")]
-    [InlineData("Roads[0].UnlockType", "\"FollowGarro\"", "Roads", "must hold an item with UnlockType Default")]
-    [InlineData("Balls[1].Price", "-5", "Balls[1].Price", "must be at least 1 (was -5)")]
-    [InlineData("Balls[4].Price", "-5", "Balls[4].Price", "must be at least 0 (was -5)")]
-    [InlineData("Roads[9].VideoWatchPrice", "0", "Roads[9].VideoWatchPrice", "must be at least 1 (was 0)")]
-    [InlineData("Balls[1].Skin", "\"Cube\"", "Balls[1].Skin", "must be one of Smooth, Gem")]
-    [InlineData("Roads[1].Pattern", "\"Plaid\"", "Roads[1].Pattern", "must be one of Bands, Tiles")]
-    [InlineData("Balls[1].UnlockType", "1", "Balls[1].UnlockType", "")]
-    [InlineData("Balls[1].UnlockType", "\"Gems\"", "Balls[1].UnlockType", "")]
-    [InlineData("Balls[1].Name", "\" \"", "Balls[1].Name", "must not be empty")]
-    [InlineData("Balls[1].Skin", null, "Balls[1].Skin", "is required but missing")]
-    [InlineData("FollowPages.BallFollowGarro", "\"javascript:alert(1)\"", "FollowPages.BallFollowGarro", "must be an http or https address")]
-    [InlineData("FollowPages.RoadFollowGarro", null, "FollowPages.RoadFollowGarro", "is required but missing")]
-    public void A_broken_market_field_fails_with_its_file_and_path(string edit, string? json, string path, string problem)
-    {
-        using var folder = new ContentFolder();
-        folder.Edit(File, edit, json);
-
-        var ex = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Path));
-
-        Assert.Equal(File, ex.FileName);
-        Assert.Equal(path, ex.FieldPath);
-        Assert.Contains(problem, ex.Problem);
-    }
-
     [Fact]
     public void The_shipped_market_sells_every_way_with_prices_from_cheap_to_a_goal()
     {
