@@ -91,12 +91,21 @@ public sealed partial class MarketManager : MonoSingleton<MarketManager>
         return ball || road;
     }
 
-    /// <summary>Opens the market: a fresh copy of the popup, filled, then shown with its opening.</summary>
+    /// <summary>Opens the market: a fresh copy of the popup, filled, then shown with its opening; nothing when it is open.</summary>
     public void OpenMarketPopup()
     {
         if (marketTemplate is null || PopupManager.Instance is not { } popups)
         {
             return;
+        }
+
+        // A second tap on the store button while the market is open opens no second market.
+        foreach (var open in popups.activePopups)
+        {
+            if (open is PopupMarket && !open.IsClosed)
+            {
+                return;
+            }
         }
 
         var popup = marketTemplate.Instantiate();

@@ -21,6 +21,11 @@ public class PopupMarketTests
         rig.Game.Data.Currency = 99.5;
         Assert.Equal("100", popup.garroAmountText.Value);
 
+        // A double tap on the store button opens one market.
+        rig.Market.OpenMarketPopup();
+        rig.Host.Frame();
+        Assert.Single(rig.World.ComponentsOf<PopupMarket>(), p => !p.IsClosed && !p.IsDestroyed);
+
         rig.Tap(popup.roadUnselectedButton!);
         Assert.True(MarketRig.Shown(popup.roadMarketRoot));
         Assert.False(MarketRig.Shown(popup.ballsMarketRoot));
