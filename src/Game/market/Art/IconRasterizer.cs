@@ -8,7 +8,7 @@ using HoopRoad.Platform;
 /// </summary>
 internal sealed class IconRasterizer
 {
-    private const int Supersampling = 3;
+    private const int Supersampling = 2;
 
     // Towards the key light: above, left and in front, as in the play view.
     private static readonly Vector3 ToLight = Vector3.Normalize(new Vector3(-0.45f, 0.85f, -0.55f));

@@ -14,7 +14,7 @@ internal sealed record RoadArt(RoadEntry Entry, Texture Road, Texture End, Sprit
 internal sealed class MarketArt
 {
     /// <summary>Icon pixels per side.</summary>
-    public const int IconSize = 160;
+    public const int IconSize = 224;
 
     private static readonly ConditionalWeakTable<MarketContent, MarketArt> Made = new();
 
