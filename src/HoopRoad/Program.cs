@@ -135,6 +135,12 @@ public static class Program
             host.FrameTasks.Add(new BenchPlayer(world).Step);
         }
 
+        var swapper = o.BenchSkins ? new BenchSkinSwapper(world, host.FrameTimes) : null;
+        if (swapper is not null)
+        {
+            host.FrameTasks.Add(swapper.Step);
+        }
+
         var code = host.Run(world);
         (world.Analytics as IDisposable)?.Dispose();
         if (!WriteReport(o, recorder) && code == 0)
@@ -145,6 +151,10 @@ public static class Program
         if (o.Bench)
         {
             Console.Out.WriteLine(FrameStats.Of(host.FrameTimes, host.FrameAllocations, BenchWarmUpFrames).ToString());
+            if (swapper is not null)
+            {
+                Console.Out.WriteLine(swapper.Summary());
+            }
         }
 
         return code;

@@ -123,6 +123,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         startMenuHandler?.UpdateRoadText(data.RoadLevel);
         SendProgression(ProgressionStatus.Start);
         FirebaseManager.Instance?.OnLevelStartedEvent(currentLevelNumber + 1);
+        ApplyMarketSelection();
         SoundManager.PlaySound(AudioTypes.GameStart, 1f);
         ShowBackgroundPicture();
     }

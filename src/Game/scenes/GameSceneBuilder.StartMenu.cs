@@ -47,6 +47,7 @@ public static partial class GameSceneBuilder
         var store = RoundButton(row.Transform, "StoreButton", Centre, new Vector2(280f, 0f), 108f, Coral);
         BagIcon(store.Transform);
         store.OnClick += buttons.OnStoreButtonTap;
+        StoreBadgeBuilder.Add(store.Transform, 108f);
         menu.menuButtons = row;
 
         menu.tapToStart = Prompt(r, "TapToStart", "TAP TO START", BottomCentre, new Vector2(0f, 170f));

@@ -14,8 +14,5 @@ public sealed class StartMenuButtonsHandler : KMBehaviour
     public void OnLeaderboardButtonTap() => GameServicesManager.Instance?.ShowLeaderboard();
 
     /// <summary>The store button was tapped.</summary>
-    public void OnStoreButtonTap()
-    {
-        // Opens the market popup through the market manager once it is in the game.
-    }
+    public void OnStoreButtonTap() => MarketManager.Instance?.OpenMarketPopup();
 }

@@ -68,6 +68,9 @@ public sealed class CommandLineOptions
 
     /// <summary>Print the events recorded in the data folder and exit.</summary>
     public bool Events { get; set; }
+
+    /// <summary>In the game benchmark, change the ball skin and road pattern every two seconds and time those frames.</summary>
+    public bool BenchSkins { get; set; }
     /// <summary>How the local ad network behaves, or null for the run's default (see <see cref="AdsMode"/>).</summary>
     public AdNetworkMode? Ads { get; set; }
 

@@ -34,6 +34,7 @@ public static class CommandLineParser
         ("--bench-game", null, "the same for the game scene, with a scripted player steering through the rings"),
         ("--consent", "accept|decline", "answer the consent question for this run only (runs without a person record nothing otherwise)"),
         ("--events", null, "print the events recorded in the data folder as a table and exit"),
+        ("--bench-skins", null, "the game benchmark with the ball skin and road pattern changed every two seconds; prints the worst swap frame"),
         ("--ads", "MODE", "the local ad network: normal (as its content file says), always, never or flaky"),
         ("--help", null, "show this list and exit"),
     ];
@@ -172,6 +173,11 @@ public static class CommandLineParser
             case "--bench-game":
                 o.Bench = true;
                 o.BenchGame = true;
+                return null;
+            case "--bench-skins":
+                o.Bench = true;
+                o.BenchGame = true;
+                o.BenchSkins = true;
                 return null;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)

@@ -18,6 +18,7 @@ using System.Text.Json.Serialization;
 [JsonSerializable(typeof(LevelSettingsFile))]
 [JsonSerializable(typeof(DifficultyFile))]
 [JsonSerializable(typeof(ServicesSettings))]
+[JsonSerializable(typeof(MarketFile))]
 [JsonSerializable(typeof(AdNetworkSettings))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
