@@ -52,4 +52,79 @@ public class WindowSmokeTests
         var analytics = File.ReadAllText(Path.Combine(data, "analytics.log"));
         Assert.Contains("\"fail\"", analytics);
     }
+
+    [Fact]
+    public void AScreenWithoutOpenGlGetsAMessageAndExitOneInsteadOfACrash()
+    {
+        using var temp = new TempFolder();
+
+        var r = AppRunner.RunUnderVirtualScreenWith(AppRunner.DefaultScreen + " -extension GLX", null, "--frames", "5", "--data-dir", temp.Path);
+
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("Could not open a window: the display has no OpenGL support", r.Stderr);
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenSaysWhyAndExitsOne()
+    {
+        using var temp = new TempFolder();
+        var blocker = Path.Combine(temp.Path, "file");
+        File.WriteAllText(blocker, "a file where the screenshot's folder should be");
+
+        var r = AppRunner.RunUnderVirtualScreen("--frames", "5", "--screenshot", Path.Combine(blocker, "shots", "x.png"), "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("Could not write the screenshot to", r.Stderr);
+    }
+
+    [Fact]
+    public void AReportThatCannotBeWrittenSaysWhyAndExitsOne()
+    {
+        using var temp = new TempFolder();
+        var blocker = Path.Combine(temp.Path, "file");
+        File.WriteAllText(blocker, "a file where the report's folder should be");
+
+        var r = AppRunner.Run("--headless", "--frames", "5", "--report", Path.Combine(blocker, "r.json"), "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("could not write the report to", r.Stderr);
+    }
+
+    [Fact]
+    public void ADamagedFontFileIsSkippedWithAWarningInsteadOfCrashingTheWindow()
+    {
+        using var temp = new TempFolder();
+        var system = Directory.Exists("/usr/share/fonts") ? Directory.GetFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories).FirstOrDefault() : null;
+        Assert.True(system is not null, "no TrueType font under /usr/share/fonts to damage (apt-get install fonts-dejavu-core)");
+        var damaged = Path.Combine(temp.Path, "damaged.ttf");
+        File.WriteAllBytes(damaged, File.ReadAllBytes(system!)[..30_000]);
+
+        var r = AppRunner.RunUnderVirtualScreenWith(
+            AppRunner.DefaultScreen, new Dictionary<string, string> { ["HOOPROAD_UI_FONT"] = damaged }, "--frames", "5", "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains($"The font '{damaged}' is not used", r.Stderr);
+    }
+
+    [Fact]
+    public void AHangingFontLookupIsGivenUpAfterItsTimeLimit()
+    {
+        using var temp = new TempFolder();
+        var bin = Directory.CreateDirectory(Path.Combine(temp.Path, "bin")).FullName;
+        var fake = Path.Combine(bin, "fc-match");
+        File.WriteAllText(fake, "#!/bin/sh\nexec sleep 100\n");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        var path = $"{bin}:{Environment.GetEnvironmentVariable("PATH")}";
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var r = AppRunner.RunUnderVirtualScreenWith(
+            AppRunner.DefaultScreen, new Dictionary<string, string> { ["PATH"] = path }, "--frames", "5", "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(40), $"the run took {clock.Elapsed} with a font lookup that hangs");
+    }
 }

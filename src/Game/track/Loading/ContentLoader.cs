@@ -1,3 +1,4 @@
+using HoopRoad.Platform;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
@@ -18,6 +19,9 @@ public static class ContentLoader
 
     /// <summary>The ad units and the local ad network.</summary>
     public const string AdNetworkFile = "ad-network.json";
+
+    /// <summary>The largest content file read; a pipe, a device or a bigger file is refused.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     // Derived, read-only values (GameSettings.BonusStageDropDistance) are left out of the contract, so a file
     // that tries to set one is told the field is unknown instead of being silently ignored.
@@ -74,8 +78,13 @@ public static class ContentLoader
         var path = Path.Combine(folder, fileName);
         try
         {
-            using var stream = File.OpenRead(path);
-            return JsonSerializer.Deserialize(stream, typeInfo)
+            ReadOnlySpan<byte> bytes = BoundedFile.ReadAllBytes(path, MaxFileBytes);
+            if (bytes.StartsWith("\uFEFF"u8))
+            {
+                bytes = bytes[3..];
+            }
+
+            return JsonSerializer.Deserialize(bytes, typeInfo)
                 ?? throw new ContentException(fileName, null, "must hold a JSON object (was null)");
         }
         catch (FileNotFoundException ex)
