@@ -49,6 +49,7 @@ public static class Program
             return UsageError;
         }
 
+        content = content.WithAdNetwork(content.AdNetwork.For(options.AdsMode));
         if (options.Fairness)
         {
             return FairnessCommand.Run(options, content);

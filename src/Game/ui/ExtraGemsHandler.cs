@@ -43,7 +43,7 @@ public sealed class ExtraGemsHandler : KMBehaviour
     public bool HasListenersAttached => hasListenersAttached;
 
     /// <summary>The waiting popup is up.</summary>
-    public bool IsLoadingShown => loadingPopup is { IsDestroyed: false, IsClosed: false };
+    public bool IsLoadingShown => RewardWaitPopup.IsShown(loadingPopup);
 
     /// <summary>The offer's button: plays the video when one is ready; otherwise (or while one is pending) nothing.</summary>
     public void OnExtraGemsButtonPressed()
@@ -107,25 +107,12 @@ public sealed class ExtraGemsHandler : KMBehaviour
     }
 
     /// <summary>Opens the waiting popup unless one is open.</summary>
-    public void ShowLoadingPopup()
-    {
-        if (IsLoadingShown || PopupManager.Instance is not { } popups)
-        {
-            return;
-        }
-
-        loadingPopup = loadingPopupTemplate.Instantiate();
-        popups.Show(loadingPopup, 0f, false);
-    }
+    public void ShowLoadingPopup() => loadingPopup = RewardWaitPopup.Show(loadingPopup, loadingPopupTemplate);
 
     /// <summary>Closes the waiting popup if one is open.</summary>
     public void HideLoadingPopup()
     {
-        if (IsLoadingShown)
-        {
-            loadingPopup!.Close(0f);
-        }
-
+        RewardWaitPopup.Hide(loadingPopup);
         loadingPopup = null;
     }
 

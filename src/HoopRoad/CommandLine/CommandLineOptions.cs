@@ -76,7 +76,7 @@ public sealed class CommandLineOptions
 
     /// <summary>
     /// The ad network's mode for this run: as given, else none filling for the built-in player and the benchmarks
-    /// (an ad would stop a scripted run), else as the content file says.
+    /// and the fairness report (an ad would stop a scripted run), else as the content file says.
     /// </summary>
-    public AdNetworkMode AdsMode => Ads ?? (Autoplay || Bench ? AdNetworkMode.Never : AdNetworkMode.Normal);
+    public AdNetworkMode AdsMode => Ads ?? (Autoplay || Bench || Fairness ? AdNetworkMode.Never : AdNetworkMode.Normal);
 }

@@ -129,6 +129,24 @@ public class AdsManagerTests
     }
 
     [Fact]
+    public void PlayUnderTheTurningBannerAllocatesNothingPerFrame()
+    {
+        var rig = AdsRig.Boot().Settle();
+        rig.Game.Game.IsGodMode = true;
+        rig.Game.TapPlayField();
+        Assert.True(rig.Screens.IsBannerVisible);
+        foreach (var creative in HouseAdCatalogue.All)
+        {
+            HouseAdPreview.FramesOf(creative);
+        }
+
+        rig.Host.RunSeconds(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.RunFrames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void TheSettingsConsentButtonAppearsOnceTheNetworkHasStarted()
     {
         var rig = AdsRig.Boot(AdsRig.Quick with { StartupSeconds = 1f });

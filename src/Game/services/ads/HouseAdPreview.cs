@@ -4,7 +4,9 @@ using HoopRoad.Platform;
 
 /// <summary>
 /// The turning preview of a house ad: a lit ball wearing the creative's road pattern (or plain), drawn once per
-/// creative into one sprite sheet of <see cref="Frames"/> turns; the screens step through its frames.
+/// creative into one sprite sheet of <see cref="Frames"/> turns; the screens step through its frames. Drawing takes
+/// a good part of a second, so it runs off the frame loop when an ad loads (<see cref="Prepare"/>), as a network
+/// fetches its creatives; the sheets are art shared by every world, never changed once drawn.
 /// </summary>
 public static class HouseAdPreview
 {
@@ -15,12 +17,37 @@ public static class HouseAdPreview
     public const int Size = 224;
 
     private const int Columns = 8;
-    private static readonly ConcurrentDictionary<string, Sprite[]> Sheets = new();
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite[]>> Sheets = new();
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.5f, 0.7f, 0.6f));
 
-    /// <summary>The frames of a creative's preview (drawn on first use, then shared).</summary>
-    public static Sprite[] FramesOf(HouseAdCreative creative) =>
-        Sheets.TryGetValue(creative.Id, out var frames) ? frames : Sheets.GetOrAdd(creative.Id, Draw(creative));
+    /// <summary>Starts drawing a creative's preview in the background unless it is drawn or being drawn.</summary>
+    public static void Prepare(HouseAdCreative creative)
+    {
+        var sheet = SheetOf(creative);
+        if (!sheet.IsValueCreated)
+        {
+            Task.Run(() => sheet.Value);
+        }
+    }
+
+    /// <summary>The frames of a creative's preview once they are drawn.</summary>
+    public static bool TryGetFrames(HouseAdCreative creative, out Sprite[] frames)
+    {
+        if (Sheets.TryGetValue(creative.Id, out var sheet) && sheet.IsValueCreated)
+        {
+            frames = sheet.Value;
+            return true;
+        }
+
+        frames = [];
+        return false;
+    }
+
+    /// <summary>The frames of a creative's preview, drawn now if they are not yet.</summary>
+    public static Sprite[] FramesOf(HouseAdCreative creative) => SheetOf(creative).Value;
+
+    private static Lazy<Sprite[]> SheetOf(HouseAdCreative creative) =>
+        Sheets.TryGetValue(creative.Id, out var sheet) ? sheet : Sheets.GetOrAdd(creative.Id, new Lazy<Sprite[]>(() => Draw(creative)));
 
     private static Sprite[] Draw(HouseAdCreative creative)
     {
