@@ -48,7 +48,10 @@ internal static class AppRunner
     {
         var xvfb = FindOnPath("xvfb-run");
         Assert.True(xvfb is not null, "xvfb-run was not found: install the 'xvfb' package (apt-get install xvfb xauth) to run the window tests.");
-        return Start(xvfb!, ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), AppDll, .. args]);
+        // Runs may start side by side (tests in parallel, other checkouts): each searches for a free display from
+        // its own random start, so two starting at once do not both take the first free one.
+        var firstDisplay = Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return Start(xvfb!, ["-a", "-n", firstDisplay, "-s", "-screen 0 1280x1024x24", DotnetHost(), AppDll, .. args]);
     }
 
     private static Result Start(string file, IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
