@@ -132,7 +132,10 @@ public sealed class World
         return (T)(slots[index] ??= new T());
     }
 
-    /// <summary>Makes this the world game code sees.</summary>
+    /// <summary>
+    /// Makes this the world game code sees in the calling flow: this thread, and the async work it starts. Other
+    /// threads keep their own current world.
+    /// </summary>
     public World MakeCurrent()
     {
         Engine.SetCurrent(this);
