@@ -43,15 +43,82 @@ internal static class AppRunner
             info.Environment.Remove("WAYLAND_DISPLAY");
         });
 
-    /// <summary>Runs the game under a virtual screen; fails with how to get one when xvfb-run is missing.</summary>
+    /// <summary>Runs the game under a virtual screen of its own; fails with how to get one when Xvfb is missing.</summary>
     public static Result RunUnderVirtualScreen(params string[] args)
     {
-        var xvfb = FindOnPath("xvfb-run");
-        Assert.True(xvfb is not null, "xvfb-run was not found: install the 'xvfb' package (apt-get install xvfb xauth) to run the window tests.");
-        // Runs may start side by side (tests in parallel, other checkouts): each searches for a free display from
-        // its own random start, so two starting at once do not both take the first free one.
-        var firstDisplay = Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return Start(xvfb!, ["-a", "-n", firstDisplay, "-s", "-screen 0 1280x1024x24", DotnetHost(), AppDll, .. args]);
+        var xvfb = FindOnPath("Xvfb");
+        Assert.True(xvfb is not null, "Xvfb was not found: install the 'xvfb' package (apt-get install xvfb xauth) to run the window tests.");
+
+        // Virtual screens started side by side on one machine (tests in parallel, other checkouts) now and then
+        // collide on a display, or find a low one taken by a server that lost its lock file; the game then cannot
+        // open its window. Such a run says nothing about the game, so it is tried again on a fresh server.
+        Result? result = null;
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            result = RunOnOwnServer(xvfb!, args);
+            if (result is not null && (result.ExitCode == 0 || !result.Stderr.Contains("Failed to open display", StringComparison.Ordinal)))
+            {
+                break;
+            }
+        }
+
+        Assert.True(result is not null, "no virtual screen could be started (Xvfb failed five times)");
+        return result!;
+    }
+
+    // A server on a random high display, which names it once it takes connections (-displayfd); null when that
+    // display was taken and the server gave up.
+    private static Result? RunOnOwnServer(string xvfb, string[] args)
+    {
+        var number = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var info = new ProcessStartInfo(xvfb)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { ":" + number, "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var server = Process.Start(info) ?? throw new InvalidOperationException("Could not start Xvfb.");
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        try
+        {
+            var read = server.StandardOutput.ReadLineAsync();
+            if (!read.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(read.Result, out var display))
+            {
+                return null;
+            }
+
+            return Start(DotnetHost(), [AppDll, .. args], run =>
+            {
+                run.Environment["DISPLAY"] = ":" + display.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                run.Environment.Remove("WAYLAND_DISPLAY");
+                run.Environment.Remove("XAUTHORITY");
+            });
+        }
+        finally
+        {
+            Stop(server);
+        }
+    }
+
+    // A terminated server removes its socket and lock; a killed one leaves them for the next server to trip on.
+    private static void Stop(Process server)
+    {
+        using (var term = Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            term.WaitForExit();
+        }
+
+        if (!server.WaitForExit(TimeSpan.FromSeconds(10)))
+        {
+            server.Kill(entireProcessTree: true);
+            server.WaitForExit();
+        }
     }
 
     private static Result Start(string file, IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
