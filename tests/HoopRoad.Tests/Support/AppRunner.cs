@@ -56,7 +56,7 @@ internal static class AppRunner
         for (var attempt = 0; attempt < 5; attempt++)
         {
             result = RunOnOwnServer(xvfb!, args);
-            if (result is not null && (result.ExitCode == 0 || !result.Stderr.Contains("Failed to open display", StringComparison.Ordinal)))
+            if (result is not null && (result.ExitCode == 0 || !LostTheDisplay(result)))
             {
                 break;
             }
@@ -105,6 +105,10 @@ internal static class AppRunner
             Stop(server);
         }
     }
+
+    // The window library reports on stdout, the game on stderr.
+    private static bool LostTheDisplay(Result r) =>
+        r.Stdout.Contains("Failed to open display", StringComparison.Ordinal) || r.Stderr.Contains("Failed to open display", StringComparison.Ordinal);
 
     // A terminated server removes its socket and lock; a killed one leaves them for the next server to trip on.
     private static void Stop(Process server)
