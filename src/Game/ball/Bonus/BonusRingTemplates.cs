@@ -1,5 +1,4 @@
 using GarroGames;
-using System.Numerics;
 using HoopRoad.Platform;
 
 /// <summary>
