@@ -24,6 +24,15 @@ public sealed class WindowContext
     /// <summary>GPU copies of engine textures, shared by the layers.</summary>
     public TextureCache Textures { get; } = new();
 
-    /// <summary>Draws the 3D view of the world into a render texture (for the blurred popup backdrop); set by the 3D layer.</summary>
-    public Action<World, RenderTexture2D>? RenderSceneInto { get; set; }
+    /// <summary>
+    /// Draws the 3D view of the world into a render texture (for blurred popup backdrops and snapshots): through the
+    /// given cameras in their order, or every enabled camera by depth when null; set by the 3D layer.
+    /// </summary>
+    public Action<World, RenderTexture2D, IReadOnlyList<Camera>?>? RenderSceneInto { get; set; }
+
+    /// <summary>
+    /// Draws the canvases that sit behind the 3D view into the current target of the given size, with the
+    /// target's own 2D view; the 3D layer calls it after its first camera cleared. Set by the UI layer.
+    /// </summary>
+    public Action<World, int, int>? DrawBehindScene { get; set; }
 }

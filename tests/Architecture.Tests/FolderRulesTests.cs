@@ -11,11 +11,15 @@ namespace HoopRoad.Architecture.Tests;
 /// <item>audio: foundation</item>
 /// <item>persistence: foundation, audio (loading starts the haptics)</item>
 /// <item>market: foundation, game, persistence, audio, track, ui (the road patterns the road wears live here)</item>
-/// <item>track: foundation, game, ball, persistence, market (it lays the road, the rings and the finish)</item>
+/// <item>track: foundation, game, ball, persistence, market, services (it lays the road, the rings and the finish;
+/// its content loader reads the ad network's settings)</item>
 /// <item>ball: foundation, audio, game, track, persistence</item>
-/// <item>game: foundation, audio, ball, track, persistence, ui (the game manager drives the HUD)</item>
+/// <item>game: foundation, audio, ball, track, persistence, ui, services (the game manager drives the HUD and
+/// asks for ads)</item>
 /// <item>ui: foundation, game, persistence, audio, track</item>
-/// <item>services, ads, devpanel: foundation, game, persistence, audio, track, ui (popups live in ui)</item>
+/// <item>services, ads: foundation, game, persistence, audio, track, ui (popups live in ui), market</item>
+/// <item>devpanel: foundation, game, persistence, audio, track, ui, market, services (it edits the upgrades and
+/// shows the ads)</item>
 /// <item>autoplay: foundation, game, ball, track, persistence (a tool listening to the play events)</item>
 /// <item>scenes: everything (it composes the scene from every subsystem's builders)</item>
 /// </list>
@@ -32,13 +36,13 @@ public partial class FolderRulesTests
         ["audio"] = ["foundation"],
         ["persistence"] = ["foundation", "audio"],
         ["market"] = ForSubsystems,
-        ["track"] = ["foundation", "game", "ball", "persistence", "market"],
+        ["track"] = ["foundation", "game", "ball", "persistence", "market", "services"],
         ["ball"] = ["foundation", "audio", "game", "track", "persistence"],
-        ["game"] = ["foundation", "audio", "ball", "track", "persistence", "ui"],
+        ["game"] = ["foundation", "audio", "ball", "track", "persistence", "ui", "services"],
         ["ui"] = ["foundation", "game", "persistence", "audio", "track"],
-        ["services"] = ForSubsystems,
-        ["ads"] = ForSubsystems,
-        ["devpanel"] = ForSubsystems,
+        ["services"] = [.. ForSubsystems, "market"],
+        ["ads"] = [.. ForSubsystems, "market"],
+        ["devpanel"] = [.. ForSubsystems, "market", "services"],
         ["autoplay"] = ["foundation", "game", "ball", "track", "persistence"],
         ["scenes"] = ["*"],
     };
@@ -85,7 +89,12 @@ public partial class FolderRulesTests
             .Where(a => !a.Value.Contains("*"))
             .SelectMany(a => a.Value.Where(b => Allowed.TryGetValue(b, out var back) && back.Contains(a.Key)).Select(b => $"{a.Key} <-> {b}"))
             .ToList();
-        var known = new[] { "track <-> game", "track <-> ball", "track <-> market", "ball <-> game", "ball <-> track", "game <-> track", "game <-> ball", "game <-> ui", "ui <-> game", "market <-> track" };
+        var known = new[]
+        {
+            "track <-> game", "track <-> ball", "track <-> market", "track <-> services", "ball <-> game", "ball <-> track",
+            "game <-> track", "game <-> ball", "game <-> ui", "game <-> services", "ui <-> game", "market <-> track",
+            "services <-> game", "services <-> track",
+        };
         Assert.Empty(cycles.Except(known));
     }
 

@@ -8,7 +8,8 @@ namespace HoopRoad.Platform.Raylib.Ui;
 /// <summary>
 /// Draws every active canvas of the world over the 3D view, lowest sorting order first: shapes and sprites,
 /// texts, blurred backdrops, all with the alpha of their canvas groups and cross-fades; then dark bars outside
-/// the reference area. Canvases are fitted to the window size the host reports (which should match the world's
+/// the reference area. Canvases marked to sit behind the scene are left out here and drawn instead when the
+/// 3D layer asks for them, between its first camera's clear and its meshes. Canvases are fitted to the window size the host reports (which should match the world's
 /// screen size, as touches are mapped with that).
 /// </summary>
 public sealed class UiLayer : IFrameLayer
@@ -18,13 +19,21 @@ public sealed class UiLayer : IFrameLayer
 
     private readonly List<Canvas> canvases = new();
     private readonly List<UiElement> elements = new();
+    private readonly List<Canvas> behindCanvases = new();
+    private readonly List<UiElement> behindElements = new();
     private readonly UiFonts fonts = new();
     private readonly UiShapeRenderer shapes = new();
     private readonly UiBackdrop backdrop = new();
+    private readonly UiSnapshots snapshots = new();
     private TextureCache? textures;
     private UiTextRenderer? text;
     private DebugLog? earlyLog;
     private int frame;
+    private Vector4 currentClip = UiTree.NoClip;
+    private readonly WindowContext snapshotContext = new();
+    private Action<World, int, int, int>? drawUiBelow;
+    private int coverOrder = int.MinValue;
+    private int drawingOrder;
 
     /// <summary>Draws bars outside the reference area (on by default).</summary>
     public bool DrawLetterbox { get; set; } = true;
@@ -33,6 +42,7 @@ public sealed class UiLayer : IFrameLayer
     public void Load(WindowContext context)
     {
         textures = context.Textures;
+        context.DrawBehindScene = DrawBehindScene;
         if (text is not null)
         {
             return;
@@ -73,22 +83,13 @@ public sealed class UiLayer : IFrameLayer
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
 
-        UiTree.RootCanvases(world, canvases);
-        foreach (var canvas in canvases)
-        {
-            var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
-            var s = viewport.Scale;
-            var centre = viewport.ScreenCentre;
-            // Canvas units (origin centre, y up) to window pixels (origin top-left, y down).
-            var toWindow = new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
-            elements.Clear();
-            UiTree.Collect(canvas, elements);
-            foreach (var e in elements)
-            {
-                DrawElement(world, context, e, toWindow, width, height);
-            }
-        }
-
+        UiTree.RootCanvases(world, canvases, behindScene: false);
+        drawUiBelow ??= DrawUiInto;
+        snapshots.Update(world, context, backdrop, drawUiBelow);
+        // Canvases under a full-screen snapshot from last frame are hidden by it: skip them.
+        var hiddenBelow = coverOrder;
+        coverOrder = int.MinValue;
+        DrawCanvases(world, context, width, height, int.MaxValue, hiddenBelow);
         elements.Clear();
         shapes.End();
         if (DrawLetterbox)
@@ -103,10 +104,115 @@ public sealed class UiLayer : IFrameLayer
     /// <inheritdoc />
     public void Dispose()
     {
+        snapshots.Dispose();
         backdrop.Dispose();
         shapes.Dispose();
         fonts.Dispose();
         text = null;
+    }
+
+    // The canvases with sorting order in [from, below), in draw order, fitted to a target of the given size.
+    private void DrawCanvases(World world, WindowContext context, int width, int height, int below, int from)
+    {
+        foreach (var canvas in canvases)
+        {
+            if (canvas.SortingOrder >= below || canvas.SortingOrder < from)
+            {
+                continue;
+            }
+
+            var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
+            var s = viewport.Scale;
+            var centre = viewport.ScreenCentre;
+            // Canvas units (origin centre, y up) to window pixels (origin top-left, y down).
+            var toWindow = new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
+            elements.Clear();
+            UiTree.Collect(canvas, elements);
+            drawingOrder = canvas.SortingOrder;
+            foreach (var e in elements)
+            {
+                Clip(e.Clip, toWindow);
+                DrawElement(world, context, e, toWindow, width, height);
+            }
+
+            Clip(UiTree.NoClip, toWindow);
+        }
+
+        elements.Clear();
+        shapes.End();
+    }
+
+    // Called by the 3D layer, possibly while a snapshot or blurred backdrop of the front pass renders the scene: own lists.
+    private void DrawBehindScene(World world, int width, int height)
+    {
+        if (text is null || textures is null)
+        {
+            return;
+        }
+
+        UiTree.RootCanvases(world, behindCanvases, behindScene: true);
+        if (behindCanvases.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        foreach (var canvas in behindCanvases)
+        {
+            var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
+            var s = viewport.Scale;
+            var centre = viewport.ScreenCentre;
+            var toWindow = new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
+            behindElements.Clear();
+            UiTree.Collect(canvas, behindElements);
+            foreach (var e in behindElements)
+            {
+                DrawElement(world, snapshotContext, e, toWindow, width, height, behind: true);
+            }
+        }
+
+        behindElements.Clear();
+        behindCanvases.Clear();
+        shapes.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // Draws the canvases below a sorting order into the current render target (a snapshot's picture).
+    private void DrawUiInto(World world, int width, int height, int below)
+    {
+        var saved = coverOrder;
+        DrawCanvases(world, snapshotContext, width, height, below, int.MinValue);
+        coverOrder = saved;
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    // Masks: what was batched under the old clip is drawn before the scissor changes.
+    private void Clip(Vector4 clip, in Matrix3x2 toWindow)
+    {
+        if (clip == currentClip)
+        {
+            return;
+        }
+
+        shapes.End();
+        Rlgl.DrawRenderBatchActive();
+        currentClip = clip;
+        if (clip == UiTree.NoClip)
+        {
+            EndScissorMode();
+            return;
+        }
+
+        var a = Vector2.Transform(new Vector2(clip.X, clip.W), toWindow);
+        var b = Vector2.Transform(new Vector2(clip.Z, clip.Y), toWindow);
+        var x = (int)MathF.Floor(MathF.Min(a.X, b.X));
+        var y = (int)MathF.Floor(MathF.Min(a.Y, b.Y));
+        var w = System.Math.Max(0, (int)MathF.Ceiling(MathF.Abs(b.X - a.X)));
+        var h = System.Math.Max(0, (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y)));
+        BeginScissorMode(x, y, w, h);
     }
 
     private static void DrawBars(int width, int height)
@@ -138,7 +244,7 @@ public sealed class UiLayer : IFrameLayer
         return size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
     }
 
-    private void DrawElement(World world, WindowContext context, in UiElement e, in Matrix3x2 toWindow, int width, int height)
+    private void DrawElement(World world, WindowContext context, in UiElement e, in Matrix3x2 toWindow, int width, int height, bool behind = false)
     {
         var graphic = e.Graphic;
         var tint = graphic.TintSource?.CurrentTint ?? Color.White;
@@ -159,13 +265,28 @@ public sealed class UiLayer : IFrameLayer
         switch (graphic)
         {
             case Image image:
-                if (image.BackdropBlur != BackdropBlur.None)
+                // Behind the scene there is no scene yet to show or blur.
+                if (!behind && image.Snapshot is { IsTaken: true, IsReleased: false } snapshot)
+                {
+                    shapes.End();
+                    if (!snapshots.Draw(snapshot, alpha, width, height))
+                    {
+                        UiBackdrop.DrawDim(alpha, width, height);
+                    }
+                    else if (alpha >= 0.999f)
+                    {
+                        coverOrder = System.Math.Max(coverOrder, drawingOrder);
+                    }
+                }
+
+                if (!behind && image.BackdropBlur != BackdropBlur.None)
                 {
                     shapes.End();
                     backdrop.Draw(world, context, image.BackdropBlur, alpha, frame, width, height);
                 }
 
-                if (color.A > 0f)
+                // A gradient from clear to a colour still draws.
+                if (color.A > 0f || image.GradientBottom is { A: > 0f })
                 {
                     DrawImage(image, m, e.Min, e.Size, color, tint, alpha);
                 }

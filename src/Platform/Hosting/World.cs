@@ -22,7 +22,7 @@ public sealed class World
     private readonly List<Component> pendingAwake = new();
     private readonly List<EngineObject> pendingDestroy = new();
     private readonly ComponentRegistry registry = new();
-    private object?[] slots = new object?[16];
+    private object?[] states = new object?[16];
     private long creationCounter;
     private int deferDepth;
     private bool allBehavioursDirty;
@@ -31,6 +31,7 @@ public sealed class World
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
+        Seed = options.Seed;
         Random = new GameRandom(options.Seed);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
@@ -65,6 +66,9 @@ public sealed class World
 
     /// <summary>The debug log.</summary>
     public DebugLog Log { get; } = new();
+
+    /// <summary>The seed the run started with.</summary>
+    public int Seed { get; }
 
     /// <summary>The seeded random source.</summary>
     public GameRandom Random { get; }
@@ -101,6 +105,9 @@ public sealed class World
     /// <summary>Screen height in pixels.</summary>
     public int ScreenHeight { get; set; }
 
+    /// <summary>Scene snapshots (blurred pictures of the 3D view) waiting for the renderer.</summary>
+    public SnapshotRequests Snapshots { get; } = new();
+
     /// <summary>Called after the frame's logic to draw it; null headless.</summary>
     public Action<World>? Renderer { get; set; }
 
@@ -116,20 +123,21 @@ public sealed class World
     internal EventSystem? ActiveEventSystem { get; set; }
 
     /// <summary>
-    /// This world's instance of T, made on first use: the state behind a static facade (a singleton's
-    /// registration, a game-wide multiplier, an event bus) lives here, so each world has its own.
+    /// The world's one instance of a state holder, made on first use: where a static facade keeps its data (a
+    /// singleton's registration, a game-wide multiplier, an event bus) so that two worlds never share it. Reading
+    /// one is an array index, not a lookup.
     /// </summary>
     /// <typeparam name="T">The state's type; one instance per world.</typeparam>
-    public T Slot<T>()
+    public T State<T>()
         where T : class, new()
     {
         var index = WorldSlot<T>.Index;
-        if (index >= slots.Length)
+        if (index >= states.Length)
         {
-            Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+            Array.Resize(ref states, Math.Max(index + 1, states.Length * 2));
         }
 
-        return (T)(slots[index] ??= new T());
+        return (T)(states[index] ??= new T());
     }
 
     /// <summary>
@@ -194,8 +202,14 @@ public sealed class World
         RunPendingDestroys();
         Scenes.RunPendingUnloads();
         ForgetDestroyedBehaviours();
-        Renderer?.Invoke(this);
-        Store.Flush();
+        if (Renderer is { } render)
+        {
+            render(this);
+        }
+
+        // Whatever the renderer did not take (or every request, headless) counts as taken.
+        Snapshots.CompleteWithoutPixels(Time.FrameCount);
+        Store.FlushWhenDue();
     }
 
     /// <summary>Why the app is in the background now; <see cref="BackgroundReasons.None"/> in the foreground.</summary>

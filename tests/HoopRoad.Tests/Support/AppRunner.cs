@@ -9,7 +9,7 @@ internal static class AppRunner
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    /// <summary>The data folder every run of this test process uses.</summary>
+    /// <summary>The folder under which each run of this test process gets a data folder of its own (runs go in parallel; one instance per folder).</summary>
     public static string DataFolder { get; } = Directory.CreateTempSubdirectory("hooproad-tests-").FullName;
 
     /// <summary>The game's assembly, copied next to the tests by the project reference.</summary>
@@ -44,7 +44,10 @@ internal static class AppRunner
         });
 
     /// <summary>Runs the game under a virtual screen of its own; fails with how to get one when Xvfb is missing.</summary>
-    public static Result RunUnderVirtualScreen(params string[] args)
+    public static Result RunUnderVirtualScreen(params string[] args) => RunUnderVirtualScreenWith(DefaultScreen, null, args);
+
+    /// <summary>The same with the virtual screen's own options (for a screen that lacks something) and extra environment variables.</summary>
+    public static Result RunUnderVirtualScreenWith(string serverOptions, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var xvfb = FindOnPath("Xvfb");
         Assert.True(xvfb is not null, "Xvfb was not found: install the 'xvfb' package (apt-get install xvfb xauth) to run the window tests.");
@@ -55,7 +58,7 @@ internal static class AppRunner
         Result? result = null;
         for (var attempt = 0; attempt < 5; attempt++)
         {
-            result = RunOnOwnServer(xvfb!, args);
+            result = RunOnOwnServer(xvfb!, serverOptions, environment, args);
             if (result is not null && (result.ExitCode == 0 || !LostTheDisplay(result)))
             {
                 break;
@@ -68,7 +71,7 @@ internal static class AppRunner
 
     // A server on a random high display, which names it once it takes connections (-displayfd); null when that
     // display was taken and the server gave up.
-    private static Result? RunOnOwnServer(string xvfb, string[] args)
+    private static Result? RunOnOwnServer(string xvfb, string serverOptions, IReadOnlyDictionary<string, string>? environment, string[] args)
     {
         var number = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var info = new ProcessStartInfo(xvfb)
@@ -77,7 +80,7 @@ internal static class AppRunner
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { ":" + number, "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" })
+        foreach (var a in new[] { ":" + number, "-displayfd", "1", "-nolisten", "tcp" }.Concat(serverOptions.Split(' ', StringSplitOptions.RemoveEmptyEntries)))
         {
             info.ArgumentList.Add(a);
         }
@@ -98,6 +101,10 @@ internal static class AppRunner
                 run.Environment["DISPLAY"] = ":" + display.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 run.Environment.Remove("WAYLAND_DISPLAY");
                 run.Environment.Remove("XAUTHORITY");
+                foreach (var (k, v) in environment ?? new Dictionary<string, string>())
+                {
+                    run.Environment[k] = v;
+                }
             });
         }
         finally
@@ -125,6 +132,9 @@ internal static class AppRunner
         }
     }
 
+    /// <summary>The virtual screen's options when a test does not ask for others.</summary>
+    public const string DefaultScreen = "-screen 0 1280x1024x24";
+
     private static Result Start(string file, IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
     {
         var info = new ProcessStartInfo(file)
@@ -139,7 +149,7 @@ internal static class AppRunner
         }
 
         // Saves and logs of test runs stay out of the user's data folder.
-        info.Environment["HOOPROAD_DATA_DIR"] = DataFolder;
+        info.Environment["HOOPROAD_DATA_DIR"] = Directory.CreateDirectory(Path.Combine(DataFolder, Guid.NewGuid().ToString("N"))).FullName;
         adjust?.Invoke(info);
 
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {file}.");

@@ -18,8 +18,8 @@ public partial class CirclePoolable : PoolableObject
     /// </summary>
     public static int CurrentNote
     {
-        get => Engine.World.Slot<NoteCounter>().Value;
-        set => Engine.World.Slot<NoteCounter>().Value = value;
+        get => Engine.World.State<NoteCounter>().Value;
+        set => Engine.World.State<NoteCounter>().Value = value;
     }
 
     /// <summary>The torus object; the level scales it to the ring size.</summary>
@@ -54,6 +54,9 @@ public partial class CirclePoolable : PoolableObject
     private const float PassSwellTime = 0.25f;
 
     private Vector3[] shatteredPieceTargetPositions = [];
+
+    /// <summary>The centre sphere whose pass is perfect.</summary>
+    public PerfectPoints Sphere => sphere;
 
     /// <summary>The sideways-moving part, whose colliders the ball touches.</summary>
     public CircleRingHandler CircleRingHandler => circleRingHandler;
