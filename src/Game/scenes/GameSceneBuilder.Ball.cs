@@ -1,5 +1,4 @@
 using System.Numerics;
-using GarroGames;
 using HoopRoad.Platform;
 
 /// <summary>The player's ball: the controller on the path, the sideways offset, the visible ball, the camera point and the detection plate.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GarroGames;
 using HoopRoad.Platform;
 
 /// <summary>The pieces every screen is built from: the palette, labels, panels, pills, round buttons and the gem.</summary>

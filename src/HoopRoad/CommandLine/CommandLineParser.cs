@@ -30,11 +30,8 @@ public static class CommandLineParser
         ("--levels", "A-B", "levels of the fairness grid, e.g. 1-100 (the default)"),
         ("--seeds", "N", "seeds per level of the fairness grid (default 20)"),
         ("--json", "FILE", "write the fairness report as JSON to FILE"),
-        ("--bench", null, "time the demo scene in the window and print median and 99th-percentile frame times"),
-        ("--bench-game", null, "the same for the game scene, with a scripted player steering through the rings"),
         ("--consent", "accept|decline", "answer the consent question for this run only (runs without a person record nothing otherwise)"),
         ("--events", null, "print the events recorded in the data folder as a table and exit"),
-        ("--bench-skins", null, "the game benchmark with the ball skin and road pattern changed every two seconds; prints the worst swap frame"),
         ("--ads", "MODE", "the local ad network: normal (as its content file says), always, never or flaky"),
         ("--help", null, "show this list and exit"),
     ];
@@ -167,18 +164,6 @@ public static class CommandLineParser
                 return null;
             case "--levels":
                 return ParseLevels(o, value!);
-            case "--bench":
-                o.Bench = true;
-                return null;
-            case "--bench-game":
-                o.Bench = true;
-                o.BenchGame = true;
-                return null;
-            case "--bench-skins":
-                o.Bench = true;
-                o.BenchGame = true;
-                o.BenchSkins = true;
-                return null;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                 {
@@ -306,11 +291,6 @@ public static class CommandLineParser
         if (o.Headless && o.ScreenshotPath is not null)
         {
             return "--screenshot needs a window; leave out --headless";
-        }
-
-        if (o.Headless && o.Bench)
-        {
-            return "--bench times the window; leave out --headless";
         }
 
         return null;

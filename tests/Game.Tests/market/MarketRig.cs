@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using GarroGames.Popup;
 using HoopRoad.Platform;
 
 /// <summary>The real game with its market: the store button, the popup, its cards, taps on them as a player makes.</summary>

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using HoopRoad.Platform;
 
-namespace HoopRoad.Running;
+namespace HoopRoad.Bench;
 
 /// <summary>
 /// For the benchmark: every two seconds of play, puts the next ball skin and road pattern of the market on, as a
