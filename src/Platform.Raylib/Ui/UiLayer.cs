@@ -30,6 +30,7 @@ public sealed class UiLayer : IFrameLayer
     private readonly WindowContext snapshotContext = new();
     private Action<World, int, int, int>? drawUiBelow;
     private int coverOrder = int.MinValue;
+    private Image? coverImage;
     private int drawingOrder;
 
     /// <summary>Draws bars outside the reference area (on by default).</summary>
@@ -83,8 +84,9 @@ public sealed class UiLayer : IFrameLayer
         drawUiBelow ??= DrawUiInto;
         snapshots.Update(world, context, backdrop, drawUiBelow);
         // Canvases under a full-screen snapshot from last frame are hidden by it: skip them.
-        var hiddenBelow = coverOrder;
+        var hiddenBelow = StillCovers(coverImage) ? coverOrder : int.MinValue;
         coverOrder = int.MinValue;
+        coverImage = null;
         DrawCanvases(world, context, width, height, int.MaxValue, hiddenBelow);
         elements.Clear();
         shapes.End();
@@ -138,12 +140,31 @@ public sealed class UiLayer : IFrameLayer
         shapes.End();
     }
 
+    // A snapshot that covered the screen last frame still does: its image is up, opaque, with its picture.
+    private static bool StillCovers(Image? image)
+    {
+        if (image is null || image.IsDestroyed || !image.IsActiveAndEnabled || image.Snapshot is not { IsTaken: true, IsReleased: false })
+        {
+            return false;
+        }
+
+        var alpha = image.FadeAlpha;
+        for (var t = image.Transform; t is not null; t = t.Parent)
+        {
+            alpha *= UiTree.GroupAlpha(t.GameObject);
+        }
+
+        return alpha >= 0.999f;
+    }
+
     // Draws the canvases below a sorting order into the current render target (a snapshot's picture).
     private void DrawUiInto(World world, int width, int height, int below)
     {
         var saved = coverOrder;
+        var savedImage = coverImage;
         DrawCanvases(world, snapshotContext, width, height, below, int.MinValue);
         coverOrder = saved;
+        coverImage = savedImage;
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -232,7 +253,11 @@ public sealed class UiLayer : IFrameLayer
                     }
                     else if (alpha >= 0.999f)
                     {
-                        coverOrder = System.Math.Max(coverOrder, drawingOrder);
+                        if (drawingOrder >= coverOrder)
+                        {
+                            coverOrder = drawingOrder;
+                            coverImage = image;
+                        }
                     }
                 }
 
