@@ -38,8 +38,16 @@ internal static class WorldSetup
         Seed = o.Seed ?? Environment.TickCount,
         ScreenWidth = o.Width ?? 540,
         ScreenHeight = o.Height ?? 960,
-        Store = KeyValueStore.Open(Path.Combine(dataFolder, DataDirectory.StoreFileName), null),
+        Store = OpenStore(dataFolder),
     };
+
+    // The game's frames do not wait for the disk; quitting still waits for the last write.
+    private static KeyValueStore OpenStore(string dataFolder)
+    {
+        var store = KeyValueStore.Open(Path.Combine(dataFolder, DataDirectory.StoreFileName), null);
+        store.WritesInBackground = true;
+        return store;
+    }
 
     /// <summary>Sends warnings and errors to stderr, sets the analytics log, registers the scenes and loads the first.</summary>
     public static void LoadScenes(World world, CommandLineOptions o, GameContent content, string dataFolder)

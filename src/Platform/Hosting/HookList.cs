@@ -3,10 +3,11 @@ namespace HoopRoad.Platform;
 /// <summary>Behaviours that take one per-frame hook, sorted by execution order. Adds wait until the next merge.</summary>
 internal sealed class HookList
 {
-    private readonly List<Behaviour> pending = new();
+    // Sized for a whole game scene, so pooled objects waking mid-game do not grow the lists.
+    private readonly List<Behaviour> pending = new(64);
     private bool hasHoles;
 
-    public List<Behaviour?> Items { get; } = new();
+    public List<Behaviour?> Items { get; } = new(256);
 
     public void Add(Behaviour b) => pending.Add(b);
 
