@@ -49,12 +49,19 @@ public static class Program
             return UsageError;
         }
 
+        content = content.WithAdNetwork(content.AdNetwork.For(options.AdsMode));
         if (options.Fairness)
         {
             return FairnessCommand.Run(options, content);
         }
 
+        content = content.WithAdNetwork(content.AdNetwork.For(options.AdsMode));
         var dataFolder = DataDirectory.Resolve(options.DataDirectory, out var folderNote);
+        if (options.Events)
+        {
+            return EventTable.Print(dataFolder, Console.Out);
+        }
+
         if (folderNote is not null)
         {
             Console.Error.WriteLine($"HoopRoad: warning: {folderNote}");
@@ -90,6 +97,7 @@ public static class Program
         host.RunFrames(o.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
         var reported = WriteReport(o, recorder);
         host.World.Quit();
+        (host.World.Analytics as IDisposable)?.Dispose();
         return reported ? 0 : OutputFailed;
     }
 
@@ -128,7 +136,14 @@ public static class Program
             host.FrameTasks.Add(new BenchPlayer(world).Step);
         }
 
+        var swapper = o.BenchSkins ? new BenchSkinSwapper(world, host.FrameTimes) : null;
+        if (swapper is not null)
+        {
+            host.FrameTasks.Add(swapper.Step);
+        }
+
         var code = host.Run(world);
+        (world.Analytics as IDisposable)?.Dispose();
         if (!WriteReport(o, recorder) && code == 0)
         {
             code = OutputFailed;
@@ -137,6 +152,10 @@ public static class Program
         if (o.Bench)
         {
             Console.Out.WriteLine(FrameStats.Of(host.FrameTimes, host.FrameAllocations, BenchWarmUpFrames).ToString());
+            if (swapper is not null)
+            {
+                Console.Out.WriteLine(swapper.Summary());
+            }
         }
 
         return code;

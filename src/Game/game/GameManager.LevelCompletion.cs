@@ -62,7 +62,7 @@ public sealed partial class GameManager
         levelFinishUI?.PopIn(data.RoadLevel + 1, isBullseye);
         data.RoadLevel = data.RoadLevel + 1;
         SendProgression(ProgressionStatus.Complete);
-        // The level-completed event goes to the remote config's events here once that service is in the game.
+        FirebaseManager.Instance?.OnLevelCompletedEvent(currentLevelNumber + 1);
         PlayEvents.RaiseLevelCompleted();
         StartRoutine(DelayedEndGameOperations(LevelCompleteDelay));
     }

@@ -62,4 +62,21 @@ public sealed class CommandLineOptions
 
     /// <summary>Time the game scene instead, with a scripted player steering, dying and restarting.</summary>
     public bool BenchGame { get; set; }
+
+    /// <summary>The consent answer for this run only (not stored), or null to use the stored one.</summary>
+    public HoopRoad.Platform.ConsentAnswer? Consent { get; set; }
+
+    /// <summary>Print the events recorded in the data folder and exit.</summary>
+    public bool Events { get; set; }
+
+    /// <summary>In the game benchmark, change the ball skin and road pattern every two seconds and time those frames.</summary>
+    public bool BenchSkins { get; set; }
+    /// <summary>How the local ad network behaves, or null for the run's default (see <see cref="AdsMode"/>).</summary>
+    public AdNetworkMode? Ads { get; set; }
+
+    /// <summary>
+    /// The ad network's mode for this run: as given, else none filling for the built-in player and the benchmarks
+    /// and the fairness report (an ad would stop a scripted run), else as the content file says.
+    /// </summary>
+    public AdNetworkMode AdsMode => Ads ?? (Autoplay || Bench || Fairness ? AdNetworkMode.Never : AdNetworkMode.Normal);
 }

@@ -32,6 +32,10 @@ public static class CommandLineParser
         ("--json", "FILE", "write the fairness report as JSON to FILE"),
         ("--bench", null, "time the demo scene in the window and print median and 99th-percentile frame times"),
         ("--bench-game", null, "the same for the game scene, with a scripted player steering through the rings"),
+        ("--consent", "accept|decline", "answer the consent question for this run only (runs without a person record nothing otherwise)"),
+        ("--events", null, "print the events recorded in the data folder as a table and exit"),
+        ("--bench-skins", null, "the game benchmark with the ball skin and road pattern changed every two seconds; prints the worst swap frame"),
+        ("--ads", "MODE", "the local ad network: normal (as its content file says), always, never or flaky"),
         ("--help", null, "show this list and exit"),
     ];
 
@@ -49,7 +53,7 @@ public static class CommandLineParser
             foreach (var (name, value, meaning) in Options)
             {
                 var left = value is null ? name : $"{name} {value}";
-                w.WriteLine($"  {left,-18} {meaning}");
+                w.WriteLine($"  {left,-24} {meaning}");
             }
 
             return w.ToString();
@@ -170,6 +174,11 @@ public static class CommandLineParser
                 o.Bench = true;
                 o.BenchGame = true;
                 return null;
+            case "--bench-skins":
+                o.Bench = true;
+                o.BenchGame = true;
+                o.BenchSkins = true;
+                return null;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                 {
@@ -197,6 +206,19 @@ public static class CommandLineParser
                 return null;
             case "--size":
                 return ParseSize(o, value!);
+            case "--events":
+                o.Events = true;
+                return null;
+            case "--consent":
+                if (value is not ("accept" or "decline"))
+                {
+                    return $"--consent expects accept or decline, got '{value}'";
+                }
+
+                o.Consent = value == "accept" ? HoopRoad.Platform.ConsentAnswer.Accepted : HoopRoad.Platform.ConsentAnswer.Declined;
+                return null;
+            case "--ads":
+                return ParseAds(o, value!);
             default:
                 if (string.IsNullOrWhiteSpace(value))
                 {
@@ -238,6 +260,25 @@ public static class CommandLineParser
         }
 
         return $"--size expects WIDTHxHEIGHT in pixels (1 to {MaxSide}), e.g. 540x960, got '{value}'";
+    }
+
+    private static string? ParseAds(CommandLineOptions o, string value)
+    {
+        AdNetworkMode? mode = value switch
+        {
+            "normal" => AdNetworkMode.Normal,
+            "always" => AdNetworkMode.Always,
+            "never" => AdNetworkMode.Never,
+            "flaky" => AdNetworkMode.Flaky,
+            _ => null,
+        };
+        if (mode is null)
+        {
+            return $"--ads expects normal, always, never or flaky, got '{value}'";
+        }
+
+        o.Ads = mode;
+        return null;
     }
 
     private static string? ParseLevels(CommandLineOptions o, string value)

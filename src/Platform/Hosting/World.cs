@@ -41,6 +41,7 @@ public sealed class World
         Routines = new RoutineScheduler(this);
         Tweens = new TweenSystem(this);
         Physics = new TriggerSystem(this);
+        Services = new PlatformServices(this);
     }
 
     /// <summary>The clock.</summary>
@@ -78,6 +79,9 @@ public sealed class World
 
     /// <summary>App options and platform actions.</summary>
     public AppOptions App { get; } = new();
+
+    /// <summary>The local outside services: consent record, game services, social platform, main-thread queue.</summary>
+    public PlatformServices Services { get; }
 
     /// <summary>
     /// Where audio sources play: a silent clock-keeping output until the backend sets its device. A new

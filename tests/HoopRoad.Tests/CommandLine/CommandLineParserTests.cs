@@ -27,13 +27,15 @@ public class CommandLineParserTests
     [InlineData("--bench", false)]
     [InlineData("--bench-game", true)]
     [InlineData("--bench --bench-game", true)]
-    public void TheGameBenchIsABenchOfTheGameScene(string line, bool game)
+    [InlineData("--bench-skins", true, true)]
+    public void TheGameBenchIsABenchOfTheGameScene(string line, bool game, bool skins = false)
     {
         var (o, error) = CommandLineParser.Parse(line.Split(' '));
 
         Assert.Null(error);
         Assert.True(o!.Bench);
         Assert.Equal(game, o.BenchGame);
+        Assert.Equal(skins, o.BenchSkins);
     }
 
     [Fact]

@@ -37,7 +37,10 @@ internal static partial class JsonErrorText
         }
         else if (convert.Success)
         {
-            problem = Expected(convert.Groups["type"].Value);
+            // An unlock type the converter refuses is reported against its item; the field's name tells what it wants.
+            problem = path is not null && path.EndsWith(".UnlockType", StringComparison.Ordinal)
+                ? "must be one of " + string.Join(", ", Enum.GetNames<UnlockType>()) + ", by name"
+                : Expected(convert.Groups["type"].Value);
         }
         else
         {

@@ -53,7 +53,8 @@ public class SettingsTests
     [Fact]
     public void HapticsSwitchIsHiddenAndConsentButtonWaitsForTheAdSdk()
     {
-        var game = GameHost.Boot();
+        // An ad network that never finishes starting: the button waits for the hook this test sets.
+        var game = GameHost.Boot(content: TestContent.AdsSilent);
         var popup = OpenFromMenu(game);
         Assert.False(popup.hapticButtonAnimator!.GameObject.ActiveSelf);
         Assert.True(popup.hapticButtonAnimator.GetBool(SettingsToggle.IsActive));
@@ -132,7 +133,8 @@ public class SettingsTests
         var game = GameHost.Boot(content: TestContent.AdsSilent);
         var popup = OpenFromMenu(game);
         var (scroller, _, centre) = GenericScrollerTests.List(game, 1200f);
-        game.Host.RunSeconds(1);
+        // Past the start-up's one-off work (the ad network's first loads, the SDK report two seconds in).
+        game.Host.RunSeconds(3);
         Assert.True(popup.GetComponent<BlurOnce>()!.CamerasStopped);
 
         game.Host.Input.Press(centre);
