@@ -17,8 +17,9 @@ public sealed class UiLayer : IFrameLayer
     /// <summary>The colour of the bars beside or above the reference area.</summary>
     public static readonly RColor LetterboxColor = new(14, 15, 26, 255);
 
-    private readonly List<Canvas> canvases = new();
-    private readonly List<UiElement> elements = new();
+    // Sized for the busiest screens up front, so a screen that grows does not reallocate mid-game.
+    private readonly List<Canvas> canvases = new(32);
+    private readonly List<UiElement> elements = new(512);
     private readonly List<Canvas> behindCanvases = new();
     private readonly List<UiElement> behindElements = new();
     private readonly UiFonts fonts = new();
@@ -33,6 +34,7 @@ public sealed class UiLayer : IFrameLayer
     private readonly WindowContext snapshotContext = new();
     private Action<World, int, int, int>? drawUiBelow;
     private int coverOrder = int.MinValue;
+    private Image? coverImage;
     private int drawingOrder;
 
     /// <summary>Draws bars outside the reference area (on by default).</summary>
@@ -87,8 +89,9 @@ public sealed class UiLayer : IFrameLayer
         drawUiBelow ??= DrawUiInto;
         snapshots.Update(world, context, backdrop, drawUiBelow);
         // Canvases under a full-screen snapshot from last frame are hidden by it: skip them.
-        var hiddenBelow = coverOrder;
+        var hiddenBelow = StillCovers(coverImage) ? coverOrder : int.MinValue;
         coverOrder = int.MinValue;
+        coverImage = null;
         DrawCanvases(world, context, width, height, int.MaxValue, hiddenBelow);
         elements.Clear();
         shapes.End();
@@ -142,6 +145,23 @@ public sealed class UiLayer : IFrameLayer
         shapes.End();
     }
 
+    // A snapshot that covered the screen last frame still does: its image is up, opaque, with its picture.
+    private static bool StillCovers(Image? image)
+    {
+        if (image is null || image.IsDestroyed || !image.IsActiveAndEnabled || image.Snapshot is not { IsTaken: true, IsReleased: false })
+        {
+            return false;
+        }
+
+        var alpha = image.FadeAlpha;
+        for (var t = image.Transform; t is not null; t = t.Parent)
+        {
+            alpha *= UiTree.GroupAlpha(t.GameObject);
+        }
+
+        return alpha >= 0.999f;
+    }
+
     // Called by the 3D layer, possibly while a snapshot or blurred backdrop of the front pass renders the scene: own lists.
     private void DrawBehindScene(World world, int width, int height)
     {
@@ -184,8 +204,10 @@ public sealed class UiLayer : IFrameLayer
     private void DrawUiInto(World world, int width, int height, int below)
     {
         var saved = coverOrder;
+        var savedImage = coverImage;
         DrawCanvases(world, snapshotContext, width, height, below, int.MinValue);
         coverOrder = saved;
+        coverImage = savedImage;
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -275,7 +297,11 @@ public sealed class UiLayer : IFrameLayer
                     }
                     else if (alpha >= 0.999f)
                     {
-                        coverOrder = System.Math.Max(coverOrder, drawingOrder);
+                        if (drawingOrder >= coverOrder)
+                        {
+                            coverOrder = drawingOrder;
+                            coverImage = image;
+                        }
                     }
                 }
 
