@@ -6,7 +6,8 @@ namespace HoopRoad.Platform.Raylib;
 
 /// <summary>
 /// The window's input as the engine reads it: real touch points when there are any, else the left mouse
-/// button as touch 0; positions flipped to a bottom-left origin; held keys; typed text; the close button.
+/// button as touch 0; positions flipped to a bottom-left origin; held keys; the first gamepad's left stick and
+/// buttons; typed text; the close button.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -52,12 +53,37 @@ public sealed class RaylibInput : IInputSource
             }
         }
 
+        ReadGamepad(frame);
+
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
         {
             if (Rune.TryCreate(c, out var rune))
             {
                 var n = rune.EncodeToUtf16(utf16);
                 frame.Text.Append(utf16, 0, n);
+            }
+        }
+    }
+
+    private static void ReadGamepad(RawInputFrame frame)
+    {
+        const int pad = 0;
+        if (!IsGamepadAvailable(pad))
+        {
+            return;
+        }
+
+        // Raylib's stick y grows downwards; ours grows up.
+        frame.Stick = new Vector2(
+            GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftX),
+            -GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftY));
+        frame.PadStartHeld = IsGamepadButtonDown(pad, Raylib_cs.GamepadButton.MiddleRight);
+        for (var b = Raylib_cs.GamepadButton.LeftFaceUp; b <= Raylib_cs.GamepadButton.RightThumb; b++)
+        {
+            if (b != Raylib_cs.GamepadButton.MiddleRight && IsGamepadButtonDown(pad, b))
+            {
+                frame.PadButtonHeld = true;
+                break;
             }
         }
     }

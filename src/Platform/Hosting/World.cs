@@ -136,7 +136,7 @@ public sealed class World
     public void Step(double realDeltaSeconds)
     {
         Time.BeginFrame(realDeltaSeconds);
-        Input.Update(Time.UnscaledDeltaTime);
+        Input.Update(Time.UnscaledDeltaTime, ScreenWidth, ScreenHeight);
         if (Input.QuitRequested)
         {
             QuitRequested = true;
