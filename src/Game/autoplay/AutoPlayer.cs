@@ -88,7 +88,8 @@ public sealed class AutoPlayer : IInputSource
     private void Steer(RawInputFrame frame)
     {
         waitUntil = 0;
-        var width = world.ScreenWidth;
+        var width = PlayArea.PixelWidth(world);
+        var left = PlayArea.Of(world).ScreenMin.X;
         if (!down)
         {
             pointer = FreeSpot();
@@ -106,7 +107,7 @@ public sealed class AutoPlayer : IInputSource
             pointer.X += dx;
         }
 
-        if (pointer.X < width * EdgeMargin || pointer.X > width * (1f - EdgeMargin))
+        if (pointer.X < left + (width * EdgeMargin) || pointer.X > left + (width * (1f - EdgeMargin)))
         {
             // Out of room for the finger: lift and put it down again in the middle.
             liftNext = true;
@@ -148,19 +149,17 @@ public sealed class AutoPlayer : IInputSource
     /// <summary>A point on the play field that no UI element covers (a person taps where nothing is).</summary>
     private Vector2 FreeSpot()
     {
-        var w = world.ScreenWidth;
-        var h = world.ScreenHeight;
         var events = EventSystem.Current;
         for (var i = 0; i < Spots.Length; i++)
         {
-            var p = new Vector2(w * Spots[i].X, h * Spots[i].Y);
+            var p = PlayArea.PointAt(world, Spots[i]);
             if (events is null || !events.IsPointerOverUi(p))
             {
                 return p;
             }
         }
 
-        return new Vector2(w * 0.5f, h * 0.5f);
+        return PlayArea.PointAt(world, new Vector2(0.5f, 0.5f));
     }
 
     private static readonly Vector2[] Spots =

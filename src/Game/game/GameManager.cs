@@ -123,14 +123,14 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
             data.Currency = data.Currency + 500;
         }
 
-        if (!IsGameStarted && InputManager.ScreenTouchDown)
+        if (!IsGameStarted && InputManager.TapDown)
         {
             CloseStartMenu();
             IsGameStarted = true;
             RoadFactory.Instance?.CurrentLevel?.CircleAppear();
         }
 
-        if (IsContinueWaiting && InputManager.ScreenTouchDown)
+        if (IsContinueWaiting && InputManager.TapDown)
         {
             IsContinueWaiting = false;
             IsContinueStarted = true;

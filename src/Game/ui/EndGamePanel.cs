@@ -74,7 +74,7 @@ public sealed class EndGamePanel : KMBehaviour
     protected override void Update()
     {
         var game = GameManager.Instance!;
-        if (InputManager.ScreenTouchDown && game.IsGameOver)
+        if (InputManager.TapDown && game.IsGameOver)
         {
             game.RestartGame();
         }
