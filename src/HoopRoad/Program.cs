@@ -75,6 +75,8 @@ public static class Program
             Benchmark = o.Bench,
             InputSource = o.Autoplay ? new AutoPlayer(world) : null,
             PauseWhenAway = !(o.Autoplay || o.Bench || o.BenchGame || o.Frames is not null),
+            // The game answers Escape itself (pause in a run, quit from the menu); the demo scene has no menu.
+            EscapeQuits = o.Bench,
         });
         host.Layers.Add(new SceneRenderer());
         host.Layers.Add(new UiLayer());

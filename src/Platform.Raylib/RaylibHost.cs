@@ -18,6 +18,7 @@ public sealed class RaylibHost
     private readonly List<double> frameTimes = new();
     private readonly List<long> frameAllocations = new();
     private int appliedFrameRate = -1;
+    private bool hasHadFocus;
 
     /// <summary>Creates a host; nothing opens until <see cref="Run"/>.</summary>
     public RaylibHost(RaylibHostOptions? options = null)
@@ -175,7 +176,11 @@ public sealed class RaylibHost
         }
     }
 
-    /// <summary>A window without the focus, or minimised, puts the app in the background until it is back.</summary>
+    /// <summary>
+    /// A window without the focus, or minimised, puts the app in the background until it is back. Focus counts as
+    /// lost only once the window has had it: without a window manager (a bare virtual screen) it never comes, and
+    /// the game must not stand paused for ever there.
+    /// </summary>
     private void TrackWindowState(World world)
     {
         if (!options.PauseWhenAway)
@@ -183,7 +188,9 @@ public sealed class RaylibHost
             return;
         }
 
-        world.SetBackground(BackgroundReasons.FocusLost, !IsWindowFocused());
+        var focused = IsWindowFocused();
+        hasHadFocus |= focused;
+        world.SetBackground(BackgroundReasons.FocusLost, hasHadFocus && !focused);
         world.SetBackground(BackgroundReasons.Minimised, IsWindowMinimized() || IsWindowHidden());
     }
 

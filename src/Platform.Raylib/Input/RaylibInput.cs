@@ -47,7 +47,8 @@ public sealed class RaylibInput : IInputSource
 
         foreach (var (key, raylib) in KeyMap.All)
         {
-            if (IsKeyDown(raylib))
+            // A key pressed and let go between two frames still counts for one.
+            if (IsKeyDown(raylib) || IsKeyPressed(raylib))
             {
                 frame.KeysHeld.Add(key);
             }
@@ -103,7 +104,8 @@ public sealed class RaylibInput : IInputSource
             return touches;
         }
 
-        if (!IsMouseButtonDown(Raylib_cs.MouseButton.Left))
+        // A click that went down and up between two frames still counts as down for one frame.
+        if (!IsMouseButtonDown(Raylib_cs.MouseButton.Left) && !IsMouseButtonPressed(Raylib_cs.MouseButton.Left))
         {
             return 0;
         }

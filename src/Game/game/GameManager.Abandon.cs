@@ -1,0 +1,19 @@
+/// <summary>Giving a run up from the pause overlay.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// The player quits the run to the menu: its score counts towards the best, as a lost game's does, and the run's
+    /// carried score starts again from 0 (quitting is no way round a death).
+    /// </summary>
+    public void AbandonGame()
+    {
+        if (!IsGameStarted || IsGameOver)
+        {
+            return;
+        }
+
+        VXUserDataManager.Instance!.AddNewScore(Score);
+        LoseGame();
+        IsGameOver = true;
+    }
+}

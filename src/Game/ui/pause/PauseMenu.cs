@@ -1,0 +1,175 @@
+using System.Numerics;
+using GarroGames;
+using HoopRoad.Platform;
+
+/// <summary>
+/// The pause overlay of a run: Space, the gamepad's Start, Escape or the top bar's pause button open it, and so
+/// does the window going away mid-run (the player comes back to a paused game, not a running one). While it is
+/// open the app is in the background for <see cref="BackgroundReasons.PauseMenu"/>: game time, routines and tweens
+/// of the game stand still; the overlay itself animates on unscaled time. Outside a run, Escape on the start menu
+/// quits the app and on an end screen goes back to the menu.
+/// </summary>
+public sealed class PauseMenu : KMBehaviour
+{
+    private const string FadeTween = "PauseFade";
+    private const float FadeTime = 0.18f;
+    private const BackgroundReasons Away = BackgroundReasons.FocusLost | BackgroundReasons.Minimised;
+
+    internal GameObject overlay = null!;
+    internal Transform card = null!;
+    internal Button pauseButton = null!;
+    internal Button resumeButton = null!;
+    internal Button settingsButton = null!;
+    internal Button quitButton = null!;
+
+    private CanvasGroup? overlayGroup;
+    private Action<float>? onFade;
+    private bool isOpen;
+
+    /// <summary>The overlay is showing and the game stands still.</summary>
+    public bool IsOpen => isOpen;
+
+    /// <summary>A run is under way that pausing would hold: started, the ball alive, no end screen up.</summary>
+    public static bool IsRunInProgress
+    {
+        get
+        {
+            var game = GameManager.Instance;
+            if (game is null || !game.IsGameStarted || game.IsGameOver || game.ball is not { } ball || ball.IsDead)
+            {
+                return false;
+            }
+
+            return game.levelFinishUI is not { } finish || !finish.GameObject.ActiveSelf;
+        }
+    }
+
+    /// <summary>Opens the overlay and stops game time (nothing happens outside a run or when it is open).</summary>
+    public void Open()
+    {
+        if (isOpen || !IsRunInProgress)
+        {
+            return;
+        }
+
+        isOpen = true;
+        Engine.World.SetBackground(BackgroundReasons.PauseMenu, true);
+        overlay.SetActive(true);
+        card.LocalScale = Vector3.One * 0.9f;
+        Tween.ScaleTo(card.GameObject, Vector3.One, FadeTime).SetEase(EaseType.OutBack).SetIgnoreTimeScale();
+        Fade(0f, 1f);
+    }
+
+    /// <summary>Closes the overlay; game time runs on from where it stood.</summary>
+    public void Resume()
+    {
+        if (!isOpen)
+        {
+            return;
+        }
+
+        isOpen = false;
+        overlay.SetActive(false);
+        Engine.World.SetBackground(BackgroundReasons.PauseMenu, false);
+    }
+
+    /// <summary>Gives the run up and goes back to the start menu: the run's score counts as a finished game.</summary>
+    public void QuitToMenu()
+    {
+        Resume();
+        GameManager.Instance?.AbandonGame();
+        VXLoadingManager.Instance?.LoadScene(GameScenes.Game);
+    }
+
+    /// <summary>The overlay's settings button: the settings popup, over the overlay.</summary>
+    public void OpenSettings()
+    {
+        // The settings popup opens here once the popup manager is in the game.
+    }
+
+    /// <inheritdoc />
+    protected override void Awake()
+    {
+        overlayGroup = overlay.GetComponent<CanvasGroup>();
+        overlay.SetActive(false);
+        pauseButton.GameObject.SetActive(false);
+        pauseButton.OnClick += Open;
+        resumeButton.OnClick += Resume;
+        settingsButton.OnClick += OpenSettings;
+        quitButton.OnClick += QuitToMenu;
+    }
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        // A scene left while paused must not leave the next one frozen.
+        if (isOpen && Engine.HasWorld)
+        {
+            Engine.World.SetBackground(BackgroundReasons.PauseMenu, false);
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void Update()
+    {
+        var inRun = IsRunInProgress;
+        if (isOpen)
+        {
+            if (InputManager.PauseKey || InputManager.BackKey)
+            {
+                Resume();
+            }
+        }
+        else if (inRun)
+        {
+            if (InputManager.PauseKey || InputManager.BackKey || (Engine.World.Background & Away) != 0)
+            {
+                Open();
+            }
+        }
+        else if (InputManager.BackKey)
+        {
+            Back();
+        }
+
+        var showButton = inRun && !isOpen;
+        if (pauseButton.GameObject.ActiveSelf != showButton)
+        {
+            pauseButton.GameObject.SetActive(showButton);
+        }
+    }
+
+    // Escape outside a run: quit from the start menu, back to the menu from an end screen.
+    private static void Back()
+    {
+        var game = GameManager.Instance;
+        if (game is null || !game.IsGameStarted)
+        {
+            Engine.World.QuitRequested = true;
+        }
+        else if (game.IsGameOver)
+        {
+            game.RestartGame();
+        }
+    }
+
+    private void Fade(float from, float to)
+    {
+        if (overlayGroup is null)
+        {
+            return;
+        }
+
+        overlayGroup.Alpha = from;
+        Tween.Stop(overlay, FadeTween);
+        Tween.Value(overlay, from, to, FadeTime).SetName(FadeTween).SetIgnoreTimeScale().OnUpdate(onFade ??= SetAlpha);
+    }
+
+    private void SetAlpha(float value)
+    {
+        if (overlayGroup is not null)
+        {
+            overlayGroup.Alpha = value;
+        }
+    }
+}
