@@ -135,7 +135,8 @@ public static partial class GameSceneBuilder
         var finger = Dot(rail.Transform, "Finger", 40f, new Vector2(-110f, 0f), Color.White);
         finger.Outline = new UiOutline(Gold, 6f);
         Tween.MoveLocalTo(finger.GameObject, new Vector3(220f, 0f, 0f), 0.9f).SetEase(EaseType.InOutSine).SetLoop(LoopType.PingPong);
-        Label(h, "Caption", "DRAG TO STEER", 26f, Centre, new Vector2(440f, 36f), new Vector2(0f, -30f), Color.White);
+        var caption = Label(h, "Caption", SteerHintCaption.DragText, 26f, Centre, new Vector2(440f, 36f), new Vector2(0f, -30f), Color.White);
+        hint.GameObject.AddComponent<SteerHintCaption>().caption = caption;
         return hint.GameObject;
     }
 }

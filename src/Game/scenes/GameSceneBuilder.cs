@@ -20,6 +20,7 @@ public static partial class GameSceneBuilder
         AddCamera(parts);
         AddInterface(parts);
         AddPause(parts);
+        AddHints(parts);
         AddPopups(parts);
         AddMarket(parts);
         AddDeveloperPanel(parts);
@@ -55,6 +56,9 @@ public static partial class GameSceneBuilder
 
     /// <summary>The pause overlay and the top bar's pause button.</summary>
     static partial void AddPause(GameSceneParts parts);
+
+    /// <summary>The first-run hint.</summary>
+    static partial void AddHints(GameSceneParts parts);
 
     /// <summary>The popup manager, its templates and the settings screens.</summary>
     static partial void AddPopups(GameSceneParts parts);

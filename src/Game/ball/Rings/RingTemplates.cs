@@ -44,6 +44,9 @@ public static class RingTemplates
         return new Template<CirclePoolable>("Circle", () => Build(materials, meshes));
     }
 
+    /// <summary>Pieces and the centre sphere fade out inside this distance of the camera instead of filling the view.</summary>
+    public const float NearCameraFade = 4f;
+
     private static CirclePoolable Build(RingMaterials materials, Meshes meshes)
     {
         var root = new GameObject("Circle");
@@ -64,6 +67,7 @@ public static class RingTemplates
         {
             pieces[i] = AddMesh(GameObject.Create("Piece" + i, torus.Transform), meshes.Pieces[i], materials.Normal);
             pieces[i].Enabled = false;
+            pieces[i].NearFade = NearCameraFade;
         }
 
         var sphereObject = GameObject.Create("Sphere", moving.Transform);
@@ -71,6 +75,7 @@ public static class RingTemplates
         sphereObject.AddComponent<SphereCollider>().Radius = SphereRadius;
         var sphereRenderer = AddMesh(sphereObject, meshes.Sphere, materials.Perfect);
         sphereRenderer.CastShadows = false;
+        sphereRenderer.NearFade = NearCameraFade;
 
         ring.Torus = torus;
         ring.sphere = sphere;
