@@ -12,7 +12,7 @@ public class FirstRunHintTests
         for (var run = 0; run < 2; run++)
         {
             var rig = new BallRig(GameHost.Boot(s => CopyInto(store, s)));
-            Assert.True(rig.Game.Menu().tutorial.ActiveSelf);
+            Assert.Null(rig.Game.Menu().tutorial.GetComponent<CanvasGroup>());
             rig.Start();
             var hint = Hint(rig);
             rig.Host.RunSeconds(1);
@@ -30,10 +30,11 @@ public class FirstRunHintTests
 
         Assert.Equal(1, store.GetInt(FirstRunHint.DoneKey, 0));
         var later = new BallRig(GameHost.Boot(s => CopyInto(store, s)));
-        Assert.False(later.Game.Menu().tutorial.ActiveSelf);
+        Assert.Equal(0f, later.Game.Menu().tutorial.GetComponent<CanvasGroup>()!.Alpha);
         later.Start();
         later.Host.RunSeconds(1);
         Assert.False(Hint(later).IsShowingDrag);
+        Assert.Equal(1f, later.Game.TopBar().GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Fact]

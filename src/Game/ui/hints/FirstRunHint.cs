@@ -65,7 +65,11 @@ public sealed class FirstRunHint : KMBehaviour
         if (IsDone)
         {
             phase = Phase.Finished;
-            menuTutorial?.SetActive(false);
+            // Kept active (the menu's closing waits for its tween), only unseen.
+            if (menuTutorial is not null)
+            {
+                (menuTutorial.GetComponent<CanvasGroup>() ?? menuTutorial.AddComponent<CanvasGroup>()).Alpha = 0f;
+            }
         }
     }
 
