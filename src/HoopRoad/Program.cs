@@ -72,6 +72,7 @@ public static class Program
             Frames = o.Bench ? o.Frames ?? CommandLineOptions.DefaultBenchFrames : o.Frames,
             FixedDeltaSeconds = o.FixedDeltaSeconds ?? (o.Bench ? 1.0 / 60.0 : null),
             ScreenshotPath = o.ScreenshotPath,
+            ScreenshotEvery = o.ShotEvery,
             Benchmark = o.Bench,
             InputSource = o.Autoplay ? new AutoPlayer(world) : null,
             PauseWhenAway = !(o.Autoplay || o.Bench || o.BenchGame || o.Frames is not null),

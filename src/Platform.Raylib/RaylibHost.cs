@@ -96,6 +96,10 @@ public sealed class RaylibHost
         return 0;
     }
 
+    /// <summary>"shot.png" and frame 120 give "shot-000120.png".</summary>
+    internal static string NumberedPath(string path, int frame) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, $"{Path.GetFileNameWithoutExtension(path)}-{frame:D6}{Path.GetExtension(path)}");
+
     private static void SaveScreenshot(World world, string path)
     {
         var full = Path.GetFullPath(path);
@@ -169,6 +173,10 @@ public sealed class RaylibHost
             }
 
             FramesRun++;
+            if (options.ScreenshotEvery is { } every && options.ScreenshotPath is { } shots && FramesRun % every == 0)
+            {
+                SaveScreenshot(world, NumberedPath(shots, FramesRun));
+            }
             if (world.QuitRequested || EscapePressed(world) || (options.Frames is { } n && FramesRun >= n))
             {
                 return;

@@ -30,6 +30,9 @@ public sealed class RaylibHostOptions
     /// <summary>Where to write a PNG of the last frame, or null.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>With <see cref="ScreenshotPath"/>, also a numbered PNG beside it every this many frames, or null.</summary>
+    public int? ScreenshotEvery { get; init; }
+
     /// <summary>Runs without the frame-rate cap and times every frame (see <see cref="RaylibHost.FrameTimes"/>).</summary>
     public bool Benchmark { get; init; }
 

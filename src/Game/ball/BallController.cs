@@ -136,8 +136,12 @@ public sealed partial class BallController : KMBehaviour
     /// <summary>Start step: the travel along the first segment.</summary>
     protected override void Start() => StartRoutine(MovementRoutine());
 
-    /// <summary>Every frame: the steering.</summary>
-    protected override void Update() => MoveAsideBall();
+    /// <summary>Every frame: the steering, and the camera point following it sideways.</summary>
+    protected override void Update()
+    {
+        MoveAsideBall();
+        FollowSideways();
+    }
 
     /// <summary>
     /// The horizontal drag of the first touch moves the ball sideways, <see cref="SideForce"/> units per width of

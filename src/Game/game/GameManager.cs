@@ -102,6 +102,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         hasPassedSection = false;
         hasUsedContinueOption = false;
         ShowStartMenu(data);
+        BestScoreBefore = data.HighScore;
         Score = data.CurrentScore;
         topBarHandler?.SetScore(Score);
         fromSetup = toSetup = GetLevelSetup(data.RoadLevel);

@@ -11,7 +11,8 @@ using HoopRoad.Platform;
 public sealed class LevelFinishUI : KMBehaviour
 {
     private const float PopTime = 0.2f;
-    private const float BadgeStartScale = 4f;
+    // Large enough to slam down, small enough to stay on screen.
+    private const float BadgeStartScale = 2.2f;
     private const float BadgeTime = 0.5f;
 
     internal Text levelText = null!;
@@ -24,6 +25,7 @@ public sealed class LevelFinishUI : KMBehaviour
     internal UiParticleBurst? garroParticles;
     internal GameObject extraGemsVisual = null!;
     internal Image bullseyeIcon = null!;
+    internal NewBestBadge? newBest;
 
     private CanvasGroup? _canvasGroup;
     private Action<float>? onAlphaUpdate;
@@ -56,6 +58,7 @@ public sealed class LevelFinishUI : KMBehaviour
         PopElementIn(levelText.Transform, PopTime, 1.5f);
         PopElementIn(completeText.Transform, PopTime, 1.6f);
         PopElementIn(scorePanel.Transform, PopTime, 1.7f);
+        newBest?.Celebrate(game.Score, 1.7f + PopTime);
 
         if (!isBullseye)
         {

@@ -21,6 +21,8 @@ public sealed class UiLayer : IFrameLayer
     private readonly UiFonts fonts = new();
     private readonly UiShapeRenderer shapes = new();
     private readonly UiBackdrop backdrop = new();
+    private readonly FadedTextLayer fadedText = new();
+    private Action<Text, Matrix3x2, Vector2, Vector2, Color, float>? drawText;
     private TextureCache? textures;
     private UiTextRenderer? text;
     private DebugLog? earlyLog;
@@ -104,6 +106,7 @@ public sealed class UiLayer : IFrameLayer
     public void Dispose()
     {
         backdrop.Dispose();
+        fadedText.Dispose();
         shapes.Dispose();
         fonts.Dispose();
         text = null;
@@ -173,10 +176,22 @@ public sealed class UiLayer : IFrameLayer
                 break;
             case Text label:
                 shapes.End();
-                text!.Draw(label, m, e.Min, e.Size, color, alpha);
+                if (alpha < 0.995f && (label.Outline is not null || label.Shadow is not null))
+                {
+                    var opaque = color.WithAlpha(graphic.Color.A);
+                    fadedText.Draw(width, height, alpha, drawText ??= DrawText, label, m, e.Min, e.Size, opaque);
+                }
+                else
+                {
+                    text!.Draw(label, m, e.Min, e.Size, color, alpha);
+                }
+
                 break;
         }
     }
+
+    private void DrawText(Text label, Matrix3x2 m, Vector2 min, Vector2 size, Color color, float alpha) =>
+        text!.Draw(label, m, min, size, color, alpha);
 
     private void DrawImage(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Color color, Color tint, float alpha)
     {

@@ -103,7 +103,7 @@ public sealed class FirstRunHint : KMBehaviour
                 break;
             case Phase.Perfect:
                 noteTimer -= TimeManager.DeltaTime;
-                if (noteTimer <= 0f || game.IsGameOver || ball is null || ball.IsDead)
+                if (noteTimer <= 0f || game.IsGameOver || ball is null || ball.IsDead || ball.isInFinalLeap)
                 {
                     Close(perfectNote);
                     phase = Phase.Finished;
