@@ -60,6 +60,8 @@ public static class Program
     private static int RunWindow(CommandLineOptions o, GameContent content, string dataFolder)
     {
         var world = new World(WorldSetup.OptionsFor(o, dataFolder)).MakeCurrent();
+        // The audio device's warning goes to the console too.
+        WorldSetup.LogToConsole(world);
         using var audio = new RaylibAudioOutput(world.Log);
         world.Audio = audio;
         DesktopWeb.Install(world);

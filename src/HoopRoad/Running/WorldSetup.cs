@@ -41,10 +41,13 @@ internal static class WorldSetup
         Store = KeyValueStore.Open(Path.Combine(dataFolder, DataDirectory.StoreFileName), null),
     };
 
+    /// <summary>Sends the world's warnings and errors to stderr.</summary>
+    public static void LogToConsole(World world) => world.Log.Sink ??= e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
+
     /// <summary>Sends warnings and errors to stderr, sets the analytics log, registers the scenes and loads the first.</summary>
     public static void LoadScenes(World world, CommandLineOptions o, GameContent content, string dataFolder)
     {
-        world.Log.Sink = e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
+        LogToConsole(world);
         world.Analytics = new FileAnalytics(Path.Combine(dataFolder, AnalyticsFileName), world.Log);
         if (o.Bench && !o.BenchGame)
         {

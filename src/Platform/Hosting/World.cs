@@ -136,6 +136,7 @@ public sealed class World
     public void Step(double realDeltaSeconds)
     {
         Time.BeginFrame(realDeltaSeconds);
+        Scenes.BuiltThisFrame = false;
         Input.Update(Time.UnscaledDeltaTime, ScreenWidth, ScreenHeight);
         if (Input.QuitRequested)
         {
@@ -143,6 +144,8 @@ public sealed class World
         }
 
         Scenes.RunPendingLoads();
+        // A scene loaded at the frame boundary has its first-frame step below: it draws prepared.
+        Scenes.BuiltThisFrame = false;
         RunStarts();
 
         var steps = Time.TakeFixedSteps();
@@ -170,7 +173,12 @@ public sealed class World
         RunPendingDestroys();
         Scenes.RunPendingUnloads();
         ForgetDestroyedBehaviours();
-        Renderer?.Invoke(this);
+        if (!Scenes.BuiltThisFrame)
+        {
+            // A scene built mid-frame (a restart) draws from the next frame on; until then the old picture stays.
+            Renderer?.Invoke(this);
+        }
+
         Store.Flush();
     }
 
