@@ -84,6 +84,9 @@ public static class Program
         host.Layers.Add(new SceneRenderer());
         host.Layers.Add(new UiLayer());
         host.FrameTasks.Add(audio.Update);
+        var vibrator = new GamepadVibrator();
+        world.Vibrator = vibrator;
+        host.FrameTasks.Add(vibrator.Tick);
         if (o.ReportPath is not null)
         {
             host.FrameTasks.Add(() => recorder.Capture());

@@ -24,6 +24,9 @@ public sealed class WindowContext
     /// <summary>GPU copies of engine textures, shared by the layers.</summary>
     public TextureCache Textures { get; } = new();
 
-    /// <summary>Draws the 3D view of the world into a render texture (for the blurred popup backdrop); set by the 3D layer.</summary>
-    public Action<World, RenderTexture2D>? RenderSceneInto { get; set; }
+    /// <summary>
+    /// Draws the 3D view of the world into a render texture (for blurred popup backdrops and snapshots): through the
+    /// given cameras in their order, or every enabled camera by depth when null; set by the 3D layer.
+    /// </summary>
+    public Action<World, RenderTexture2D, IReadOnlyList<Camera>?>? RenderSceneInto { get; set; }
 }

@@ -3,7 +3,7 @@ using HoopRoad.Platform;
 
 /// <summary>
 /// The desktop's inputs beside the touch readings: a key or gamepad button that taps, the pause keys, and the
-/// kind of input used last (for hints). None of them count while the game is paused or a text field has the keys.
+/// kind of input used last (for hints). No taps while the game is paused, a popup is open or a text field has the keys.
 /// </summary>
 public sealed partial class InputManager
 {
@@ -45,7 +45,8 @@ public sealed partial class InputManager
 
         BackKeyReading = Input.GetKeyDown(Key.Escape);
         PauseKeyReading = Input.GetKeyDown(Key.Space) || Input.PadStartDown;
-        if (world.IsInBackground)
+        // Paused, or a popup open over the game: keys and buttons must not tap the game beneath.
+        if (world.IsInBackground || GarroGames.Popup.PopupManager.Instance?.HasActivePopup() == true)
         {
             return;
         }

@@ -5,19 +5,19 @@ using HoopRoad.Platform;
 /// <summary>The pieces every screen is built from: the palette, labels, panels, pills, round buttons and the gem.</summary>
 public static partial class GameSceneBuilder
 {
-    private static readonly Color Ink = 0x2B2D42FFu.ToColor();
-    private static readonly Color InkSoft = 0x2B2D42A6u.ToColor();
-    private static readonly Color Gold = 0xFFC93CFFu.ToColor();
-    private static readonly Color GoldDeep = 0xF59E0BFFu.ToColor();
-    private static readonly Color Ember = 0xC2410CFFu.ToColor();
-    private static readonly Color Coral = 0xFF5A5FFFu.ToColor();
-    private static readonly Color Sky = 0x38B6FFFFu.ToColor();
-    private static readonly Color Mint = 0x3DDC84FFu.ToColor();
-    private static readonly Color GemLight = 0x5EEAD4FFu.ToColor();
-    private static readonly Color GemDeep = 0x0EA5E9FFu.ToColor();
-    private static readonly Color Cream = 0xFFFDEAFFu.ToColor();
-    private static readonly Color Track = 0xE8E2C8FFu.ToColor();
-    private static readonly Color Shade = new(0.17f, 0.18f, 0.26f, 0.22f);
+    private static readonly Color Ink = UiPalette.Ink;
+    private static readonly Color InkSoft = UiPalette.InkSoft;
+    private static readonly Color Gold = UiPalette.Gold;
+    private static readonly Color GoldDeep = UiPalette.GoldDeep;
+    private static readonly Color Ember = UiPalette.Ember;
+    private static readonly Color Coral = UiPalette.Coral;
+    private static readonly Color Sky = UiPalette.Sky;
+    private static readonly Color Mint = UiPalette.Mint;
+    private static readonly Color GemLight = UiPalette.GemLight;
+    private static readonly Color GemDeep = UiPalette.GemDeep;
+    private static readonly Color Cream = UiPalette.Cream;
+    private static readonly Color Track = UiPalette.Track;
+    private static readonly Color Shade = UiPalette.Shade;
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 TopCentre = new(0.5f, 1f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
@@ -28,20 +28,11 @@ public static partial class GameSceneBuilder
     private static Transform ScreenCanvas(string name, int sortingOrder) => Canvas.Create(name, sortingOrder).Transform;
 
     /// <summary>A UI object placed at an anchor point of its parent.</summary>
-    private static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        go.RectTransform!.SetAnchorsAndSize(anchor, size, position);
-        return go;
-    }
+    private static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position) =>
+        GarroGames.Popup.PopupKit.Node(parent, name, anchor, size, position);
 
     /// <summary>A UI object covering its parent.</summary>
-    private static GameObject FullScreen(Transform parent, string name)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        go.RectTransform!.Stretch();
-        return go;
-    }
+    private static GameObject FullScreen(Transform parent, string name) => GarroGames.Popup.PopupKit.Stretched(parent, name);
 
     /// <summary>A shape that touches pass through (only buttons catch them, so taps reach the play field).</summary>
     private static Image Img(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color, ImageShape? shape = null)
@@ -58,16 +49,8 @@ public static partial class GameSceneBuilder
         Img(parent, name, Centre, new Vector2(diameter, diameter), position, color, ImageShape.Circle);
 
     /// <summary>A label.</summary>
-    private static Text Label(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 size, Vector2 position, Color color, bool bold = true)
-    {
-        var text = Node(parent, name, anchor, size, position).AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = fontSize;
-        text.Bold = bold;
-        text.Color = color;
-        text.WordWrap = false;
-        return text;
-    }
+    private static Text Label(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 size, Vector2 position, Color color, bool bold = true) =>
+        GarroGames.Popup.PopupKit.Label(parent, name, value, fontSize, anchor, size, position, color, bold);
 
     /// <summary>A big headline: coloured letters with a dark stroke and a drop shadow.</summary>
     private static Text Headline(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 position, Color fill, Color stroke, float width = 720f)
@@ -93,6 +76,8 @@ public static partial class GameSceneBuilder
         face.RaycastTarget = true;
         face.Shadow = new UiShadow(Shade, new Vector2(0f, -6f), 6f);
         face.Outline = new UiOutline(new Color(1f, 1f, 1f, 0.9f), 5f);
+        // Press feedback: a light haptic and a click.
+        face.GameObject.AddComponent<ButtonPressSoundHandler>();
         return face.GameObject.AddComponent<Button>();
     }
 

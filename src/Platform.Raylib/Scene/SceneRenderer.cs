@@ -72,27 +72,29 @@ public sealed class SceneRenderer : IFrameLayer
         }
     }
 
-    private void RenderInto(World world, RenderTexture2D target)
+    private void RenderInto(World world, RenderTexture2D target, IReadOnlyList<Camera>? only)
     {
         BeginTextureMode(target);
-        DrawViews(world, target.Texture.Width, target.Texture.Height);
+        DrawViews(world, target.Texture.Width, target.Texture.Height, only);
         EndTextureMode();
     }
 
-    private void DrawViews(World world, int width, int height)
+    private void DrawViews(World world, int width, int height, IReadOnlyList<Camera>? only = null)
     {
         if (context is null || meshes is null || shader is null)
         {
             return;
         }
 
-        Collect(world);
-        SortedCameras(world);
+        // With every camera stopped (a popup over a frozen snapshot) the 3D pass costs only the clear.
+        SortedCameras(world, only);
         if (cameras.Count == 0)
         {
             ClearBackground(Raylib_cs.Color.Black);
             return;
         }
+
+        Collect(world);
 
         var env = RenderEnvironment.Of(world);
         var light = Light.FirstEnabled(world);
@@ -291,14 +293,14 @@ public sealed class SceneRenderer : IFrameLayer
         return env.FogEnabled && same && camera.ClearFlags == CameraClearFlags.SolidColor ? env.FogEnd : float.MaxValue;
     }
 
-    private void SortedCameras(World world)
+    private void SortedCameras(World world, IReadOnlyList<Camera>? only)
     {
         cameras.Clear();
-        var all = world.ComponentsOf<Camera>();
+        var all = only ?? world.ComponentsOf<Camera>();
         for (var n = 0; n < all.Count; n++)
         {
             var c = all[n];
-            if (!c.IsActiveAndEnabled)
+            if (c.IsDestroyed || !c.IsActiveAndEnabled)
             {
                 continue;
             }

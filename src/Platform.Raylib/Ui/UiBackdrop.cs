@@ -50,12 +50,19 @@ internal sealed class UiBackdrop : IDisposable
 
         if (!Prepare(world, context, mode, frame, screenWidth, screenHeight))
         {
-            DrawRectangle(0, 0, screenWidth, screenHeight, new RColor(Dim.R, Dim.G, Dim.B, (byte)(Dim.A * alpha / 255)));
+            DrawDim(opacity, screenWidth, screenHeight);
             return;
         }
 
         var source = new Rectangle(0, 0, width, -height);
         DrawTexturePro(a.Texture, source, new Rectangle(0, 0, screenWidth, screenHeight), Vector2.Zero, 0f, new RColor((byte)255, (byte)255, (byte)255, alpha));
+    }
+
+    /// <summary>Dims the whole window at the given opacity (0..1): what stands in for a picture that could not be made.</summary>
+    public static void DrawDim(float opacity, int screenWidth, int screenHeight)
+    {
+        var alpha = (byte)(Mathf.Clamp01(opacity) * 255f);
+        DrawRectangle(0, 0, screenWidth, screenHeight, new RColor(Dim.R, Dim.G, Dim.B, (byte)(Dim.A * alpha / 255)));
     }
 
     /// <inheritdoc />
@@ -94,7 +101,7 @@ internal sealed class UiBackdrop : IDisposable
         preparedFrame = frame;
         try
         {
-            context.RenderSceneInto(world, a);
+            context.RenderSceneInto(world, a, null);
         }
         catch (Exception e)
         {
@@ -103,16 +110,27 @@ internal sealed class UiBackdrop : IDisposable
             return false;
         }
 
+        Blur(a, b);
+        hasPicture = true;
+        return true;
+    }
+
+    /// <summary>True when the blur shader and a way to draw the scene exist.</summary>
+    public bool CanBlurScene(WindowContext context) => shaderValid && context.RenderSceneInto is not null;
+
+    /// <summary>Blurs the picture in <paramref name="picture"/> in place, using <paramref name="scratch"/> (same size).</summary>
+    public void Blur(RenderTexture2D picture, RenderTexture2D scratch)
+    {
+        var w = picture.Texture.Width;
+        var h = picture.Texture.Height;
         for (var i = 0; i < BlurRounds; i++)
         {
-            Pass(a, b, new Vector2(1.5f / w, 0f));
-            Pass(b, a, new Vector2(0f, 1.5f / h));
+            Pass(picture, scratch, new Vector2(1.5f / w, 0f));
+            Pass(scratch, picture, new Vector2(0f, 1.5f / h));
         }
 
         // The scene pass may have turned culling back on; the UI draws both windings.
         Rlgl.DisableBackfaceCulling();
-        hasPicture = true;
-        return true;
     }
 
     private void Pass(RenderTexture2D from, RenderTexture2D to, Vector2 step)
@@ -120,7 +138,7 @@ internal sealed class UiBackdrop : IDisposable
         BeginTextureMode(to);
         BeginShaderMode(shader);
         SetShaderValue(shader, locStep, step, ShaderUniformDataType.Vec2);
-        DrawTextureRec(from.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, RColor.White);
+        DrawTextureRec(from.Texture, new Rectangle(0, 0, from.Texture.Width, -from.Texture.Height), Vector2.Zero, RColor.White);
         EndShaderMode();
         EndTextureMode();
     }

@@ -23,10 +23,17 @@ public sealed class UiLayer : IFrameLayer
     private readonly UiBackdrop backdrop = new();
     private readonly FadedTextLayer fadedText = new();
     private Action<Text, Matrix3x2, Vector2, Vector2, Color, float>? drawText;
+    private readonly UiSnapshots snapshots = new();
     private TextureCache? textures;
     private UiTextRenderer? text;
     private DebugLog? earlyLog;
     private int frame;
+    private Vector4 currentClip = UiTree.NoClip;
+    private bool drawingIntoTarget;
+    private readonly WindowContext snapshotContext = new();
+    private Action<World, int, int, int>? drawUiBelow;
+    private int coverOrder = int.MinValue;
+    private int drawingOrder;
 
     /// <summary>Draws bars outside the reference area (on by default).</summary>
     public bool DrawLetterbox { get; set; } = true;
@@ -76,21 +83,12 @@ public sealed class UiLayer : IFrameLayer
         Rlgl.DisableDepthTest();
 
         UiTree.RootCanvases(world, canvases);
-        foreach (var canvas in canvases)
-        {
-            var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
-            var s = viewport.Scale;
-            var centre = viewport.ScreenCentre;
-            // Canvas units (origin centre, y up) to window pixels (origin top-left, y down).
-            var toWindow = new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
-            elements.Clear();
-            UiTree.Collect(canvas, elements);
-            foreach (var e in elements)
-            {
-                DrawElement(world, context, e, toWindow, width, height);
-            }
-        }
-
+        drawUiBelow ??= DrawUiInto;
+        snapshots.Update(world, context, backdrop, drawUiBelow);
+        // Canvases under a full-screen snapshot from last frame are hidden by it: skip them.
+        var hiddenBelow = coverOrder;
+        coverOrder = int.MinValue;
+        DrawCanvases(world, context, width, height, int.MaxValue, hiddenBelow);
         elements.Clear();
         shapes.End();
         if (DrawLetterbox)
@@ -105,11 +103,87 @@ public sealed class UiLayer : IFrameLayer
     /// <inheritdoc />
     public void Dispose()
     {
+        snapshots.Dispose();
         backdrop.Dispose();
         fadedText.Dispose();
         shapes.Dispose();
         fonts.Dispose();
         text = null;
+    }
+
+    // The canvases with sorting order in [from, below), in draw order, fitted to a target of the given size.
+    private void DrawCanvases(World world, WindowContext context, int width, int height, int below, int from)
+    {
+        foreach (var canvas in canvases)
+        {
+            if (canvas.SortingOrder >= below || canvas.SortingOrder < from)
+            {
+                continue;
+            }
+
+            var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
+            var s = viewport.Scale;
+            var centre = viewport.ScreenCentre;
+            // Canvas units (origin centre, y up) to window pixels (origin top-left, y down).
+            var toWindow = new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
+            elements.Clear();
+            UiTree.Collect(canvas, elements);
+            drawingOrder = canvas.SortingOrder;
+            foreach (var e in elements)
+            {
+                Clip(e.Clip, toWindow);
+                DrawElement(world, context, e, toWindow, width, height);
+            }
+
+            Clip(UiTree.NoClip, toWindow);
+        }
+
+        elements.Clear();
+        shapes.End();
+    }
+
+    // Draws the canvases below a sorting order into the current render target (a snapshot's picture).
+    private void DrawUiInto(World world, int width, int height, int below)
+    {
+        var saved = coverOrder;
+        drawingIntoTarget = true;
+        try
+        {
+            DrawCanvases(world, snapshotContext, width, height, below, int.MinValue);
+        }
+        finally
+        {
+            drawingIntoTarget = false;
+        }
+
+        coverOrder = saved;
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    // Masks: what was batched under the old clip is drawn before the scissor changes.
+    private void Clip(Vector4 clip, in Matrix3x2 toWindow)
+    {
+        if (clip == currentClip)
+        {
+            return;
+        }
+
+        shapes.End();
+        Rlgl.DrawRenderBatchActive();
+        currentClip = clip;
+        if (clip == UiTree.NoClip)
+        {
+            EndScissorMode();
+            return;
+        }
+
+        var a = Vector2.Transform(new Vector2(clip.X, clip.W), toWindow);
+        var b = Vector2.Transform(new Vector2(clip.Z, clip.Y), toWindow);
+        var x = (int)MathF.Floor(MathF.Min(a.X, b.X));
+        var y = (int)MathF.Floor(MathF.Min(a.Y, b.Y));
+        var w = System.Math.Max(0, (int)MathF.Ceiling(MathF.Abs(b.X - a.X)));
+        var h = System.Math.Max(0, (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y)));
+        BeginScissorMode(x, y, w, h);
     }
 
     private static void DrawBars(int width, int height)
@@ -162,6 +236,19 @@ public sealed class UiLayer : IFrameLayer
         switch (graphic)
         {
             case Image image:
+                if (image.Snapshot is { IsTaken: true, IsReleased: false } snapshot)
+                {
+                    shapes.End();
+                    if (!snapshots.Draw(snapshot, alpha, width, height))
+                    {
+                        UiBackdrop.DrawDim(alpha, width, height);
+                    }
+                    else if (alpha >= 0.999f)
+                    {
+                        coverOrder = System.Math.Max(coverOrder, drawingOrder);
+                    }
+                }
+
                 if (image.BackdropBlur != BackdropBlur.None)
                 {
                     shapes.End();
@@ -176,7 +263,8 @@ public sealed class UiLayer : IFrameLayer
                 break;
             case Text label:
                 shapes.End();
-                if (alpha < 0.995f && (label.Outline is not null || label.Shadow is not null))
+                // Through the scratch target only on the screen itself and unclipped: it switches targets and scissors.
+                if (alpha < 0.995f && (label.Outline is not null || label.Shadow is not null) && !drawingIntoTarget && currentClip == UiTree.NoClip)
                 {
                     var opaque = color.WithAlpha(graphic.Color.A);
                     fadedText.Draw(width, height, alpha, drawText ??= DrawText, label, m, e.Min, e.Size, opaque);
@@ -223,6 +311,16 @@ public sealed class UiLayer : IFrameLayer
         }
 
         var bottom = UiQuads.ToRaylib(bottomColor);
+        var topRight = top;
+        var bottomRight = bottom;
+        if (image.CornerColors is { } corners)
+        {
+            top = UiQuads.ToRaylib(color * corners.TopLeft);
+            topRight = UiQuads.ToRaylib(color * corners.TopRight);
+            bottom = UiQuads.ToRaylib(bottomColor * corners.BottomLeft);
+            bottomRight = UiQuads.ToRaylib(bottomColor * corners.BottomRight);
+        }
+
         var filled = image.Type == ImageType.Filled;
         var fill = filled ? new Vector4((float)image.FillMethod + 1f, image.FillAmount, image.FillOrigin, image.FillClockwise ? 1f : 0f) : Vector4.Zero;
 
@@ -247,7 +345,7 @@ public sealed class UiLayer : IFrameLayer
         if (plain)
         {
             shapes.End();
-            DrawPlainRect(image, m, min, size, uv, textureId, top, bottom);
+            DrawPlainRect(image, m, min, size, uv, textureId, top, topRight, bottomRight, bottom);
             return;
         }
 
@@ -260,6 +358,9 @@ public sealed class UiLayer : IFrameLayer
             Fill = fill,
             Top = top,
             Bottom = bottom,
+            Corners = image.CornerColors is not null,
+            TopRight = topRight,
+            BottomRight = bottomRight,
         };
         if (image.Outline is { } outline && outline.Width > 0f)
         {
@@ -272,7 +373,7 @@ public sealed class UiLayer : IFrameLayer
     }
 
     // A rectangle through the ordinary batch: the filled part is cut out of the quad and its texture coordinates.
-    private static void DrawPlainRect(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Vector4 uv, uint textureId, RColor top, RColor bottom)
+    private static void DrawPlainRect(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Vector4 uv, uint textureId, RColor top, RColor topRight, RColor bottomRight, RColor bottom)
     {
         var max = min + size;
         var uvTopLeft = new Vector2(uv.X, uv.Y);
@@ -310,6 +411,6 @@ public sealed class UiLayer : IFrameLayer
             }
         }
 
-        UiQuads.Quad(textureId, m, min, max, uvTopLeft, uvBottomRight, top, bottom);
+        UiQuads.Quad(textureId, m, min, max, uvTopLeft, uvBottomRight, top, topRight, bottomRight, bottom);
     }
 }

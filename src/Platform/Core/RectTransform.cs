@@ -54,6 +54,18 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>
+    /// The centre of this object's rectangle on the screen (pixels, origin bottom-left), as its canvas lays it out now
+    /// (scale and turns of the objects above included); the screen centre outside any canvas.
+    /// </summary>
+    public Vector2 ScreenCentre()
+    {
+        var canvas = GameObject.GetComponentInParent<Canvas>();
+        var toCanvas = UiTree.LocalToCanvas(this, out var min, out var size);
+        var centre = Vector2.Transform(min + (size * 0.5f), toCanvas);
+        return canvas is null ? new Vector2(GameObject.World.ScreenWidth * 0.5f, GameObject.World.ScreenHeight * 0.5f) : canvas.CanvasToScreen(centre);
+    }
+
+    /// <summary>
     /// The rectangle in the parent's space given the parent's rectangle: x, y of the lower-left corner
     /// relative to the parent's pivot, then width and height.
     /// </summary>

@@ -22,6 +22,7 @@ public sealed class World
     private readonly List<Component> pendingAwake = new();
     private readonly List<EngineObject> pendingDestroy = new();
     private readonly ComponentRegistry registry = new();
+    private readonly Dictionary<Type, object> states = new();
     private long creationCounter;
     private int deferDepth;
     private bool allBehavioursDirty;
@@ -94,11 +95,41 @@ public sealed class World
         }
     }
 
+    /// <summary>The device's vibrator: a recorder until the backend sets its own.</summary>
+    public IVibrator Vibrator
+    {
+        get => field ??= new RecordingVibrator();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            field = value;
+        }
+    }
+
     /// <summary>Screen width in pixels.</summary>
     public int ScreenWidth { get; set; }
 
     /// <summary>Screen height in pixels.</summary>
     public int ScreenHeight { get; set; }
+
+    /// <summary>
+    /// The world's one instance of a state holder, made on first use: where a static facade keeps its data so that
+    /// two worlds never share it.
+    /// </summary>
+    public T State<T>()
+        where T : class, new()
+    {
+        if (!states.TryGetValue(typeof(T), out var state))
+        {
+            state = new T();
+            states.Add(typeof(T), state);
+        }
+
+        return (T)state;
+    }
+
+    /// <summary>Scene snapshots (blurred pictures of the 3D view) waiting for the renderer.</summary>
+    public SnapshotRequests Snapshots { get; } = new();
 
     /// <summary>Called after the frame's logic to draw it; null headless.</summary>
     public Action<World>? Renderer { get; set; }
@@ -173,12 +204,14 @@ public sealed class World
         RunPendingDestroys();
         Scenes.RunPendingUnloads();
         ForgetDestroyedBehaviours();
-        if (!Scenes.BuiltThisFrame)
+        if (!Scenes.BuiltThisFrame && Renderer is { } render)
         {
             // A scene built mid-frame (a restart) draws from the next frame on; until then the old picture stays.
-            Renderer?.Invoke(this);
+            render(this);
         }
 
+        // Whatever the renderer did not take (or every request, headless) counts as taken.
+        Snapshots.CompleteWithoutPixels(Time.FrameCount);
         Store.Flush();
     }
 

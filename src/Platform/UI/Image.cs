@@ -54,6 +54,12 @@ public sealed class Image : Graphic
     /// </summary>
     public BackdropBlur BackdropBlur { get; set; }
 
+    /// <summary>
+    /// A taken scene snapshot shown stretched over the whole screen under this image's own colour; nothing is
+    /// drawn for it until it is taken or after it is released.
+    /// </summary>
+    public SceneSnapshot? Snapshot { get; set; }
+
     /// <summary>Sizes the rectangle to the sprite's pixel size.</summary>
     public void SetNativeSize()
     {

@@ -22,4 +22,7 @@ internal struct UiElement
 
     /// <summary>Every canvas group above lets touches hit it.</summary>
     public bool BlocksRaycasts;
+
+    /// <summary>The clip rectangle in canvas space (min x, min y, max x, max y); <see cref="UiTree.NoClip"/> without a mask above.</summary>
+    public Vector4 Clip;
 }

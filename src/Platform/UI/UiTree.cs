@@ -10,6 +10,9 @@ namespace HoopRoad.Platform;
 /// </summary>
 internal static class UiTree
 {
+    /// <summary>The clip of elements with no mask above them.</summary>
+    public static readonly Vector4 NoClip = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
+
     private static readonly Comparison<Canvas> ByDrawOrder = (a, b) =>
     {
         var c = a.SortingOrder.CompareTo(b.SortingOrder);
@@ -37,7 +40,7 @@ internal static class UiTree
     public static void Collect(Canvas canvas, List<UiElement> into)
     {
         var size = canvas.ReferenceResolution;
-        Visit(canvas.Transform, Matrix3x2.Identity, -size * 0.5f, size, 1f, true, into, isRoot: true);
+        Visit(canvas.Transform, Matrix3x2.Identity, -size * 0.5f, size, 1f, true, NoClip, into, isRoot: true);
     }
 
     /// <summary>The alpha an object's enabled canvas groups give its subtree (1 without any).</summary>
@@ -118,10 +121,15 @@ internal static class UiTree
             return false;
         }
 
+        if (canvasPoint.X < e.Clip.X || canvasPoint.Y < e.Clip.Y || canvasPoint.X > e.Clip.Z || canvasPoint.Y > e.Clip.W)
+        {
+            return false;
+        }
+
         return e.Graphic.HitsLocal(Vector2.Transform(canvasPoint, inverse), e.Min, e.Size);
     }
 
-    private static void Visit(Transform t, in Matrix3x2 parentToCanvas, Vector2 parentMin, Vector2 parentSize, float alpha, bool blocks, List<UiElement> into, bool isRoot)
+    private static void Visit(Transform t, in Matrix3x2 parentToCanvas, Vector2 parentMin, Vector2 parentSize, float alpha, bool blocks, Vector4 clip, List<UiElement> into, bool isRoot)
     {
         var go = t.GameObject;
         if (!go.ActiveInHierarchy)
@@ -161,6 +169,9 @@ internal static class UiTree
                     }
 
                     break;
+                case RectMask { Enabled: true }:
+                    clip = Intersect(clip, Bounds(toCanvas, min, size));
+                    break;
             }
         }
 
@@ -176,6 +187,7 @@ internal static class UiTree
                     Size = size,
                     GroupAlpha = alpha,
                     BlocksRaycasts = blocks,
+                    Clip = clip,
                 });
             }
         }
@@ -183,7 +195,22 @@ internal static class UiTree
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Visit(children[i], toCanvas, min, size, alpha, blocks, into, isRoot: false);
+            Visit(children[i], toCanvas, min, size, alpha, blocks, clip, into, isRoot: false);
         }
     }
+
+    // The canvas-space box round a local rectangle.
+    private static Vector4 Bounds(in Matrix3x2 toCanvas, Vector2 min, Vector2 size)
+    {
+        var a = Vector2.Transform(min, toCanvas);
+        var b = Vector2.Transform(min + size, toCanvas);
+        var c = Vector2.Transform(new Vector2(min.X + size.X, min.Y), toCanvas);
+        var d = Vector2.Transform(new Vector2(min.X, min.Y + size.Y), toCanvas);
+        var lo = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var hi = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new Vector4(lo.X, lo.Y, hi.X, hi.Y);
+    }
+
+    private static Vector4 Intersect(Vector4 a, Vector4 b) =>
+        new(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y), MathF.Min(a.Z, b.Z), MathF.Min(a.W, b.W));
 }

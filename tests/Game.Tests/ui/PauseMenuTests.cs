@@ -101,4 +101,28 @@ public class PauseMenuTests
         Assert.False(Menu(rig).IsOpen);
         Assert.False(rig.Host.World.QuitRequested);
     }
+
+    [Fact]
+    public void SettingsOpensTheSettingsPopupOverThePausedGameAndEscapeClosesOnlyThePopup()
+    {
+        var rig = BallRig.Boot().Start();
+        var menu = Menu(rig);
+        rig.Host.Input.TapKey(Key.Space);
+        rig.Host.Frame();
+        // A real tap on the button, in the middle of the card.
+        var canvas = menu.overlay.GetComponentInParent<Canvas>()!;
+        rig.Host.Tap(canvas.CanvasToScreen(new(0f, -50f)));
+        rig.Host.RunFrames(3);
+        var manager = GarroGames.Popup.PopupManager.Instance!;
+        Assert.True(manager.HasActivePopup(), "no popup opened");
+        var popup = Assert.IsType<PopupSettings>(manager.activePopups[0]);
+        Assert.Equal(1f, popup.Content.Transform.LocalScale.X, 3);
+        Assert.True(menu.IsOpen);
+
+        popup.OnSettingsClosed();
+        rig.Host.RunFrames(3);
+        Assert.False(manager.HasActivePopup());
+        Assert.True(menu.IsOpen);
+        Assert.True(rig.Host.World.IsInBackground);
+    }
 }

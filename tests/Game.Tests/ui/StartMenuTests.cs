@@ -51,6 +51,7 @@ public class StartMenuTests
         game.Host.RunSeconds(0.6);
         game.TapOn(game.Menu().settingsButton);
         Assert.False(game.Game.IsGameStarted);
+        GarroGames.Popup.PopupManager.Instance!.activePopups[0].Close(0f);
         game.TapPlayField();
         Assert.True(game.Game.IsGameStarted);
     }

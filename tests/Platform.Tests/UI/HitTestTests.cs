@@ -53,6 +53,31 @@ public class HitTestTests
     }
 
     [Fact]
+    public void MasksClipTheHitAreaOfWhatLiesBelowThemAndNest()
+    {
+        var ui = new UiFixture();
+        var viewport = UiFixture.Box("viewport", ui.Canvas.Transform, new Vector2(200, 200), Vector2.Zero);
+        var mask = viewport.AddComponent<RectMask>();
+        var row = ui.ImageBox("row", new Vector2(200, 600), Vector2.Zero, viewport.Transform);
+        Assert.Same(row, ui.Events.Raycast(ui.Screen(new Vector2(0, 90))));
+        Assert.Null(ui.Events.Raycast(ui.Screen(new Vector2(0, 150))));
+
+        // Scrolled content: only its part inside the viewport takes touches.
+        row.Transform.LocalPosition = new Vector3(0, 200, 0);
+        Assert.Same(row, ui.Events.Raycast(ui.Screen(new Vector2(0, -90))));
+        Assert.Null(ui.Events.Raycast(ui.Screen(new Vector2(0, 250))));
+
+        var inner = UiFixture.Box("inner", row.Transform, new Vector2(100, 100), new Vector2(80, -200));
+        inner.AddComponent<RectMask>();
+        var cell = ui.ImageBox("cell", new Vector2(300, 300), Vector2.Zero, inner.Transform);
+        Assert.Same(cell, ui.Events.Raycast(ui.Screen(new Vector2(60, 0))));
+        Assert.Same(row, ui.Events.Raycast(ui.Screen(new Vector2(-60, 0))));
+
+        mask.Enabled = false;
+        Assert.Same(row, ui.Events.Raycast(ui.Screen(new Vector2(0, 250))));
+    }
+
+    [Fact]
     public void RotationScaleAndCircleShapeShapeTheHitArea()
     {
         var ui = new UiFixture();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using GarroGames;
+using GarroGames.Popup;
 using HoopRoad.Platform;
 
 /// <summary>
@@ -81,10 +82,20 @@ public sealed class PauseMenu : KMBehaviour
         VXLoadingManager.Instance?.LoadScene(GameScenes.Game);
     }
 
-    /// <summary>The overlay's settings button: the settings popup, over the overlay.</summary>
+    /// <summary>
+    /// The overlay's settings button: the settings popup, over the overlay. It opens without its animation, as
+    /// game time (which popups animate on) stands still while paused.
+    /// </summary>
     public void OpenSettings()
     {
-        // The settings popup opens here once the popup manager is in the game.
+        if (PopupManager.Instance is not { } manager || manager.HasActivePopup())
+        {
+            return;
+        }
+
+        var popup = PopupSettings.Template.Instantiate();
+        manager.Show(popup, 0f, withoutAnimation: true);
+        popup.Init();
     }
 
     /// <inheritdoc />
@@ -113,6 +124,12 @@ public sealed class PauseMenu : KMBehaviour
     protected override void Update()
     {
         var inRun = IsRunInProgress;
+        if (PopupManager.Instance?.HasActivePopup() == true)
+        {
+            // A popup (settings, a confirmation) has the keys: Escape must not quit or resume under it.
+            return;
+        }
+
         if (isOpen)
         {
             if (InputManager.PauseKey || InputManager.BackKey)

@@ -1,42 +1,42 @@
-using GarroGames;
 using HoopRoad.Platform;
 
+namespace GarroGames.Popup;
+
 /// <summary>
-/// A full-screen, invisible, touch-blocking layer over everything that closes itself after its lifetime.
-/// While it is up, touches land on UI, so the play field's plain readings ignore them.
+/// An invisible full-screen popup that swallows touches for a moment and then closes itself. Shown without
+/// animation; its lifetime runs on real time, so it closes on time in slow motion too.
 /// </summary>
-public sealed class PopupInputDisabler : KMBehaviour
+public sealed class PopupInputDisabler : PopupBase
 {
-    /// <summary>Sorting order above every screen.</summary>
-    public const int SortingOrder = 1000;
+    // A blocker whose Init was never called still goes away.
+    private float timeLeft = 0.2f;
 
-    private float timeLeft;
-
-    /// <summary>Builds the layer (its own canvas with a clear, raycast-blocking image); hidden until shown.</summary>
+    /// <summary>Builds the blocker: a clear, touch-catching image over the whole screen and no dimming background.</summary>
     public static Template<PopupInputDisabler> Template { get; } = new("PopupInputDisabler", Build);
 
-    /// <summary>Starts the countdown to closing.</summary>
-    public void Init(float lifetime) => timeLeft = lifetime;
+    /// <summary>Seconds left before it closes.</summary>
+    public float TimeLeft => timeLeft;
+
+    /// <summary>Closes the blocker after the lifetime (seconds; 0 or less closes it on the next frame).</summary>
+    public void Init(float lifetime) => timeLeft = float.IsFinite(lifetime) ? MathF.Max(0f, lifetime) : 0f;
 
     /// <inheritdoc />
     protected override void Update()
     {
-        // Real time: the blocker must close even during slow motion.
         timeLeft -= Time.UnscaledDeltaTime;
         if (timeLeft <= 0f)
         {
-            Destroy(GameObject);
+            Close(0f);
         }
     }
 
     private static PopupInputDisabler Build()
     {
-        var canvas = Canvas.Create("PopupInputDisabler", SortingOrder);
-        var blocker = GameObject.CreateUI("Blocker", canvas.Transform);
-        blocker.RectTransform!.Stretch();
-        var image = blocker.AddComponent<Image>();
-        image.Color = Color.Clear;
-        image.RaycastTarget = true;
-        return canvas.GameObject.AddComponent<PopupInputDisabler>();
+        var root = GameObject.CreateUI("PopupInputDisabler");
+        root.RectTransform!.Stretch();
+        var blocker = root.AddComponent<Image>();
+        blocker.Color = Color.Clear;
+        blocker.RaycastTarget = true;
+        return root.AddComponent<PopupInputDisabler>();
     }
 }
