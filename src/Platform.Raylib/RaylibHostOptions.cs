@@ -13,10 +13,10 @@ public sealed class RaylibHostOptions
     public int Height { get; init; } = 960;
 
     /// <summary>Smallest width the window may be resized to.</summary>
-    public int MinWidth { get; init; } = 270;
+    public int MinWidth { get; init; } = 200;
 
     /// <summary>Smallest height the window may be resized to.</summary>
-    public int MinHeight { get; init; } = 480;
+    public int MinHeight { get; init; } = 300;
 
     /// <summary>Four-times multisampling (smoother edges, slower on software GL).</summary>
     public bool Msaa { get; init; }

@@ -22,7 +22,7 @@ public sealed partial class GameManager
         }
     }
 
-    // Start step: the menu is shown with the best score (a float in the general numeric format).
+    // Start step: the menu is shown with the best score (thousands separated when whole, else in the general format).
     private void ShowStartMenu(VXUserDataManager data)
     {
         if (startMenuCanvasGroup is not null)
@@ -32,7 +32,7 @@ public sealed partial class GameManager
 
         if (startMenuHandler is not null)
         {
-            startMenuHandler.HighScoreText = data.HighScore.ToString(CultureInfo.InvariantCulture);
+            startMenuHandler.HighScoreText = HudText.Score(data.HighScore);
         }
     }
 

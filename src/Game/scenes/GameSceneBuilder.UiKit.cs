@@ -49,8 +49,13 @@ public static partial class GameSceneBuilder
         Img(parent, name, Centre, new Vector2(diameter, diameter), position, color, ImageShape.Circle);
 
     /// <summary>A label.</summary>
-    private static Text Label(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 size, Vector2 position, Color color, bool bold = true) =>
-        GarroGames.Popup.PopupKit.Label(parent, name, value, fontSize, anchor, size, position, color, bold);
+    private static Text Label(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 size, Vector2 position, Color color, bool bold = true)
+    {
+        var text = GarroGames.Popup.PopupKit.Label(parent, name, value, fontSize, anchor, size, position, color, bold);
+        // A number that outgrows its box (a seven-digit best) shrinks instead of running off the card.
+        text.ShrinkToFit = true;
+        return text;
+    }
 
     /// <summary>A big headline: coloured letters with a dark stroke and a drop shadow.</summary>
     private static Text Headline(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 position, Color fill, Color stroke, float width = 720f)

@@ -51,3 +51,26 @@ public class EndScreenFeedbackTests
         Assert.Equal(0f, bar.pointsText.Transform.LocalScale.X);
     }
 }
+
+public class HudNumberTests
+{
+    [Theory]
+    [InlineData(0, "0")]
+    [InlineData(999, "999")]
+    [InlineData(2271807, "2,271,807")]
+    [InlineData(12345678, "12,345,678")]
+    public void ScoresShowInFullWithThousandsSeparators(long value, string text)
+    {
+        Assert.Equal(text, HudText.Integer(value));
+        Assert.Equal(text, HudText.Score(value));
+    }
+
+    [Theory]
+    [InlineData(0d, "0")]
+    [InlineData(12345d, "12,345")]
+    [InlineData(99999d, "99,999")]
+    [InlineData(250000d, "250k")]
+    [InlineData(1234567d, "1.23m")]
+    public void LargeGemBalancesAreWrittenShortForTheGemPill(double amount, string text) =>
+        Assert.Equal(text, HudText.Gems(amount));
+}
