@@ -12,6 +12,12 @@ public static class Program
     /// <summary>Exit code of a bad command line.</summary>
     public const int UsageError = 2;
 
+    /// <summary>Exit code when a screenshot or report that was asked for could not be written.</summary>
+    public const int OutputFailed = 1;
+
+    /// <summary>Exit code when another instance is using the data folder.</summary>
+    public const int FolderInUse = 1;
+
     private const int BenchWarmUpFrames = 30;
 
     /// <summary>Runs the game; returns the exit code.</summary>
@@ -37,8 +43,38 @@ public static class Program
             return UsageError;
         }
 
-        var dataFolder = DataDirectory.Resolve(options.DataDirectory);
-        return options.Headless ? RunHeadless(options, content, dataFolder) : RunWindow(options, content, dataFolder);
+        if (BuiltInPlayers.Check(options) is { } playerError)
+        {
+            Console.Error.WriteLine($"HoopRoad: {playerError}");
+            return UsageError;
+        }
+
+        if (options.Fairness)
+        {
+            return FairnessCommand.Run(options, content);
+        }
+
+        var dataFolder = DataDirectory.Resolve(options.DataDirectory, out var folderNote);
+        if (folderNote is not null)
+        {
+            Console.Error.WriteLine($"HoopRoad: warning: {folderNote}");
+        }
+
+        if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock, out var lockProblem))
+        {
+            Console.Error.WriteLine($"HoopRoad: {lockProblem}");
+            return FolderInUse;
+        }
+
+        if (lockProblem is not null)
+        {
+            Console.Error.WriteLine($"HoopRoad: warning: {lockProblem}");
+        }
+
+        using (folderLock)
+        {
+            return options.Headless ? RunHeadless(options, content, dataFolder) : RunWindow(options, content, dataFolder);
+        }
     }
 
     private static int RunHeadless(CommandLineOptions o, GameContent content, string dataFolder)
@@ -46,15 +82,15 @@ public static class Program
         var host = new HeadlessHost(WorldSetup.OptionsFor(o, dataFolder), o.FixedDeltaSeconds ?? (1.0 / 60.0));
         if (o.Autoplay)
         {
-            host.World.Input.Source = new AutoPlayer(host.World);
+            host.World.Input.Source = BuiltInPlayers.Create(host.World, o);
         }
 
         using var recorder = new RunRecorder(host.World);
         WorldSetup.LoadScenes(host.World, o, content, dataFolder);
         host.RunFrames(o.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
-        WriteReport(o, recorder);
+        var reported = WriteReport(o, recorder);
         host.World.Quit();
-        return 0;
+        return reported ? 0 : OutputFailed;
     }
 
     private static int RunWindow(CommandLineOptions o, GameContent content, string dataFolder)
@@ -76,7 +112,7 @@ public static class Program
             ScreenshotPath = o.ScreenshotPath,
             ScreenshotEvery = o.ShotEvery,
             Benchmark = o.Bench,
-            InputSource = o.Autoplay ? new AutoPlayer(world) : null,
+            InputSource = o.Autoplay ? BuiltInPlayers.Create(world, o) : null,
             PauseWhenAway = !(o.Autoplay || o.Bench || o.BenchGame || o.Frames is not null),
             // The game answers Escape itself (pause in a run, quit from the menu); the demo scene has no menu.
             EscapeQuits = o.Bench,
@@ -98,7 +134,11 @@ public static class Program
         }
 
         var code = host.Run(world);
-        WriteReport(o, recorder);
+        if (!WriteReport(o, recorder) && code == 0)
+        {
+            code = OutputFailed;
+        }
+
         if (o.Bench)
         {
             Console.Out.WriteLine(FrameStats.Of(host.FrameTimes, host.FrameAllocations, BenchWarmUpFrames).ToString());
@@ -107,20 +147,23 @@ public static class Program
         return code;
     }
 
-    private static void WriteReport(CommandLineOptions o, RunRecorder recorder)
+    // False (said on stderr) when the report was asked for and could not be written.
+    private static bool WriteReport(CommandLineOptions o, RunRecorder recorder)
     {
         if (o.ReportPath is not { } path)
         {
-            return;
+            return true;
         }
 
         try
         {
             recorder.Write(path);
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException or System.Security.SecurityException)
         {
             Console.Error.WriteLine($"HoopRoad: could not write the report to {path}: {e.Message}");
+            return false;
         }
     }
 }

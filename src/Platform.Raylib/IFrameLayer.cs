@@ -29,4 +29,10 @@ public sealed class WindowContext
     /// given cameras in their order, or every enabled camera by depth when null; set by the 3D layer.
     /// </summary>
     public Action<World, RenderTexture2D, IReadOnlyList<Camera>?>? RenderSceneInto { get; set; }
+
+    /// <summary>
+    /// Draws the canvases that sit behind the 3D view into the current target of the given size, with the
+    /// target's own 2D view; the 3D layer calls it after its first camera cleared. Set by the UI layer.
+    /// </summary>
+    public Action<World, int, int>? DrawBehindScene { get; set; }
 }

@@ -47,22 +47,44 @@ public sealed class RaylibHost
     /// <summary>Exit code when no window could be opened.</summary>
     public const int NoWindow = 1;
 
+    /// <summary>Exit code when the screenshot asked for could not be written.</summary>
+    public const int ScreenshotFailed = 1;
+
+    private const int WindowRetryDelayMilliseconds = 50;
+
     /// <summary>
-    /// Opens the window, runs until closed (or the frame count), then shuts down; returns the exit code:
-    /// 0, or <see cref="NoWindow"/> (logged as an error) when there is no display to open a window on.
+    /// Opens the window, runs until closed (or the frame count), then shuts down; returns the exit code: 0,
+    /// <see cref="NoWindow"/> (logged as an error) when there is no display or the window system refuses the
+    /// window twice, or <see cref="ScreenshotFailed"/> (logged) when the screenshot could not be written.
     /// </summary>
     public int Run(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        if (!DisplayProbe.CanOpenWindow(out var reason))
+        var display = DisplayProbe.Connect(out var reason);
+        if (display is null)
         {
             world.Log.Write(LogLevel.Error, $"Could not open a window: {reason}. Run with --headless to play without one.");
             world.Quit();
             return NoWindow;
         }
 
-        OpenWindow();
+        bool opened;
+        using (display)
+        {
+            opened = OpenWindow();
+        }
 
+        if (!opened)
+        {
+            // raylib has shut its window library down again; nothing of it may be called now.
+            world.Log.Write(
+                LogLevel.Error,
+                "Could not open a window: the window system refused it twice (see the message above). Run with --headless to play without one.");
+            world.Quit();
+            return NoWindow;
+        }
+
+        var code = 0;
         try
         {
             world.MakeCurrent();
@@ -75,9 +97,9 @@ public sealed class RaylibHost
             }
 
             Loop(world);
-            if (options.ScreenshotPath is { } path)
+            if (options.ScreenshotPath is { } path && !SaveScreenshot(world, path))
             {
-                SaveScreenshot(world, path);
+                code = ScreenshotFailed;
             }
         }
         finally
@@ -93,20 +115,29 @@ public sealed class RaylibHost
             CloseWindow();
         }
 
-        return 0;
+        return code;
     }
 
     /// <summary>"shot.png" and frame 120 give "shot-000120.png".</summary>
     internal static string NumberedPath(string path, int frame) =>
         Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, $"{Path.GetFileNameWithoutExtension(path)}-{frame:D6}{Path.GetExtension(path)}");
 
-    private static void SaveScreenshot(World world, string path)
+    private static bool SaveScreenshot(World world, string path)
     {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
+        string full;
+        try
         {
-            Directory.CreateDirectory(folder);
+            full = Path.GetFullPath(path);
+            var folder = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            world.Log.Write(LogLevel.Error, $"Could not write the screenshot to {path}: {e.Message}");
+            return false;
         }
 
         var image = LoadImageFromScreen();
@@ -114,8 +145,11 @@ public sealed class RaylibHost
         {
             if (!ExportImage(image, full))
             {
-                world.Log.Write(LogLevel.Error, $"Could not write the screenshot to {full}.");
+                world.Log.Write(LogLevel.Error, $"Could not write the screenshot to {full}: the image could not be saved there (is the folder writable, and the name a .png?).");
+                return false;
             }
+
+            return true;
         }
         finally
         {
@@ -123,7 +157,8 @@ public sealed class RaylibHost
         }
     }
 
-    private void OpenWindow()
+    // False when the window system refused the window twice; raylib then has nothing open.
+    private bool OpenWindow()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -132,11 +167,25 @@ public sealed class RaylibHost
             flags |= ConfigFlags.Msaa4xHint;
         }
 
-        SetConfigFlags(flags);
-        InitWindow(options.Width, options.Height, options.Title);
-        SetWindowMinSize(options.MinWidth, options.MinHeight);
-        // Escape is the game's to handle, not a way out.
-        SetExitKey(KeyboardKey.Null);
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            if (attempt > 0)
+            {
+                Thread.Sleep(WindowRetryDelayMilliseconds);
+            }
+
+            SetConfigFlags(flags);
+            InitWindow(options.Width, options.Height, options.Title);
+            if (IsWindowReady())
+            {
+                SetWindowMinSize(options.MinWidth, options.MinHeight);
+                // Escape is the game's to handle, not a way out.
+                SetExitKey(KeyboardKey.Null);
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void Loop(World world)

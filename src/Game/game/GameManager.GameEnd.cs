@@ -103,12 +103,20 @@ public sealed partial class GameManager
         GameplayEnded();
     }
 
-    /// <summary>What every ended game runs: the game count grows and the game is over (restart on touch).</summary>
+    /// <summary>
+    /// What every ended game runs: its play time goes to the ad manager, the game count grows, an interstitial may
+    /// show, and the game is over (restart on touch).
+    /// </summary>
     private void GameplayEnded()
     {
-        // The ad manager's end of gameplay and its interstitial come first here once advertising is in the game.
+        var ads = AdsManager.Instance;
+        ads?.HandleEndGameplay();
         GameCount++;
+        var shown = ads?.TryShowInterstitial() ?? false;
         IsGameOver = true;
-        // With no interstitial shown, the review prompt gets its chance here once it is in the game.
+        if (!shown)
+        {
+            // The review prompt gets its chance here once it is in the game.
+        }
     }
 }

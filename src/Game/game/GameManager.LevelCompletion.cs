@@ -40,7 +40,7 @@ public sealed partial class GameManager
         var gems = isBullseye ? Settings.BullseyeGarroAmount : Settings.NormalFinishGarroAmount;
         data.Currency = data.Currency + gems;
         PlayEvents.RaiseGemsCredited(gems);
-        Score += multiplier * Settings.LevelFinishScoreBase * (currentLevelNumber + 1);
+        Score = ScoreMath.Add(Score, ScoreMath.Points((long)multiplier * Settings.LevelFinishScoreBase, currentLevelNumber));
         if (topBarHandler is not null)
         {
             topBarHandler.BarT = 1f;

@@ -10,7 +10,7 @@ public sealed partial class GameManager
         var k = perfectPoints;
         perfectPoints = k + 1;
         var basePoints = k + 1 < 4 ? Settings.BasePerfectPointsMin : Math.Min(k - 1, Settings.BasePerfectPointsMax);
-        var points = basePoints * (currentLevelNumber + 1);
+        var points = (int)Math.Min(ScoreMath.Points(basePoints, currentLevelNumber), int.MaxValue);
         topBarHandler?.UpdatePerfectScore(points);
         topBarHandler?.PerfectTextParticlePlay();
         IncreaseScore(points);
@@ -33,7 +33,7 @@ public sealed partial class GameManager
     /// <summary>Adds points to the score.</summary>
     public void IncreaseScore(int score)
     {
-        Score += score;
+        Score = ScoreMath.Add(Score, score);
         topBarHandler?.UpdateScore(Score);
     }
 

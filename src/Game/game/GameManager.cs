@@ -91,6 +91,9 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
             data.RoadLevel = Math.Max(0, data.LevelOverride - 1);
         }
 
+        // Each level draws its road and rings from a stream of its own: levels differ, a run seed replays.
+        Engine.World.Random.Reseed(GameRandom.SeedFor(Engine.World.Seed, data.RoadLevel));
+
         leapProgressLength = 1f / GameDifficultyHandler.RingsNecessary(currentLevelNumber);
         lastProgressInLeap = leapProgressLength * 0.125f;
     }
@@ -98,6 +101,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     /// <summary>Start step, in its fixed order; the steps of subsystems not built yet are added with them.</summary>
     protected override void Start()
     {
+        AdsManager.Instance?.InitializeSdk();
         var data = VXUserDataManager.Instance!;
         hasPassedSection = false;
         hasUsedContinueOption = false;
@@ -126,6 +130,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
 
         if (!IsGameStarted && InputManager.TapDown)
         {
+            AdsManager.Instance?.StartNewGameplayTimer();
             CloseStartMenu();
             IsGameStarted = true;
             RoadFactory.Instance?.CurrentLevel?.CircleAppear();

@@ -69,7 +69,7 @@ public class KMUserDataManager : MonoSingleton<KMUserDataManager>
         get => currency;
         set
         {
-            currency = value > 0 ? value : 0;
+            currency = value > 0 ? Math.Min(value, StoredRange.MaxAmount) : 0;
             Store.SetString(CurrencyKey, ToDecimalText(currency));
             OnCurrencyUpdate?.Invoke(currency);
         }
@@ -120,13 +120,13 @@ public class KMUserDataManager : MonoSingleton<KMUserDataManager>
     /// <summary>Records a score; true (and written) when it is not lower than the high score.</summary>
     public bool AddNewScore(float score)
     {
-        if (score < highScore)
+        if (!(score >= highScore))
         {
             return false;
         }
 
-        HighScore = score;
-        Store.SetFloat(HighScoreKey, score);
+        HighScore = (float)Math.Min(score, StoredRange.MaxAmount);
+        Store.SetFloat(HighScoreKey, HighScore);
         return true;
     }
 
@@ -136,7 +136,7 @@ public class KMUserDataManager : MonoSingleton<KMUserDataManager>
     /// <summary>Adds experience points, keeping the stored total within 0..3.</summary>
     public void AddExpPoint(float exp)
     {
-        var total = Store.GetFloat(ExpPointKey, 0f) + exp;
+        var total = (float)StoredRange.Real(ExpPointKey, Store.GetFloat(ExpPointKey, 0f), 0f, 0f, 3f) + exp;
         Store.SetFloat(ExpPointKey, System.Math.Clamp(total, 0f, 3f));
     }
 
@@ -178,26 +178,27 @@ public class KMUserDataManager : MonoSingleton<KMUserDataManager>
     }
 
     /// <summary>Loads the high score when the store first runs.</summary>
-    protected override void Start() => highScore = Store.GetFloat(HighScoreKey, DefaultHighscore);
+    protected override void Start() =>
+        highScore = (float)StoredRange.Real(HighScoreKey, Store.GetFloat(HighScoreKey, DefaultHighscore), DefaultHighscore, 0, StoredRange.MaxAmount);
 
     private static string ToDecimalText(double value) => value.ToString("R", CultureInfo.InvariantCulture);
 
     private double ReadStoredBalance()
     {
-        var text = Store.GetString(CurrencyKey, ToDecimalText(DefaultCurrency));
-
-        // A balance stored as an int is invisible to the text read, which then answers with the default text.
-        if (text == "0")
+        // Older or hand-made saves may hold the balance as a number rather than as text.
+        if (Store.TryGetKind(CurrencyKey, out var kind) && kind != StoredValueKind.Text)
         {
-            return Store.GetInt(CurrencyKey, 0);
+            var number = kind == StoredValueKind.Int ? Store.GetInt(CurrencyKey) : Store.GetFloat(CurrencyKey);
+            return StoredRange.Real(CurrencyKey, number, DefaultCurrency, 0, StoredRange.MaxAmount);
         }
 
+        var text = Store.GetString(CurrencyKey, ToDecimalText(DefaultCurrency));
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var balance))
         {
-            return balance;
+            return StoredRange.Real(CurrencyKey, balance, DefaultCurrency, 0, StoredRange.MaxAmount);
         }
 
-        Debug.LogWarning($"{CurrencyKey} holds \"{text}\", which is not a number; the balance starts at {ToDecimalText(DefaultCurrency)}.");
+        Debug.LogWarning($"{CurrencyKey} holds \"{LogText.Escape(text)}\", which is not a number; the balance starts at {ToDecimalText(DefaultCurrency)}.");
         return DefaultCurrency;
     }
 }

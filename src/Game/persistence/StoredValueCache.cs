@@ -20,6 +20,22 @@ internal static class StoredValueCache
         return cache;
     }
 
+    /// <summary>An int that must lie in min..max: a stored value outside reads as the default, with a warning.</summary>
+    public static int ReadInt(ref bool loaded, ref int cache, string key, int absent, int min, int max)
+    {
+        if (!loaded)
+        {
+            cache = StoredRange.Int(key, Store.GetInt(key, absent), absent, min, max);
+            loaded = true;
+        }
+
+        return cache;
+    }
+
+    /// <summary>Writes an int held to min..max, so counting on from the top stays there instead of wrapping.</summary>
+    public static void WriteInt(ref int cache, string key, int value, int min, int max) =>
+        WriteInt(ref cache, key, Math.Clamp(value, min, max));
+
     public static void WriteInt(ref int cache, string key, int value)
     {
         cache = value;
@@ -56,12 +72,12 @@ internal static class StoredValueCache
         if (parsed)
         {
             cache = color;
-            Debug.Log($"{key} \"{text}\" parsed: {parsed}");
+            Debug.Log($"{key} \"{LogText.Escape(text)}\" parsed: {parsed}");
         }
         else
         {
             cache = absent;
-            Debug.LogWarning($"{key} \"{text}\" parsed: {parsed}; keeping {absent.ToHexRgba()}");
+            Debug.LogWarning($"{key} \"{LogText.Escape(text)}\" parsed: {parsed}; keeping {absent.ToHexRgba()}");
         }
 
         loaded = true;

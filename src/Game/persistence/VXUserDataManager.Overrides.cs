@@ -119,10 +119,10 @@ public partial class VXUserDataManager
         set => StoredValueCache.WriteBool(ref isLevelOverride, IsLevelOverrideKey, value);
     }
 
-    /// <summary>The one-based level to start at when overridden; -1 when none is stored.</summary>
+    /// <summary>The one-based level to start at when overridden; -1 when none (or one out of range) is stored.</summary>
     public int LevelOverride
     {
-        get => StoredValueCache.ReadInt(ref isLevelOverrideLoaded, ref levelOverride, LevelOverrideKey, -1);
+        get => StoredValueCache.ReadInt(ref isLevelOverrideLoaded, ref levelOverride, LevelOverrideKey, -1, -1, StoredRange.MaxRoadLevel + 1);
         set => StoredValueCache.WriteInt(ref levelOverride, LevelOverrideKey, value);
     }
 }

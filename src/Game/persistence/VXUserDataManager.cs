@@ -43,15 +43,15 @@ public partial class VXUserDataManager : KMUserDataManager
     /// <summary>Deaths so far.</summary>
     public int DeathCount
     {
-        get => StoredValueCache.ReadInt(ref isDeathCountLoaded, ref deathCount, DeathCountKey, 0);
-        set => StoredValueCache.WriteInt(ref deathCount, DeathCountKey, value);
+        get => StoredValueCache.ReadInt(ref isDeathCountLoaded, ref deathCount, DeathCountKey, 0, 0, int.MaxValue);
+        set => StoredValueCache.WriteInt(ref deathCount, DeathCountKey, value, 0, int.MaxValue);
     }
 
-    /// <summary>The zero-based road level reached.</summary>
+    /// <summary>The zero-based road level reached, 0 to <see cref="StoredRange.MaxRoadLevel"/> (it stays there).</summary>
     public int RoadLevel
     {
-        get => StoredValueCache.ReadInt(ref isRoadLevelLoaded, ref roadLevel, RoadLevelKey, 0);
-        set => StoredValueCache.WriteInt(ref roadLevel, RoadLevelKey, value);
+        get => StoredValueCache.ReadInt(ref isRoadLevelLoaded, ref roadLevel, RoadLevelKey, 0, 0, StoredRange.MaxRoadLevel);
+        set => StoredValueCache.WriteInt(ref roadLevel, RoadLevelKey, value, 0, StoredRange.MaxRoadLevel);
     }
 
     /// <summary>The id of the chosen ball; -1 until one is chosen.</summary>

@@ -25,6 +25,8 @@ public static class BootstrapSceneBuilder
         store.DefaultHighscore = DefaultHighscore;
         store.DefaultCurrency = DefaultCurrency;
 
+        UpgradeSamples.AddManager();
+
         var loader = new GameObject(nameof(LoadingManager)).AddComponent<VXLoadingManager>();
         loader.InitialScene = GameScenes.Game;
         loader.LoadAsync = false;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using HoopRoad.Platform;
 
-/// <summary>The game over screen: dimming, paint blots and the end-game panel.</summary>
+/// <summary>The game over screen: dimming, paint blots, the end-game panel and the continue offer.</summary>
 public static partial class GameSceneBuilder
 {
     private const int BlotShapes = 4;
@@ -32,6 +32,7 @@ public static partial class GameSceneBuilder
 
         handler.gameOverScreenSplash = BuildSplash(r);
         handler.endGamePanel = BuildEndGamePanel(r);
+        handler.continuePanel = ContinuePanelBuilder.Build(r);
         return handler;
     }
 

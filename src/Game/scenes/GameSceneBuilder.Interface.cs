@@ -14,7 +14,10 @@ public static partial class GameSceneBuilder
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
-        var picture = FullScreen(ScreenCanvas("BackgroundCanvas", BackgroundOrder), "BackgroundImage").AddComponent<Image>();
+        // The developer's background picture sits behind the road, where the camera's plain colour would be.
+        var backgroundCanvas = ScreenCanvas("BackgroundCanvas", BackgroundOrder);
+        backgroundCanvas.GetComponent<Canvas>()!.BehindScene = true;
+        var picture = FullScreen(backgroundCanvas, "BackgroundImage").AddComponent<Image>();
         picture.RaycastTarget = false;
         picture.GameObject.SetActive(false);
 

@@ -32,6 +32,7 @@ public static partial class GameSceneBuilder
         TrophyIcon(best.Transform, new Vector2(-80f, 0f));
         menu.bestScoreIcon = best;
         menu.highScore = StatValue(best.Transform, "HighScore", "0");
+        AddProgressResetNotice(best);
 
         var road = StatPill(r, "RoadIcon", new Vector2(140f, -590f), "LEVEL");
         RoadIcon(road.Transform, new Vector2(-80f, 0f));

@@ -10,6 +10,7 @@ public static class HoopRoadGame
     public static SceneBuildContext Register(SceneBuildContext context)
     {
         ArgumentNullException.ThrowIfNull(context);
+        context.World.App.Version = GameVersion.Current;
         var scenes = context.World.Scenes;
         scenes.Register(GameScenes.Bootstrap, _ => BootstrapSceneBuilder.Build(context));
         scenes.Register(GameScenes.Game, _ => GameSceneBuilder.Build(context));

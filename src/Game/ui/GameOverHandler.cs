@@ -1,4 +1,3 @@
-using System.Collections;
 using GarroGames;
 using HoopRoad.Platform;
 
@@ -13,11 +12,15 @@ public sealed class GameOverHandler : KMBehaviour
     private const float BackgroundTime = 0.7f;
 
     internal EndGamePanel endGamePanel = null!;
+    internal ContinuePanel continuePanel = null!;
     internal GameOverScreenSplash gameOverScreenSplash = null!;
     internal Image background = null!;
 
     private CanvasGroup? canvasGroup;
     private Action<float>? backgroundTweenUpdate;
+    private Action? onContinueDeclined;
+    private Action? onContinueCompleted;
+    private (int Highscore, int Score, int Percentage) shown;
 
     /// <summary>Raised when the player has taken the continue.</summary>
     public event Action? OnContinue;
@@ -33,12 +36,19 @@ public sealed class GameOverHandler : KMBehaviour
     /// </summary>
     public void Show(int highscore, int currentScore, int percentage, bool showContinue)
     {
-        endGamePanel.Show(highscore, currentScore, percentage, 0f);
+        shown = (highscore, currentScore, percentage);
         if (showContinue)
         {
-            // No continue offer is in the game yet: the offer counts as declined, a frame later, so the game
-            // manager (which listens once this call returns) still hears it and the game ends.
-            StartRoutine(DeclineNextFrame());
+            // Once each: the panel is offered at most once per game, and a second subscription would report twice.
+            continuePanel.OnContinueDeclined -= onContinueDeclined ??= OnContinueDeclined;
+            continuePanel.OnContinueDeclined += onContinueDeclined;
+            continuePanel.OnContinueCompleted -= onContinueCompleted ??= OnContinueCompleted;
+            continuePanel.OnContinueCompleted += onContinueCompleted;
+            continuePanel.Show(percentage);
+        }
+        else
+        {
+            endGamePanel.Show(highscore, currentScore, percentage, 0f);
         }
 
         gameOverScreenSplash.Splash();
@@ -67,9 +77,10 @@ public sealed class GameOverHandler : KMBehaviour
     /// <inheritdoc />
     protected override void Awake() => CanvasGroup.Alpha = 0f;
 
-    private IEnumerator DeclineNextFrame()
+    // The continue was not taken: the end-game panel with the same figures, then the game manager hears it.
+    private void OnContinueDeclined()
     {
-        yield return null;
+        endGamePanel.Show(shown.Highscore, shown.Score, shown.Percentage, 0f);
         OnDecline?.Invoke();
     }
 }

@@ -38,11 +38,19 @@ internal static class WorldSetup
         Seed = o.Seed ?? Environment.TickCount,
         ScreenWidth = o.Width ?? 540,
         ScreenHeight = o.Height ?? 960,
-        Store = KeyValueStore.Open(Path.Combine(dataFolder, DataDirectory.StoreFileName), null),
+        Store = OpenStore(dataFolder),
     };
 
     /// <summary>Sends the world's warnings and errors to stderr.</summary>
     public static void LogToConsole(World world) => world.Log.Sink ??= e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
+
+    // The game's frames do not wait for the disk; quitting still waits for the last write.
+    private static KeyValueStore OpenStore(string dataFolder)
+    {
+        var store = KeyValueStore.Open(Path.Combine(dataFolder, DataDirectory.StoreFileName), null);
+        store.WritesInBackground = true;
+        return store;
+    }
 
     /// <summary>Sends warnings and errors to stderr, sets the analytics log, registers the scenes and loads the first.</summary>
     public static void LoadScenes(World world, CommandLineOptions o, GameContent content, string dataFolder)

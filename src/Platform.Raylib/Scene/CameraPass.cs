@@ -17,7 +17,11 @@ internal struct CameraPass
     /// <summary>The viewport's width over height.</summary>
     public float Aspect { get; private set; }
 
-    public void Begin(Camera camera, int width, int height)
+    /// <summary>
+    /// Starts the camera's pass; <paramref name="behind"/>, when given, draws into the whole target with its 2D
+    /// view right after the clear, so whatever it draws lies behind every mesh of the pass.
+    /// </summary>
+    public void Begin(Camera camera, int width, int height, Action<int, int>? behind = null)
     {
         Rlgl.DrawRenderBatchActive();
         targetWidth = width;
@@ -33,6 +37,13 @@ internal struct CameraPass
         Aspect = (float)w / h;
         Rlgl.Viewport(x, y, w, h);
         Clear(camera, x, y, w, h);
+        if (behind is not null)
+        {
+            Rlgl.Viewport(0, 0, width, height);
+            behind(width, height);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Viewport(x, y, w, h);
+        }
 
         // Both matrices in raylib's convention: the transpose of the row-vector System.Numerics form.
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(camera.GetProjectionMatrix(Aspect)));

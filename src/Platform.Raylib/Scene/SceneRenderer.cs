@@ -6,7 +6,8 @@ using RaylibMaterial = Raylib_cs.Material;
 namespace HoopRoad.Platform.Raylib;
 
 /// <summary>
-/// The 3D layer: draws every enabled camera's view of the world in depth order. Per view: opaque meshes,
+/// The 3D layer: draws every enabled camera's view of the world in depth order. The first camera that clears
+/// colour lets the UI layer draw the canvases that sit behind the scene right after its clear. Per view: opaque meshes,
 /// then blob shadows, then transparent meshes and sprites back to front, then particles. Meshes go to the
 /// GPU once and are refreshed only when their version changes; skinned meshes are re-skinned on the CPU only
 /// when a bone moved.
@@ -31,8 +32,13 @@ public sealed class SceneRenderer : IFrameLayer
     private LitShader? shader;
     private RaylibMaterial material;
     private Texture2D white;
+    private readonly Action<int, int> drawBehind;
+    private World? drawingWorld;
     private long collectedFrame = -1;
     private bool shaderReported;
+
+    /// <summary>Creates the layer; nothing reaches the GPU until <see cref="Load"/>.</summary>
+    public SceneRenderer() => drawBehind = DrawBehind;
 
     /// <summary>Meshes on the GPU (for tools and tests).</summary>
     public int GpuMeshCount => meshes?.Count ?? 0;
@@ -98,16 +104,30 @@ public sealed class SceneRenderer : IFrameLayer
 
         var env = RenderEnvironment.Of(world);
         var light = Light.FirstEnabled(world);
+        var behindDrawn = context.DrawBehindScene is null;
+        drawingWorld = world;
         foreach (var camera in cameras)
         {
-            DrawView(camera, width, height, env, light);
+            var behind = !behindDrawn && camera.ClearFlags == CameraClearFlags.SolidColor;
+            behindDrawn |= behind;
+            DrawView(camera, width, height, env, light, behind);
+        }
+
+        drawingWorld = null;
+    }
+
+    private void DrawBehind(int width, int height)
+    {
+        if (drawingWorld is { } world)
+        {
+            context?.DrawBehindScene?.Invoke(world, width, height);
         }
     }
 
-    private void DrawView(Camera camera, int width, int height, RenderEnvironment env, Light? light)
+    private void DrawView(Camera camera, int width, int height, RenderEnvironment env, Light? light, bool behind)
     {
         var pass = default(CameraPass);
-        pass.Begin(camera, width, height);
+        pass.Begin(camera, width, height, behind ? drawBehind : null);
         var view = new ViewVolume(camera, pass.Aspect, HiddenBeyond(camera, env));
         shader!.SetView(camera.Transform.Position, light, env);
         LastMeshDraws = 0;

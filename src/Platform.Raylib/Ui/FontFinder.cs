@@ -24,17 +24,22 @@ internal static class FontFinder
     /// <summary>Names a font file to use instead of the system's (regular and bold alike).</summary>
     public const string OverrideVariable = "HOOPROAD_UI_FONT";
 
-    /// <summary>Paths of a regular and a bold face; either may be null when none was found.</summary>
-    public static (string? Regular, string? Bold) Find()
-    {
-        var chosen = Environment.GetEnvironmentVariable(OverrideVariable);
-        if (!string.IsNullOrWhiteSpace(chosen))
-        {
-            return (chosen, null);
-        }
+    /// <summary>How long the font lookup may take in all before the well-known files are scanned instead.</summary>
+    private static readonly TimeSpan LookupTimeout = TimeSpan.FromSeconds(3);
 
-        var regular = FromFontconfig("sans-serif");
-        var bold = FromFontconfig("sans-serif:bold");
+    /// <summary>The font file the player chose in <see cref="OverrideVariable"/>, if any.</summary>
+    public static string? Chosen =>
+        Environment.GetEnvironmentVariable(OverrideVariable) is { } chosen && !string.IsNullOrWhiteSpace(chosen) ? chosen : null;
+
+    /// <summary>Paths of a regular and a bold face; either may be null when none was found.</summary>
+    public static (string? Regular, string? Bold) Find() => Chosen is { } chosen ? (chosen, null) : FindOnSystem();
+
+    /// <summary>The system's faces, leaving out the player's choice.</summary>
+    public static (string? Regular, string? Bold) FindOnSystem()
+    {
+        var deadline = DateTime.UtcNow + LookupTimeout;
+        var regular = FromFontconfig("sans-serif", deadline);
+        var bold = regular is null ? null : FromFontconfig("sans-serif:bold", deadline);
         if (regular is not null)
         {
             return (regular, bold);
@@ -52,7 +57,8 @@ internal static class FontFinder
         return (null, null);
     }
 
-    private static string? FromFontconfig(string pattern)
+    // The answer of fc-match, or null when there is none by the deadline: a lookup that hangs is stopped.
+    private static string? FromFontconfig(string pattern, DateTime deadline)
     {
         try
         {
@@ -71,14 +77,17 @@ internal static class FontFinder
                 return null;
             }
 
-            var output = process.StandardOutput.ReadToEnd().Trim();
-            if (!process.WaitForExit(3000))
+            var output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            var left = deadline - DateTime.UtcNow;
+            if (left <= TimeSpan.Zero || !output.Wait(left) || !process.WaitForExit(100))
             {
-                process.Kill();
+                process.Kill(entireProcessTree: true);
                 return null;
             }
 
-            return IsLoadable(output) ? output : null;
+            var file = output.Result.Trim();
+            return IsLoadable(file) ? file : null;
         }
         catch (Exception)
         {

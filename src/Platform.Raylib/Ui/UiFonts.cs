@@ -20,11 +20,28 @@ internal sealed class UiFonts : IDisposable
     /// <summary>True when bold is a face of its own (otherwise it is thickened when drawn).</summary>
     public bool HasRealBold { get; private set; }
 
-    /// <summary>Finds and loads the faces.</summary>
+    /// <summary>
+    /// Finds and loads the faces: the player's chosen file, else the system's sans faces, else raylib's built-in
+    /// font. Every file is checked first (the native rasteriser crashes on a damaged one); one that fails is
+    /// skipped with a warning.
+    /// </summary>
     public void Load(DebugLog log)
     {
-        var (regularPath, boldPath) = FontFinder.Find();
-        var regular = regularPath is null ? null : TryLoad(regularPath);
+        UiFont? regular = null;
+        string? boldPath = null;
+        string? regularPath = null;
+        if (FontFinder.Chosen is { } chosen)
+        {
+            regular = TryLoad(chosen, log);
+            regularPath = chosen;
+        }
+
+        if (regular is null)
+        {
+            (regularPath, boldPath) = FontFinder.FindOnSystem();
+            regular = regularPath is null ? null : TryLoad(regularPath, log);
+        }
+
         if (regular is null)
         {
             log.Write(LogLevel.Warning, "No usable sans font found on this system; the UI uses raylib's built-in font.");
@@ -33,7 +50,7 @@ internal sealed class UiFonts : IDisposable
         }
 
         Regular = regular;
-        var bold = boldPath is null || boldPath == regularPath ? null : TryLoad(boldPath);
+        var bold = boldPath is null || boldPath == regularPath ? null : TryLoad(boldPath, log);
         HasRealBold = bold is not null;
         Bold = bold ?? regular;
     }
@@ -55,8 +72,14 @@ internal sealed class UiFonts : IDisposable
         HasRealBold = false;
     }
 
-    private static UiFont? TryLoad(string path)
+    private static UiFont? TryLoad(string path, DebugLog log)
     {
+        if (!FontFileCheck.IsSound(path, out var problem))
+        {
+            log.Write(LogLevel.Warning, $"The font '{LogText.Escape(path)}' is not used: {problem}.");
+            return null;
+        }
+
         var codepoints = Codepoints();
         var font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
         if (!IsFontValid(font) || font.BaseSize <= 0 || font.Texture.Id == 0)

@@ -8,7 +8,8 @@ namespace HoopRoad.Platform.Raylib.Ui;
 /// <summary>
 /// Draws every active canvas of the world over the 3D view, lowest sorting order first: shapes and sprites,
 /// texts, blurred backdrops, all with the alpha of their canvas groups and cross-fades; then dark bars outside
-/// the reference area. Canvases are fitted to the window size the host reports (which should match the world's
+/// the reference area. Canvases marked to sit behind the scene are left out here and drawn instead when the
+/// 3D layer asks for them, between its first camera's clear and its meshes. Canvases are fitted to the window size the host reports (which should match the world's
 /// screen size, as touches are mapped with that).
 /// </summary>
 public sealed class UiLayer : IFrameLayer
@@ -18,6 +19,8 @@ public sealed class UiLayer : IFrameLayer
 
     private readonly List<Canvas> canvases = new();
     private readonly List<UiElement> elements = new();
+    private readonly List<Canvas> behindCanvases = new();
+    private readonly List<UiElement> behindElements = new();
     private readonly UiFonts fonts = new();
     private readonly UiShapeRenderer shapes = new();
     private readonly UiBackdrop backdrop = new();
@@ -42,6 +45,7 @@ public sealed class UiLayer : IFrameLayer
     public void Load(WindowContext context)
     {
         textures = context.Textures;
+        context.DrawBehindScene = DrawBehindScene;
         if (text is not null)
         {
             return;
@@ -82,7 +86,7 @@ public sealed class UiLayer : IFrameLayer
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
 
-        UiTree.RootCanvases(world, canvases);
+        UiTree.RootCanvases(world, canvases, behindScene: false);
         drawUiBelow ??= DrawUiInto;
         snapshots.Update(world, context, backdrop, drawUiBelow);
         // Canvases under a full-screen snapshot from last frame are hidden by it: skip them.
@@ -140,6 +144,44 @@ public sealed class UiLayer : IFrameLayer
 
         elements.Clear();
         shapes.End();
+    }
+
+    // Called by the 3D layer, possibly while a snapshot or blurred backdrop of the front pass renders the scene: own lists.
+    private void DrawBehindScene(World world, int width, int height)
+    {
+        if (text is null || textures is null)
+        {
+            return;
+        }
+
+        UiTree.RootCanvases(world, behindCanvases, behindScene: true);
+        if (behindCanvases.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        foreach (var canvas in behindCanvases)
+        {
+            var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
+            var s = viewport.Scale;
+            var centre = viewport.ScreenCentre;
+            var toWindow = new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
+            behindElements.Clear();
+            UiTree.Collect(canvas, behindElements);
+            foreach (var e in behindElements)
+            {
+                DrawElement(world, snapshotContext, e, toWindow, width, height, behind: true);
+            }
+        }
+
+        behindElements.Clear();
+        behindCanvases.Clear();
+        shapes.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 
     // Draws the canvases below a sorting order into the current render target (a snapshot's picture).
@@ -215,7 +257,7 @@ public sealed class UiLayer : IFrameLayer
         return size.X / size.Y > aspect ? new Vector2(size.Y * aspect, size.Y) : new Vector2(size.X, size.X / aspect);
     }
 
-    private void DrawElement(World world, WindowContext context, in UiElement e, in Matrix3x2 toWindow, int width, int height)
+    private void DrawElement(World world, WindowContext context, in UiElement e, in Matrix3x2 toWindow, int width, int height, bool behind = false)
     {
         var graphic = e.Graphic;
         var tint = graphic.TintSource?.CurrentTint ?? Color.White;
@@ -236,7 +278,8 @@ public sealed class UiLayer : IFrameLayer
         switch (graphic)
         {
             case Image image:
-                if (image.Snapshot is { IsTaken: true, IsReleased: false } snapshot)
+                // Behind the scene there is no scene yet to show or blur.
+                if (!behind && image.Snapshot is { IsTaken: true, IsReleased: false } snapshot)
                 {
                     shapes.End();
                     if (!snapshots.Draw(snapshot, alpha, width, height))
@@ -249,13 +292,14 @@ public sealed class UiLayer : IFrameLayer
                     }
                 }
 
-                if (image.BackdropBlur != BackdropBlur.None)
+                if (!behind && image.BackdropBlur != BackdropBlur.None)
                 {
                     shapes.End();
                     backdrop.Draw(world, context, image.BackdropBlur, alpha, frame, width, height);
                 }
 
-                if (color.A > 0f)
+                // A gradient from clear to a colour still draws.
+                if (color.A > 0f || image.GradientBottom is { A: > 0f })
                 {
                     DrawImage(image, m, e.Min, e.Size, color, tint, alpha);
                 }

@@ -16,18 +16,44 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 
 /// <summary>
 /// The engine's debug log. Entries are kept (bounded) so tests can read them, and are handed to an
-/// optional sink (the console in the executable).
+/// optional sink (the console in the executable). Entries written before a sink is set reach it when it is
+/// set, so nothing said during start-up is lost.
 /// </summary>
 public sealed class DebugLog
 {
     private const int MaxEntries = 4096;
     private readonly List<LogEntry> entries = new();
+    private Action<LogEntry>? sink;
+
+    // Entries from this index on have not been handed to a sink yet (only while there is none).
+    private int undelivered;
 
     /// <summary>Every entry still kept, oldest first.</summary>
     public IReadOnlyList<LogEntry> Entries => entries;
 
-    /// <summary>Receives every entry as it is written; null for none.</summary>
-    public Action<LogEntry>? Sink { get; set; }
+    /// <summary>Receives every entry as it is written; null for none. Setting one hands it the kept entries no sink has seen.</summary>
+    public Action<LogEntry>? Sink
+    {
+        get => sink;
+        set
+        {
+            sink = value;
+            if (value is null)
+            {
+                return;
+            }
+
+            for (var i = undelivered; i < entries.Count; i++)
+            {
+                if (entries[i].Level >= SinkLevel)
+                {
+                    value(entries[i]);
+                }
+            }
+
+            undelivered = entries.Count;
+        }
+    }
 
     /// <summary>The lowest level handed to <see cref="Sink"/>.</summary>
     public LogLevel SinkLevel { get; set; } = LogLevel.Warning;
@@ -38,13 +64,20 @@ public sealed class DebugLog
         if (entries.Count >= MaxEntries)
         {
             entries.RemoveRange(0, MaxEntries / 4);
+            undelivered = Math.Max(0, undelivered - MaxEntries / 4);
         }
 
         var entry = new LogEntry(level, message);
         entries.Add(entry);
+        if (sink is null)
+        {
+            return;
+        }
+
+        undelivered = entries.Count;
         if (level >= SinkLevel)
         {
-            Sink?.Invoke(entry);
+            sink(entry);
         }
     }
 
@@ -63,7 +96,11 @@ public sealed class DebugLog
     }
 
     /// <summary>Forgets every kept entry.</summary>
-    public void Clear() => entries.Clear();
+    public void Clear()
+    {
+        entries.Clear();
+        undelivered = 0;
+    }
 }
 
 /// <summary>The debug log of the current world, as game code writes to it.</summary>

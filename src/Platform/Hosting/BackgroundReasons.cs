@@ -15,4 +15,7 @@ public enum BackgroundReasons
 
     /// <summary>The player opened the pause overlay.</summary>
     PauseMenu = 4,
+
+    /// <summary>A full-screen ad covers the game (the app is away in the ad, as on a phone).</summary>
+    Advert = 8,
 }

@@ -40,6 +40,9 @@ public sealed class PictureDownloader
     /// <summary>The most bytes a download may have; checked while the bytes arrive, whatever the server announced.</summary>
     public long MaxBytes { get; init; } = DefaultMaxBytes;
 
+    /// <summary>The most redirects followed for one picture.</summary>
+    public const int MaxRedirects = 5;
+
     /// <summary>The most pixels (width × height) a picture may have; larger ones are refused before decoding.</summary>
     public int MaxPixels { get; init; } = DefaultMaxPixels;
 
@@ -119,8 +122,8 @@ public sealed class PictureDownloader
     {
         var handler = new SocketsHttpHandler
         {
-            AllowAutoRedirect = true,
-            MaxAutomaticRedirections = 5,
+            // Redirects are followed by hand, so every hop passes the same address check as the first.
+            AllowAutoRedirect = false,
             AutomaticDecompression = DecompressionMethods.None,
             PooledConnectionLifetime = TimeSpan.FromMinutes(2),
         };
@@ -137,32 +140,38 @@ public sealed class PictureDownloader
         using var timeout = new CancellationTokenSource(Timeout);
         try
         {
-            using var response = await SharedClient.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
-            if (!response.IsSuccessStatusCode)
+            var current = uri;
+            for (var hop = 0; ; hop++)
             {
-                return new FetchResult(null, $"the server answered {(int)response.StatusCode} ({response.ReasonPhrase})");
-            }
-
-            if (response.Content.Headers.ContentLength is { } announced && announced > MaxBytes)
-            {
-                return new FetchResult(null, $"the picture is larger than {SizeText(MaxBytes)} ({announced} bytes announced)");
-            }
-
-            await using var body = await response.Content.ReadAsStreamAsync(timeout.Token).ConfigureAwait(false);
-            using var collected = new MemoryStream();
-            var buffer = new byte[16 * 1024];
-            int read;
-            while ((read = await body.ReadAsync(buffer, timeout.Token).ConfigureAwait(false)) > 0)
-            {
-                if (collected.Length + read > MaxBytes)
+                using var response = await SharedClient.Value.GetAsync(current, HttpCompletionOption.ResponseHeadersRead, timeout.Token).ConfigureAwait(false);
+                if (!IsRedirect(response.StatusCode))
                 {
-                    return new FetchResult(null, $"the picture is larger than {SizeText(MaxBytes)}");
+                    return await ReadBodyAsync(response, timeout.Token).ConfigureAwait(false);
                 }
 
-                collected.Write(buffer, 0, read);
-            }
+                if (hop >= MaxRedirects)
+                {
+                    return new FetchResult(null, $"more than {MaxRedirects} redirects");
+                }
 
-            return collected.Length == 0 ? new FetchResult(null, "the server sent no data") : new FetchResult(collected.ToArray(), null);
+                if (response.Headers.Location is not { } location)
+                {
+                    return new FetchResult(null, $"the server answered {(int)response.StatusCode} without saying where to");
+                }
+
+                var next = location.IsAbsoluteUri ? location : new Uri(current, location);
+                if (!WebAddress.TryParse(next.AbsoluteUri, out var checkedNext, out var refusal))
+                {
+                    return new FetchResult(null, $"it redirects to a refused address: {refusal}");
+                }
+
+                if (current.Scheme == Uri.UriSchemeHttps && checkedNext.Scheme != Uri.UriSchemeHttps)
+                {
+                    return new FetchResult(null, "it redirects from https to plain http");
+                }
+
+                current = checkedNext;
+            }
         }
         catch (OperationCanceledException) when (timeout.IsCancellationRequested)
         {
@@ -175,6 +184,41 @@ public sealed class PictureDownloader
         catch (IOException e)
         {
             return new FetchResult(null, $"the connection broke: {e.Message}");
+        }
+    }
+
+    private static bool IsRedirect(HttpStatusCode code) =>
+        code is HttpStatusCode.MovedPermanently or HttpStatusCode.Found or HttpStatusCode.SeeOther
+            or HttpStatusCode.TemporaryRedirect or HttpStatusCode.PermanentRedirect;
+
+    private async Task<FetchResult> ReadBodyAsync(HttpResponseMessage response, CancellationToken token)
+    {
+        {
+            if (!response.IsSuccessStatusCode)
+            {
+                return new FetchResult(null, $"the server answered {(int)response.StatusCode} ({response.ReasonPhrase})");
+            }
+
+            if (response.Content.Headers.ContentLength is { } announced && announced > MaxBytes)
+            {
+                return new FetchResult(null, $"the picture is larger than {SizeText(MaxBytes)} ({announced} bytes announced)");
+            }
+
+            await using var body = await response.Content.ReadAsStreamAsync(token).ConfigureAwait(false);
+            using var collected = new MemoryStream();
+            var buffer = new byte[16 * 1024];
+            int read;
+            while ((read = await body.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+            {
+                if (collected.Length + read > MaxBytes)
+                {
+                    return new FetchResult(null, $"the picture is larger than {SizeText(MaxBytes)}");
+                }
+
+                collected.Write(buffer, 0, read);
+            }
+
+            return collected.Length == 0 ? new FetchResult(null, "the server sent no data") : new FetchResult(collected.ToArray(), null);
         }
     }
 

@@ -5,11 +5,11 @@ internal static class WebAddress
 {
     public const int MaxLength = 4096;
 
-    /// <summary>The address cut to a length a log line can carry.</summary>
+    /// <summary>The address as a log line may show it: no user info, control characters escaped, cut to a length a line can carry.</summary>
     public static string ForLog(string? text)
     {
         const int max = 200;
-        text ??= string.Empty;
+        text = LogText.Address(text);
         return text.Length <= max ? text : string.Concat(text.AsSpan(0, max), "...");
     }
 
@@ -43,6 +43,13 @@ internal static class WebAddress
         if (string.IsNullOrEmpty(parsed.Host))
         {
             refusal = "the address has no host";
+            return false;
+        }
+
+        // Ports below 1024 other than the web's own belong to other services (mail, file transfer...).
+        if (!parsed.IsDefaultPort && parsed.Port is < 1024 and not 80 and not 443)
+        {
+            refusal = $"port {parsed.Port} is not a web port";
             return false;
         }
 

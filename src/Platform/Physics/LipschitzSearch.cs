@@ -13,9 +13,17 @@ internal static class LipschitzSearch
     private const int MaxDepth = 24;
     private const float Tolerance = 1e-5f;
 
+    // Far more than any real pair needs; it bounds the work when the numbers are odd.
+    private const int MaxEvaluations = 4096;
+
     public static bool ComesWithin(in CorePath path, in CoreTarget target, float reach)
     {
         var length = path.Length;
+        if (!float.IsFinite(length) || !float.IsFinite(reach))
+        {
+            return false;
+        }
+
         if (length <= 0f)
         {
             return target.DistanceFrom(path.At(0f)) <= reach;
@@ -32,7 +40,7 @@ internal static class LipschitzSearch
             stack[top++] = new Cell(i * width, width);
         }
 
-        while (top > 0)
+        for (var evaluations = 0; top > 0 && evaluations < MaxEvaluations; evaluations++)
         {
             var cell = stack[--top];
             var half = cell.Width * 0.5f;

@@ -16,6 +16,7 @@ internal static class SweptContact
 {
     public const int MaxSubSteps = 64;
     private const int TimeRefinements = 6;
+    private const int MaxSteps = MaxSubSteps + 2;
 
     /// <summary>True when the shapes touch anywhere on the way; time is the fraction of the frame (0..1) of first touch.</summary>
     public static bool FirstTouch(in WorldShape fromA, in WorldShape toA, in WorldShape fromB, in WorldShape toB, out float time)
@@ -23,6 +24,11 @@ internal static class SweptContact
         var travel = Vector3.Distance(toA.Center - toB.Center, fromA.Center - fromB.Center)
             + WorldShape.SurfaceTravel(fromA, toA) + WorldShape.SurfaceTravel(fromB, toB);
         time = 1f;
+        if (!float.IsFinite(travel))
+        {
+            return false;
+        }
+
         if (!(travel > 0f))
         {
             return ShapeOverlap.Overlaps(toA, toB);
@@ -32,7 +38,8 @@ internal static class SweptContact
         var subStep = 1f / Math.Clamp(MathF.Ceiling(travel / MathF.Max(thinnest * 0.5f, 1e-4f)), 1f, MaxSubSteps);
         var apart = 0f;
         var t = 0f;
-        while (true)
+        // Each step moves on by at least one sub-step; the bound only guards against NaN from odd input.
+        for (var step = 0; step <= MaxSteps; step++)
         {
             var a = At(fromA, toA, t);
             var b = At(fromB, toB, t);
@@ -49,8 +56,11 @@ internal static class SweptContact
             }
 
             apart = t;
-            t = MathF.Min(1f, t + MathF.Max(subStep, gap / travel));
+            var advance = gap / travel;
+            t = MathF.Min(1f, t + (advance > subStep ? advance : subStep));
         }
+
+        return false;
     }
 
     // Between a pose known apart and one that touches.

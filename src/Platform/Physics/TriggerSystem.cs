@@ -31,6 +31,7 @@ public sealed class TriggerSystem
     private int[] order = new int[64];
     private int count;
     private long lastContactId;
+    private bool warnedUnmeasurable;
 
     internal TriggerSystem(World world)
     {
@@ -112,6 +113,19 @@ public sealed class TriggerSystem
         }
     }
 
+    private void WarnUnmeasurable(Collider c)
+    {
+        if (warnedUnmeasurable)
+        {
+            return;
+        }
+
+        warnedUnmeasurable = true;
+        world.Log.Write(
+            LogLevel.Warning,
+            $"Trigger on '{c.GameObject.Name}' is beyond {WorldShape.MaxCoordinate:0e0} units or not a finite shape; it touches nothing (said once).");
+    }
+
     private void Gather()
     {
         var all = world.ComponentsOf<Collider>();
@@ -135,6 +149,12 @@ public sealed class TriggerSystem
             c.SweepFromCurrent = false;
             if (now.IsEmpty && from.IsEmpty)
             {
+                continue;
+            }
+
+            if (!now.IsMeasurable || !from.IsMeasurable)
+            {
+                WarnUnmeasurable(c);
                 continue;
             }
 

@@ -56,6 +56,18 @@ internal readonly struct WorldShape
         }
     }
 
+    /// <summary>Farthest from the origin, and largest, a shape may be and still be tested: past it squared distances overflow.</summary>
+    public const float MaxCoordinate = 1e12f;
+
+    /// <summary>
+    /// False for a shape with a non-finite or far too large position, rotation or size: the contact tests
+    /// would see infinite distances and NaN steps there, so such a shape touches nothing.
+    /// </summary>
+    public bool IsMeasurable =>
+        MathF.Abs(Center.X) <= MaxCoordinate && MathF.Abs(Center.Y) <= MaxCoordinate && MathF.Abs(Center.Z) <= MaxCoordinate
+        && BoundingRadius <= MaxCoordinate && float.IsFinite(Rotation.X) && float.IsFinite(Rotation.Y)
+        && float.IsFinite(Rotation.Z) && float.IsFinite(Rotation.W);
+
     /// <summary>A shape of no size touches nothing (a ring scaled to zero before it grows into view).</summary>
     public bool IsEmpty => !(BoundingRadius > 0f);
 

@@ -17,6 +17,19 @@ public static class Analytics
     /// <summary>A design event with an optional value.</summary>
     public static void Design(string eventName, double? value = null) => Send(new AnalyticsEvent("design", eventName, null, value));
 
+    /// <summary>
+    /// An ad event: kind "ad", the action as its name ("request", "loaded", "show", "failed_show", "clicked",
+    /// "reward_received"), with the format, the network's name, the placement and, for failures, the error category.
+    /// </summary>
+    public static void Ad(AdAction action, AdType type, string sdkName, string placement, AdErrorCategory? error = null) =>
+        Send(new AnalyticsEvent("ad", AdText.Of(action))
+        {
+            AdType = AdText.Of(type),
+            AdSdkName = sdkName,
+            AdPlacement = placement,
+            AdError = error is { } e ? AdText.Of(e) : null,
+        });
+
     /// <summary>Any event.</summary>
     public static void Send(AnalyticsEvent e)
     {

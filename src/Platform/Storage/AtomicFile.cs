@@ -13,10 +13,11 @@ internal static class AtomicFile
 
     /// <summary>
     /// Replaces the file with the bytes: they go to the temp file, are forced to disk, and only then is the
-    /// temp file renamed over the target, so the target is always either the old or the new whole file.
+    /// temp file renamed over the target, so the target is always either the old or the new whole file; the
+    /// folder is forced to disk last, so a power loss after the call keeps the new file.
     /// <paramref name="beforeReplace"/> runs between the two steps (tests use it to stand for a crash there).
     /// </summary>
-    public static void Write(string path, byte[] bytes, Action? beforeReplace = null)
+    public static void Write(string path, ReadOnlySpan<byte> bytes, Action? beforeReplace = null)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
@@ -35,6 +36,10 @@ internal static class AtomicFile
 
             beforeReplace?.Invoke();
             File.Move(temp, path, overwrite: true);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                UnixFile.SyncFolder(folder);
+            }
         }
         catch
         {
@@ -44,7 +49,7 @@ internal static class AtomicFile
     }
 
     /// <summary>
-    /// Renames the file to "name.corrupt-yyyyMMdd-HHmmss" (UTC), with "-2", "-3"... when that name is taken,
+    /// Renames the file (or a folder in its place) to "name.corrupt-yyyyMMdd-HHmmss" (UTC), with "-2", "-3"... when that name is taken,
     /// and returns the new path. Throws when the file cannot be moved.
     /// </summary>
     public static string MoveAside(string path, DateTime utcNow)
@@ -56,7 +61,15 @@ internal static class AtomicFile
             target = $"{path}.corrupt-{stamp}-{n}";
         }
 
-        File.Move(path, target, overwrite: false);
+        if (Directory.Exists(path))
+        {
+            Directory.Move(path, target);
+        }
+        else
+        {
+            File.Move(path, target, overwrite: false);
+        }
+
         return target;
     }
 

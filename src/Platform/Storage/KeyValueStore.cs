@@ -3,37 +3,65 @@ namespace HoopRoad.Platform;
 /// <summary>
 /// The persistent typed key-value store: one value per key, an int, a float or a text. Reading a key as
 /// another type than it holds, or a key that is absent, gives the default. A store opened on a file loads
-/// it and writes it back atomically on <see cref="Flush"/> when something changed; the world flushes at
-/// the end of every frame and on quit. A store made with <c>new</c> lives in memory only. Main thread only.
+/// it and writes it back atomically on <see cref="Flush"/> when something changed; the world calls
+/// <see cref="FlushWhenDue"/> at the end of every frame (all of a frame's changes go in one write) and
+/// <see cref="Flush"/> on quit. A store made with <c>new</c> lives in memory only. Main thread only.
 /// </summary>
 /// <remarks>
 /// Problems never throw out of the store: an unreadable file is moved aside, kept and reported, and the
-/// store starts empty; a failed write is reported, the values stay in memory and the next flush retries.
-/// Reports go to the log given at <see cref="Open"/>, or are held until a log is attached.
+/// store starts empty; a failed write is reported, the values stay in memory and later flushes retry
+/// (the end-of-frame ones backing off up to <see cref="MaxRetryDelayMilliseconds"/>).
+/// Reports go to the log given at <see cref="Open"/>, or are held until a log is attached. With
+/// <see cref="WritesInBackground"/> the file is serialised on the main thread into a reused buffer and
+/// written by a worker, so the frame does not wait for the disk.
 /// </remarks>
 public sealed class KeyValueStore
 {
+    /// <summary>The longest wait between two end-of-frame attempts after failed writes.</summary>
+    public const int MaxRetryDelayMilliseconds = 30_000;
+
     private const string Subject = "Key-value store: ";
     private const int MaxHeldMessages = 64;
+    private const int FirstRetryDelayMilliseconds = 500;
 
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly List<LogEntry> heldMessages = new();
+    private readonly System.Buffers.ArrayBufferWriter<byte> buffer = new();
+    private readonly StoreFileFormat.Writer serializer = new();
+    private readonly Action backgroundWrite;
     private DebugLog? log;
     private long writtenChangeCount;
     private bool unreadableFileInTheWay;
     private int failedWrites;
     private string? lastWriteProblem;
+    private long nextAttemptAt;
+
+    // The write in flight on the worker: the change count it carries, and how it ended.
+    private Task? inFlight;
+    private long inFlightChangeCount;
+    private Exception? inFlightError;
 
     /// <summary>Creates an empty store that lives in memory only.</summary>
     public KeyValueStore()
     {
+        backgroundWrite = WriteBuffer;
     }
 
     private KeyValueStore(string filePath, DebugLog? log)
+        : this()
     {
         FilePath = filePath;
         this.log = log;
     }
+
+    /// <summary>
+    /// When true, <see cref="FlushWhenDue"/> hands the write to a worker and returns at once; <see cref="Flush"/>
+    /// still returns only when the file is written. The game turns it on; tests keep writes in step.
+    /// </summary>
+    public bool WritesInBackground { get; set; }
+
+    /// <summary>True when a file was found at opening but could not be read, so the store started empty (progress was reset).</summary>
+    public bool FoundUnreadableFile { get; private set; }
 
     /// <summary>The save file, as a full path; null for a store in memory.</summary>
     public string? FilePath { get; }
@@ -52,6 +80,12 @@ public sealed class KeyValueStore
 
     /// <summary>Runs between writing the temp file and renaming it over the save file; tests use it to stand for a crash.</summary>
     internal Action? BeforeReplace { get; set; }
+
+    /// <summary>How many times a write of the file was started; tests count retries with it.</summary>
+    internal int WriteAttempts { get; private set; }
+
+    /// <summary>Milliseconds of a steady clock, for the retry back-off; tests set their own.</summary>
+    internal Func<long> Clock { get; set; } = static () => Environment.TickCount64;
 
     /// <summary>
     /// Opens the store kept in the file: loads it when it exists, else starts empty. A temp file left by an
@@ -145,35 +179,141 @@ public sealed class KeyValueStore
     }
 
     /// <summary>
-    /// Writes the values to the file when something changed since the last write; does nothing for a store
-    /// in memory. A failed write is logged (once until it succeeds or fails differently) and retried on the
-    /// next call.
+    /// Writes the values to the file when something changed since the last write, and returns when it is
+    /// written (a write in flight on the worker is waited for first); does nothing for a store in memory. A
+    /// failed write is logged (once until it succeeds or fails differently) and retried on the next call.
     /// </summary>
     public void Flush()
     {
-        if (FilePath is null || ChangeCount == writtenChangeCount)
+        if (FilePath is null)
         {
             return;
         }
 
+        inFlight?.Wait();
+        CollectFinishedWrite();
+        if (ChangeCount == writtenChangeCount)
+        {
+            return;
+        }
+
+        if (PrepareWrite())
+        {
+            WriteBuffer();
+            CollectFinishedWrite();
+        }
+    }
+
+    /// <summary>
+    /// The end-of-frame flush: like <see cref="Flush"/>, but after a failed write it waits a while before
+    /// trying again (half a second, doubling up to <see cref="MaxRetryDelayMilliseconds"/>), and with
+    /// <see cref="WritesInBackground"/> it only starts the write: changes made while one is in flight go in
+    /// the next one.
+    /// </summary>
+    public void FlushWhenDue()
+    {
+        if (FilePath is null)
+        {
+            return;
+        }
+
+        if (inFlight is { IsCompleted: false })
+        {
+            return;
+        }
+
+        CollectFinishedWrite();
+        if (ChangeCount == writtenChangeCount || (failedWrites > 0 && Clock() < nextAttemptAt))
+        {
+            return;
+        }
+
+        if (!PrepareWrite())
+        {
+            return;
+        }
+
+        if (WritesInBackground)
+        {
+            inFlight = Task.Run(backgroundWrite);
+        }
+        else
+        {
+            WriteBuffer();
+            CollectFinishedWrite();
+        }
+    }
+
+    /// <summary>Serialises the values into the buffer for a write; false (reported) when the file may not be written yet.</summary>
+    private bool PrepareWrite()
+    {
+        WriteAttempts++;
         try
         {
             MoveUnreadableFileAside();
-            AtomicFile.Write(FilePath, StoreFileFormat.Serialize(values), BeforeReplace);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            WriteFailed(e);
+            return false;
+        }
+
+        serializer.Serialize(values, buffer);
+        inFlightChangeCount = ChangeCount;
+        inFlightError = null;
+        return true;
+    }
+
+    // On the worker with background writes: touches only the buffer and the in-flight fields.
+    private void WriteBuffer()
+    {
+        try
+        {
+            AtomicFile.Write(FilePath!, buffer.WrittenSpan, BeforeReplace);
         }
         catch (Exception e)
         {
-            ReportWriteFailure(e);
+            inFlightError = e;
+        }
+    }
+
+    private void CollectFinishedWrite()
+    {
+        if (inFlight is { IsCompleted: false })
+        {
             return;
         }
 
-        writtenChangeCount = ChangeCount;
+        inFlight = null;
+        if (inFlightChangeCount == 0 && inFlightError is null)
+        {
+            return;
+        }
+
+        var error = inFlightError;
+        var written = inFlightChangeCount;
+        inFlightChangeCount = 0;
+        inFlightError = null;
+        if (error is not null)
+        {
+            WriteFailed(error);
+            return;
+        }
+
+        writtenChangeCount = written;
         if (failedWrites > 0)
         {
             Report(LogLevel.Info, $"{Subject}'{FilePath}' written after {failedWrites} failed attempt(s).");
             failedWrites = 0;
             lastWriteProblem = null;
         }
+    }
+
+    private void WriteFailed(Exception e)
+    {
+        ReportWriteFailure(e);
+        var delay = (long)FirstRetryDelayMilliseconds << Math.Min(failedWrites - 1, 16);
+        nextAttemptAt = Clock() + Math.Min(delay, MaxRetryDelayMilliseconds);
     }
 
     private static void ThrowIfNotStorable(string text, string paramName)
@@ -217,7 +357,7 @@ public sealed class KeyValueStore
                     : $"{Subject}'{temp}', left by a write that did not finish, could not be removed; it is ignored.");
         }
 
-        if (!File.Exists(path))
+        if (!File.Exists(path) && !Directory.Exists(path))
         {
             Report(LogLevel.Info, $"{Subject}no save file at '{path}' yet; starting empty.");
             return;
@@ -226,7 +366,7 @@ public sealed class KeyValueStore
         string problem;
         try
         {
-            var loaded = StoreFileFormat.Deserialize(File.ReadAllBytes(path), out problem);
+            var loaded = StoreFileFormat.Deserialize(BoundedFile.ReadAllBytes(path, StoreFileFormat.MaxFileBytes), out problem);
             if (loaded is not null)
             {
                 foreach (var pair in loaded)
@@ -248,6 +388,7 @@ public sealed class KeyValueStore
 
     private void SetUnreadableFileAside(string path, string problem)
     {
+        FoundUnreadableFile = true;
         try
         {
             var aside = AtomicFile.MoveAside(path, DateTime.UtcNow);
@@ -272,7 +413,7 @@ public sealed class KeyValueStore
         }
 
         var path = FilePath!;
-        if (File.Exists(path))
+        if (File.Exists(path) || Directory.Exists(path))
         {
             var aside = AtomicFile.MoveAside(path, DateTime.UtcNow);
             Report(LogLevel.Warning, $"{Subject}the unreadable '{path}' was kept as '{aside}' before writing.");
@@ -293,7 +434,7 @@ public sealed class KeyValueStore
         lastWriteProblem = problem;
         Report(
             LogLevel.Error,
-            $"{Subject}could not write '{FilePath}' ({problem}). The values are kept in memory; the next flush tries again.");
+            $"{Subject}could not write '{FilePath}' ({problem}). The values are kept in memory; later flushes try again, less and less often.");
     }
 
     private void Report(LogLevel level, string message)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace HoopRoad.Platform;
@@ -5,25 +6,27 @@ namespace HoopRoad.Platform;
 /// <summary>Turns the store's entries into the bytes of the save file and back.</summary>
 internal static class StoreFileFormat
 {
+    /// <summary>The largest save file read; a bigger one is refused as unreadable (and kept aside).</summary>
+    public const long MaxFileBytes = 32L * 1024 * 1024;
+
+    private static readonly StoredValueConverter Converter = new();
+
     /// <summary>The file's bytes; keys in ordinal order so the same values always give the same file.</summary>
     public static byte[] Serialize(Dictionary<string, StoredValue> values)
     {
-        var keys = new string[values.Count];
-        values.Keys.CopyTo(keys, 0);
-        Array.Sort(keys, StringComparer.Ordinal);
-        var entries = new Dictionary<string, StoredValue>(keys.Length, StringComparer.Ordinal);
-        foreach (var key in keys)
-        {
-            entries.Add(key, values[key]);
-        }
-
-        var document = new StoreDocument { Version = StoreDocument.CurrentVersion, Entries = entries };
-        return JsonSerializer.SerializeToUtf8Bytes(document, StoreJsonContext.Default.StoreDocument);
+        var buffer = new ArrayBufferWriter<byte>();
+        new Writer().Serialize(values, buffer);
+        return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>The entries in the bytes, or null with what is wrong with them.</summary>
-    public static Dictionary<string, StoredValue>? Deserialize(byte[] bytes, out string problem)
+    /// <summary>The entries in the bytes, or null with what is wrong with them. A UTF-8 byte-order mark is skipped.</summary>
+    public static Dictionary<string, StoredValue>? Deserialize(ReadOnlySpan<byte> bytes, out string problem)
     {
+        if (bytes.StartsWith("\uFEFF"u8))
+        {
+            bytes = bytes[3..];
+        }
+
         StoreDocument? document;
         try
         {
@@ -51,5 +54,52 @@ internal static class StoreFileFormat
 
         problem = string.Empty;
         return new Dictionary<string, StoredValue>(document.Entries, StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// Writes the file's bytes into a buffer it is handed, reusing its own key list and JSON writer, so a
+    /// save allocates nothing once they have grown to size.
+    /// </summary>
+    internal sealed class Writer
+    {
+        private readonly List<string> keys = new();
+        private Utf8JsonWriter? json;
+
+        public void Serialize(Dictionary<string, StoredValue> values, ArrayBufferWriter<byte> buffer)
+        {
+            keys.Clear();
+            foreach (var key in values.Keys)
+            {
+                keys.Add(key);
+            }
+
+            keys.Sort(StringComparer.Ordinal);
+            buffer.ResetWrittenCount();
+            if (json is null)
+            {
+                json = new Utf8JsonWriter(buffer, new JsonWriterOptions
+                {
+                    Indented = true,
+                    Encoder = StoreJsonContext.Default.Options.Encoder,
+                });
+            }
+            else
+            {
+                json.Reset(buffer);
+            }
+
+            json.WriteStartObject();
+            json.WriteNumber("version", StoreDocument.CurrentVersion);
+            json.WriteStartObject("entries");
+            foreach (var key in keys)
+            {
+                json.WritePropertyName(key);
+                Converter.Write(json, values[key], StoreJsonContext.Default.Options);
+            }
+
+            json.WriteEndObject();
+            json.WriteEndObject();
+            json.Flush();
+        }
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace HoopRoad.Platform;
 
 /// <summary>
-/// The root of a UI tree, drawn over the 3D view. Its area is <see cref="ReferenceResolution"/> canvas units,
+/// The root of a UI tree, drawn over the 3D view (or behind it, see <see cref="BehindScene"/>). Its area is <see cref="ReferenceResolution"/> canvas units,
 /// scaled uniformly to fit the screen and centred (letterboxed). Canvases draw in <see cref="SortingOrder"/>,
 /// lower first; equal orders draw in creation order. A canvas inside another canvas's tree is drawn as part of it.
 /// </summary>
@@ -32,6 +32,12 @@ public sealed class Canvas : Behaviour
 
     /// <summary>Draw order among canvases: higher draws later, on top, and is hit first.</summary>
     public int SortingOrder { get; set; }
+
+    /// <summary>
+    /// Drawn behind the 3D view instead of over it: right after the first camera clears, before any mesh, so the
+    /// scene covers it (a backdrop picture). Such canvases keep their sorting order among themselves.
+    /// </summary>
+    public bool BehindScene { get; set; }
 
     /// <summary>Where this canvas sits on the current screen.</summary>
     public CanvasViewport Viewport => CanvasViewport.Fit(referenceResolution, World.ScreenWidth, World.ScreenHeight);

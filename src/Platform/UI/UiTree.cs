@@ -19,15 +19,18 @@ internal static class UiTree
         return c != 0 ? c : a.CreationIndex.CompareTo(b.CreationIndex);
     };
 
-    /// <summary>Fills the list with the world's drawable top-level canvases, lowest sorting order first.</summary>
-    public static void RootCanvases(World world, List<Canvas> into)
+    /// <summary>
+    /// Fills the list with the world's drawable top-level canvases, lowest sorting order first; with
+    /// <paramref name="behindScene"/> only those drawn behind the 3D view (true) or over it (false).
+    /// </summary>
+    public static void RootCanvases(World world, List<Canvas> into, bool? behindScene = null)
     {
         into.Clear();
         var all = world.ComponentsOf<Canvas>();
         for (var i = 0; i < all.Count; i++)
         {
             var c = all[i];
-            if (c.IsActiveAndEnabled && !c.IsNested)
+            if (c.IsActiveAndEnabled && !c.IsNested && (behindScene is not { } behind || c.BehindScene == behind))
             {
                 into.Add(c);
             }

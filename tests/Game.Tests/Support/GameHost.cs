@@ -20,9 +20,9 @@ internal sealed class GameHost
     public List<string> SoundsRequested => ((HeadlessAudioOutput)World.Audio).Requests.Select(r => r.ClipName).ToList();
 
     /// <summary>Boots the game and runs its first frames; an optional step edits the content or store first.</summary>
-    public static GameHost Boot(Action<KeyValueStore>? prepareStore = null, GameContent? content = null, int seed = 7)
+    public static GameHost Boot(Action<KeyValueStore>? prepareStore = null, GameContent? content = null, int seed = 7, KeyValueStore? store = null)
     {
-        var store = new KeyValueStore();
+        store ??= new KeyValueStore();
         prepareStore?.Invoke(store);
         var host = new HeadlessHost(new WorldOptions { Seed = seed, Store = store });
         HoopRoadGame.Register(host.World, content ?? TestContent.Shipped);

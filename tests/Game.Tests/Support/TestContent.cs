@@ -7,6 +7,9 @@ internal static class TestContent
 
     public static GameContent Shipped => Loaded.Value;
 
+    /// <summary>The shipped content with an ad network that never finishes starting: no ad traffic at all.</summary>
+    public static GameContent AdsSilent => Shipped.WithAdNetwork(Shipped.AdNetwork with { StartupSeconds = float.MaxValue });
+
     /// <summary>The shipped content with a fixed number of perfect passes per level.</summary>
     public static GameContent WithRingsNecessary(int rings) => WithDifficulty(DifficultyTypes.RingsNecessary, rings);
 
@@ -25,6 +28,6 @@ internal static class TestContent
             MaxLevel = 10,
             ValueCurve = AnimationCurve.Linear(0f, value, 1f, value),
         };
-        return new GameContent(Shipped.Settings, Shipped.LevelSettings, new DifficultyTable(list));
+        return new GameContent(Shipped.Settings, Shipped.LevelSettings, new DifficultyTable(list)) { AdNetwork = Shipped.AdNetwork };
     }
 }

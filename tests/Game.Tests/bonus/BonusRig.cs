@@ -29,7 +29,7 @@ internal sealed class BonusRig
 
     public static BonusRig Boot(int roadLevel = 3)
     {
-        var game = GameHost.Boot(store => store.SetInt("RoadLevel", roadLevel));
+        var game = GameHost.Boot(store => store.SetInt("RoadLevel", roadLevel), TestContent.AdsSilent);
         return new BonusRig(game, BallProbe.Create());
     }
 

@@ -14,7 +14,7 @@ public class BrokenContentTests
     [InlineData(Settings, "LevelRoadAmount", "2.5", "LevelRoadAmount", "must be a whole number")]
     [InlineData(Settings, "BonusRingAmount", null, "BonusRingAmount", "is required but missing")]
     [InlineData(Settings, "BonusRingAmount", "0", "BonusRingAmount", "must be at least 1 (was 0)")]
-    [InlineData(Settings, "BonusDescentionTime", "0", "BonusDescentionTime", "must be greater than 0 (was 0)")]
+    [InlineData(Settings, "BonusDescentionTime", "0", "BonusDescentionTime", "must be at least 0.1 (was 0)")]
     [InlineData(Settings, "MaximumFog", "10", "MaximumFog", "must be at least MinimumFog (40) (was 10)")]
     [InlineData(Settings, "MinimumFog", "1e50", "MinimumFog", "must be a finite number")]
     [InlineData(Settings, "LevelRoadAmont", "6", "LevelRoadAmont", "is not a known field")]
@@ -97,5 +97,32 @@ public class BrokenContentTests
 
         Assert.StartsWith($"{Settings}: file not found", ex.Message);
         Assert.Contains(missing, ex.Message);
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_a_content_file_is_refused_without_waiting_for_a_writer()
+    {
+        using var folder = new ContentFolder();
+        File.Delete(folder.FilePath(Settings));
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [folder.FilePath(Settings)])!)
+        {
+            Assert.True(mkfifo.WaitForExit(10_000) && mkfifo.ExitCode == 0, "mkfifo failed");
+        }
+
+        ContentException? error = null;
+        var loading = new Thread(() => error = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Path))) { IsBackground = true };
+        loading.Start();
+
+        Assert.True(loading.Join(TimeSpan.FromSeconds(20)), "loading waited on the pipe");
+        Assert.StartsWith($"{Settings}: cannot be read (it is not a regular file", error!.Message);
+    }
+
+    [Fact]
+    public void A_file_with_a_byte_order_mark_loads()
+    {
+        using var folder = new ContentFolder();
+        folder.Write(Settings, "\uFEFF" + File.ReadAllText(folder.FilePath(Settings)));
+
+        Assert.Equal(6, ContentLoader.Load(folder.Path).Settings.LevelRoadAmount);
     }
 }

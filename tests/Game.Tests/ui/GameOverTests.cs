@@ -90,20 +90,6 @@ public class GameOverTests
     }
 
     [Fact]
-    public void OfferedContinueWithoutAContinuePanelCountsAsDeclinedOnTheNextFrame()
-    {
-        var game = GameHost.Boot();
-        var over = game.Over();
-        var declined = 0;
-        over.Show(0, 0, 10, showContinue: true);
-        over.OnDecline += () => declined++;
-        Assert.Equal(0, declined);
-        game.Host.Frame();
-        Assert.Equal(1, declined);
-        Assert.True(over.endGamePanel.GameObject.ActiveSelf);
-    }
-
-    [Fact]
     public void SplashBlotsTakeHuesNearTheBallsAndPopIn()
     {
         var game = GameHost.Boot();

@@ -53,15 +53,19 @@ public class PauseMenuTests
         Assert.Equal(time, world.Time.TimeSinceStart);
         Assert.False(rig.Ball.IsDead);
 
+        // The overlay opens in the frame the window is back (that frame's step runs), and holds the game from then on.
         world.SetBackground(BackgroundReasons.FocusLost, false);
-        rig.Host.RunFrames(30);
+        rig.Host.Frame();
         Assert.True(Menu(rig).IsOpen);
-        Assert.Equal(time, world.Time.TimeSinceStart);
+        var back = world.Time.TimeSinceStart;
+        Assert.True(back - time <= rig.Host.FixedDelta + 1e-6);
+        rig.Host.RunFrames(30);
+        Assert.Equal(back, world.Time.TimeSinceStart);
 
         Menu(rig).resumeButton.Press();
         rig.Host.RunFrames(5);
         Assert.False(world.IsInBackground);
-        Assert.True(world.Time.TimeSinceStart > time);
+        Assert.True(world.Time.TimeSinceStart > back);
     }
 
     [Fact]

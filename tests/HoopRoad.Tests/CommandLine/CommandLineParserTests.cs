@@ -58,6 +58,7 @@ public class CommandLineParserTests
     [InlineData("--fixed-dt 0", "--fixed-dt expects")]
     [InlineData("--fixed-dt NaN", "--fixed-dt expects")]
     [InlineData("--fixed-dt 2", "--fixed-dt expects")]
+    [InlineData("--fixed-dt 1e-7", "--fixed-dt expects seconds from 0.0001 to 1")]
     [InlineData("--seed 1.5", "--seed expects")]
     [InlineData("--size 800", "--size expects")]
     [InlineData("--size 0x600", "--size expects")]

@@ -82,4 +82,39 @@ public class ExecutableTests
         Assert.True(File.Exists(Path.Combine(data.Path, "save.json")));
         Assert.Contains("level_01", File.ReadAllText(Path.Combine(data.Path, "analytics.log")));
     }
+
+    [Fact]
+    public void ASecondInstanceOnTheSameDataFolderSaysSoAndExitsOneWhileAnotherFolderRuns()
+    {
+        using var data = new TempFolder();
+        using var other = new TempFolder();
+        Assert.True(HoopRoad.Platform.DataFolderLock.TryAcquire(data.Path, out var held, out _));
+        using (held)
+        {
+            var second = AppRunner.Run("--headless", "--frames", "5", "--data-dir", data.Path);
+            var elsewhere = AppRunner.Run("--headless", "--frames", "5", "--data-dir", other.Path);
+
+            Assert.Equal(1, second.ExitCode);
+            Assert.Contains("another instance", second.Stderr);
+            Assert.Contains(data.Path, second.Stderr);
+            Assert.False(File.Exists(Path.Combine(data.Path, "save.json")));
+            Assert.True(elsewhere.ExitCode == 0, $"exit {elsewhere.ExitCode}: {elsewhere.Stderr}");
+        }
+
+        var afterwards = AppRunner.Run("--headless", "--frames", "5", "--data-dir", data.Path);
+        Assert.True(afterwards.ExitCode == 0, $"exit {afterwards.ExitCode}: {afterwards.Stderr}");
+    }
+
+    [Fact]
+    public void ACorruptSaveIsReportedOnStderrAtStartUp()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(Path.Combine(data.Path, "save.json"), "{\"version\":1,\"entr");
+
+        var r = AppRunner.Run("--headless", "--frames", "5", "--data-dir", data.Path);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
+        Assert.Contains("is unreadable", r.Stderr);
+        Assert.Contains("save.json.corrupt-", r.Stderr);
+    }
 }

@@ -9,7 +9,7 @@ internal static class AppRunner
 
     public sealed record Result(int ExitCode, string Stdout, string Stderr);
 
-    /// <summary>The data folder every run of this test process uses.</summary>
+    /// <summary>The folder under which each run of this test process gets a data folder of its own (runs go in parallel; one instance per folder).</summary>
     public static string DataFolder { get; } = Directory.CreateTempSubdirectory("hooproad-tests-").FullName;
 
     /// <summary>The game's assembly, copied next to the tests by the project reference.</summary>
@@ -44,12 +44,29 @@ internal static class AppRunner
         });
 
     /// <summary>Runs the game under a virtual screen; fails with how to get one when xvfb-run is missing.</summary>
-    public static Result RunUnderVirtualScreen(params string[] args)
+    public static Result RunUnderVirtualScreen(params string[] args) => RunUnderVirtualScreenWith(DefaultScreen, null, args);
+
+    /// <summary>The same with the virtual screen's own options (for a screen that lacks something) and extra environment variables.</summary>
+    public static Result RunUnderVirtualScreenWith(string serverOptions, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var xvfb = FindOnPath("xvfb-run");
         Assert.True(xvfb is not null, "xvfb-run was not found: install the 'xvfb' package (apt-get install xvfb xauth) to run the window tests.");
-        return Start(xvfb!, ["-a", "-s", "-screen 0 1280x1024x24", DotnetHost(), AppDll, .. args]);
+        Result Once() => Start(xvfb!, ["-a", "-s", serverOptions, DotnetHost(), AppDll, .. args], info =>
+        {
+            foreach (var (k, v) in environment ?? new Dictionary<string, string>())
+            {
+                info.Environment[k] = v;
+            }
+        });
+
+        // Under load xvfb-run now and then fails to remove its own temp folder and exits with its own code,
+        // hiding the game's; such a run says nothing about the game, so it runs once more.
+        var result = Once();
+        return result.Stderr.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal) ? Once() : result;
     }
+
+    /// <summary>The virtual screen's options when a test does not ask for others.</summary>
+    public const string DefaultScreen = "-screen 0 1280x1024x24";
 
     private static Result Start(string file, IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null)
     {
@@ -65,7 +82,7 @@ internal static class AppRunner
         }
 
         // Saves and logs of test runs stay out of the user's data folder.
-        info.Environment["HOOPROAD_DATA_DIR"] = DataFolder;
+        info.Environment["HOOPROAD_DATA_DIR"] = Directory.CreateDirectory(Path.Combine(DataFolder, Guid.NewGuid().ToString("N"))).FullName;
         adjust?.Invoke(info);
 
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"Could not start {file}.");

@@ -33,7 +33,8 @@ public class WindowSmokeTests
         // The off-white background fills the top corners; the road runs up the bottom middle in the theme's colour.
         var background = png[5, 140];
         Assert.True(background.R > 230 && background.G > 230, $"top left of the picture is {background}, not the background");
-        var road = png[png.Width / 2, png.Height - 200];
+        // Above the steering hint, whose white finger dot slides across the middle and would read as background.
+        var road = png[png.Width / 2, png.Height - 300];
         Assert.True(Math.Abs(road.R - background.R) + Math.Abs(road.G - background.G) + Math.Abs(road.B - background.B) > 60,
             $"bottom middle is {road}: no road drawn over the background {background}");
     }
@@ -50,5 +51,80 @@ public class WindowSmokeTests
         Assert.Contains("bench: 690 frames", r.Stdout);
         var analytics = File.ReadAllText(Path.Combine(data, "analytics.log"));
         Assert.Contains("\"fail\"", analytics);
+    }
+
+    [Fact]
+    public void AScreenWithoutOpenGlGetsAMessageAndExitOneInsteadOfACrash()
+    {
+        using var temp = new TempFolder();
+
+        var r = AppRunner.RunUnderVirtualScreenWith(AppRunner.DefaultScreen + " -extension GLX", null, "--frames", "5", "--data-dir", temp.Path);
+
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("Could not open a window: the display has no OpenGL support", r.Stderr);
+    }
+
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenSaysWhyAndExitsOne()
+    {
+        using var temp = new TempFolder();
+        var blocker = Path.Combine(temp.Path, "file");
+        File.WriteAllText(blocker, "a file where the screenshot's folder should be");
+
+        var r = AppRunner.RunUnderVirtualScreen("--frames", "5", "--screenshot", Path.Combine(blocker, "shots", "x.png"), "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("Could not write the screenshot to", r.Stderr);
+    }
+
+    [Fact]
+    public void AReportThatCannotBeWrittenSaysWhyAndExitsOne()
+    {
+        using var temp = new TempFolder();
+        var blocker = Path.Combine(temp.Path, "file");
+        File.WriteAllText(blocker, "a file where the report's folder should be");
+
+        var r = AppRunner.Run("--headless", "--frames", "5", "--report", Path.Combine(blocker, "r.json"), "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(r.ExitCode == 1, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains("could not write the report to", r.Stderr);
+    }
+
+    [Fact]
+    public void ADamagedFontFileIsSkippedWithAWarningInsteadOfCrashingTheWindow()
+    {
+        using var temp = new TempFolder();
+        var system = Directory.Exists("/usr/share/fonts") ? Directory.GetFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories).FirstOrDefault() : null;
+        Assert.True(system is not null, "no TrueType font under /usr/share/fonts to damage (apt-get install fonts-dejavu-core)");
+        var damaged = Path.Combine(temp.Path, "damaged.ttf");
+        File.WriteAllBytes(damaged, File.ReadAllBytes(system!)[..30_000]);
+
+        var r = AppRunner.RunUnderVirtualScreenWith(
+            AppRunner.DefaultScreen, new Dictionary<string, string> { ["HOOPROAD_UI_FONT"] = damaged }, "--frames", "5", "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.Contains($"The font '{damaged}' is not used", r.Stderr);
+    }
+
+    [Fact]
+    public void AHangingFontLookupIsGivenUpAfterItsTimeLimit()
+    {
+        using var temp = new TempFolder();
+        var bin = Directory.CreateDirectory(Path.Combine(temp.Path, "bin")).FullName;
+        var fake = Path.Combine(bin, "fc-match");
+        File.WriteAllText(fake, "#!/bin/sh\nexec sleep 100\n");
+        if (!OperatingSystem.IsWindows())
+        {
+            File.SetUnixFileMode(fake, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+
+        var path = $"{bin}:{Environment.GetEnvironmentVariable("PATH")}";
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        var r = AppRunner.RunUnderVirtualScreenWith(
+            AppRunner.DefaultScreen, new Dictionary<string, string> { ["PATH"] = path }, "--frames", "5", "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(40), $"the run took {clock.Elapsed} with a font lookup that hangs");
     }
 }

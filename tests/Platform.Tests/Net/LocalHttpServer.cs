@@ -31,6 +31,22 @@ internal sealed class LocalHttpServer : IDisposable
         await stream.WriteAsync(body, token);
     }
 
+    /// <summary>Answers the path with a redirect to the location.</summary>
+    public void Redirect(string path, string location) => Answer(path, async (s, t) =>
+        await s.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 302 Found\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), t));
+
+    /// <summary>Answers the path with a picture sent one byte at a time, far too slowly.</summary>
+    public void Drip(string path, byte[] body, TimeSpan perByte) => Answer(path, async (s, t) =>
+    {
+        await s.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: image/png\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n"), t);
+        foreach (var b in body)
+        {
+            await s.WriteAsync(new[] { b }, t);
+            await s.FlushAsync(t);
+            await Task.Delay(perByte, t);
+        }
+    });
+
     public void Dispose()
     {
         stopping.Cancel();

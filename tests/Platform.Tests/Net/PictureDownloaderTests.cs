@@ -23,6 +23,12 @@ public sealed class PictureDownloaderTests : IDisposable
         server.Answer("/announced-too-big", (s, t) => LocalHttpServer.Write(s, "200 OK", "image/png", GoodPng, t, announcedLength: 1L << 30));
         server.Answer("/streams-too-big", StreamEndlessPicture);
         server.Answer("/never-answers", (_, t) => Task.Delay(Timeout.Infinite, t));
+        server.Answer("/to-ftp", Redirect("ftp://127.0.0.1/picture.png"));
+        server.Answer("/to-mail-port", Redirect("http://127.0.0.1:25/picture.png"));
+        server.Answer("/to-file", Redirect("file:///etc/passwd"));
+        server.Answer("/loop", Redirect("/loop"));
+        server.Answer("/moved", Redirect("/good.png"));
+        server.Drip("/drip.png", GoodPng, TimeSpan.FromMilliseconds(100));
     }
 
     public void Dispose() => server.Dispose();
@@ -63,10 +69,38 @@ public sealed class PictureDownloaderTests : IDisposable
         AssertFails(Downloader(TimeSpan.FromSeconds(10)), path, reason);
     }
 
-    [Fact]
-    public void AServerThatNeverAnswersTimesOut()
+    [Theory]
+    [InlineData("/to-ftp", "it redirects to a refused address: only http and https addresses are allowed, not 'ftp'")]
+    [InlineData("/to-mail-port", "it redirects to a refused address: port 25 is not a web port")]
+    [InlineData("/to-file", "it redirects to a refused address: only http and https addresses are allowed, not 'file'")]
+    [InlineData("/loop", "more than 5 redirects")]
+    [InlineData("/moved", "no picture decoder is installed (headless run)")]
+    public void EveryRedirectHopPassesTheAddressCheck(string path, string reason)
     {
-        AssertFails(Downloader(TimeSpan.FromMilliseconds(300)), "/never-answers", "no complete answer within 0.3 s");
+        var request = new PictureDownloader(log) { Timeout = TimeSpan.FromSeconds(10) }.Download(server.Url(path));
+        WaitDone(request);
+
+        Assert.Equal(reason, request.Error);
+    }
+
+    [Fact]
+    public void LoggedAddressesLoseTheirUserInfoAndCannotForgeALine()
+    {
+        var request = new PictureDownloader(log).Download("gopher://player:hunter2@example.com/a\nError: forged");
+        Assert.True(request.IsDone);
+
+        var line = Assert.Single(log.Entries).Message;
+        Assert.DoesNotContain("hunter2", line);
+        Assert.DoesNotContain("\n", line);
+        Assert.Contains("gopher://example.com/a\\nError: forged", line);
+    }
+
+    [Theory]
+    [InlineData("/never-answers")]
+    [InlineData("/drip.png")]
+    public void AServerThatNeverFinishesTimesOut(string path)
+    {
+        AssertFails(Downloader(TimeSpan.FromMilliseconds(300)), path, "no complete answer within 0.3 s");
     }
 
     [Theory]
@@ -94,6 +128,9 @@ public sealed class PictureDownloaderTests : IDisposable
         Assert.Null(request.Texture);
         Assert.Equal("no picture decoder is installed (headless run)", request.Error);
     }
+
+    private static Func<Stream, CancellationToken, Task> Redirect(string location) => (s, t) =>
+        s.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 302 Found\r\nLocation: {location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"), t).AsTask();
 
     private static async Task StreamEndlessPicture(Stream stream, CancellationToken token)
     {

@@ -49,6 +49,39 @@ public class TriggerContactTests
         Assert.Equal(touches ? new[] { "target+ball", "ball+target", "target-ball", "ball-target" } : [], log);
     }
 
+    public static TheoryData<string, Vector3, Vector3> UnmeasurablePaths => new()
+    {
+        { "far away and moving", new Vector3(0, 1e30f, 0), new Vector3(0, 2e30f, 1e30f) },
+        { "standing far away", new Vector3(2e19f, 0, 0), new Vector3(2e19f, 0, 0) },
+        { "off to infinity", new Vector3(5, 0, 0), new Vector3(float.PositiveInfinity, 0, 0) },
+        { "not a number", new Vector3(float.NaN, 0, 0), new Vector3(0, float.NaN, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnmeasurablePaths))]
+    public void AShapeBeyondReachTouchesNothingWithOneWarningAndTheFrameEnds(string what, Vector3 from, Vector3 to)
+    {
+        var host = new HeadlessHost(fixedDeltaSeconds: 0.1);
+        AddTorus("ring", 1f, 0.15f);
+        AddSphere("target", Vector3.Zero, 0.5f);
+        var ball = AddSphere("ball", from, 0.35f);
+
+        // A hang is the fault, so the frames run where the test can stop waiting for them.
+        var frames = new Thread(() =>
+        {
+            host.World.MakeCurrent();
+            host.Frame();
+            ball.Transform.Position = to;
+            host.Frame();
+            host.Frame();
+        }) { IsBackground = true };
+        frames.Start();
+
+        Assert.True(frames.Join(TimeSpan.FromSeconds(20)), $"{what}: the contact step did not finish");
+        Assert.DoesNotContain(log, e => e.Contains("ball"));
+        Assert.Single(host.World.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("touches nothing"));
+    }
+
     [Fact]
     public void BothSidesHearOneEnterAndOneExitPerPass()
     {

@@ -19,8 +19,22 @@ public class DataDirectoryTests
         string? commandLine, string? envDir, string? xdg, string? platformFolder, string expected)
     {
         var environment = new Dictionary<string, string?> { ["HOOPROAD_DATA_DIR"] = envDir, ["XDG_DATA_HOME"] = xdg };
-        var chosen = DataDirectory.Choose(commandLine, name => environment.GetValueOrDefault(name), Home, platformFolder);
+        var chosen = DataDirectory.Choose(commandLine, name => environment.GetValueOrDefault(name), Home, platformFolder, out var note);
         Assert.Equal(expected, chosen);
+        Assert.Null(note);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("relative/home")]
+    public void WithoutAUsableHomeTheFolderIsTheTempFallbackAndSaysSoNeverARelativePath(string home)
+    {
+        var chosen = DataDirectory.Choose(null, name => name == "HOME" ? home : null, home, null, out var note);
+
+        Assert.True(Path.IsPathRooted(chosen), chosen);
+        Assert.StartsWith(Path.GetFullPath(Path.GetTempPath()), chosen);
+        Assert.Contains(chosen, note);
+        Assert.Contains("HOOPROAD_DATA_DIR", note);
     }
 
     [Fact]
@@ -29,7 +43,7 @@ public class DataDirectoryTests
         using var folder = new TempFolder();
         var wanted = Path.Combine(folder.Path, "nested", "data");
 
-        var resolved = DataDirectory.Resolve(wanted);
+        var resolved = DataDirectory.Resolve(wanted, out _);
 
         Assert.Equal(wanted, resolved);
         Assert.True(Directory.Exists(wanted));

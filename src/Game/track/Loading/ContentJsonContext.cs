@@ -17,6 +17,7 @@ using System.Text.Json.Serialization;
 [JsonSerializable(typeof(GameSettings))]
 [JsonSerializable(typeof(LevelSettingsFile))]
 [JsonSerializable(typeof(DifficultyFile))]
+[JsonSerializable(typeof(AdNetworkSettings))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

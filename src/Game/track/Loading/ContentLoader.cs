@@ -1,3 +1,4 @@
+using HoopRoad.Platform;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
@@ -15,6 +16,12 @@ public static class ContentLoader
 
     /// <summary>The difficulty curves.</summary>
     public const string DifficultyFile = "difficulty.json";
+
+    /// <summary>The ad units and the local ad network.</summary>
+    public const string AdNetworkFile = "ad-network.json";
+
+    /// <summary>The largest content file read; a pipe, a device or a bigger file is refused.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
 
     // Derived, read-only values (GameSettings.BonusStageDropDistance) are left out of the contract, so a file
     // that tries to set one is told the field is unknown instead of being silently ignored.
@@ -57,7 +64,10 @@ public static class ContentLoader
         var difficultyCheck = new FieldCheck(DifficultyFile);
         var difficulty = DifficultyCheck.ToTable(Read(folder, DifficultyFile, TypeInfo<DifficultyFile>()), difficultyCheck);
 
-        return new GameContent(settings, levels, difficulty);
+        var adNetwork = Read(folder, AdNetworkFile, TypeInfo<AdNetworkSettings>());
+        AdNetworkSettingsCheck.Check(adNetwork, new FieldCheck(AdNetworkFile));
+
+        return new GameContent(settings, levels, difficulty) { AdNetwork = adNetwork };
     }
 
     private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
@@ -68,8 +78,13 @@ public static class ContentLoader
         var path = Path.Combine(folder, fileName);
         try
         {
-            using var stream = File.OpenRead(path);
-            return JsonSerializer.Deserialize(stream, typeInfo)
+            ReadOnlySpan<byte> bytes = BoundedFile.ReadAllBytes(path, MaxFileBytes);
+            if (bytes.StartsWith("\uFEFF"u8))
+            {
+                bytes = bytes[3..];
+            }
+
+            return JsonSerializer.Deserialize(bytes, typeInfo)
                 ?? throw new ContentException(fileName, null, "must hold a JSON object (was null)");
         }
         catch (FileNotFoundException ex)

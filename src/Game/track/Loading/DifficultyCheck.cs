@@ -65,7 +65,21 @@ internal static class DifficultyCheck
                 break;
         }
 
+        InRangeAtEveryLevel(difficulty, ContentRanges.Difficulty[type.ToString()], $"{path}.{nameof(entry.ValueCurve)}", c);
         return difficulty;
+    }
+
+    // The curve's value at every level of its range (past MaxLevel it holds the last one).
+    private static void InRangeAtEveryLevel(BaseDifficultyScript d, FieldRange range, string path, FieldCheck c)
+    {
+        for (var level = d.StartingLevel; level <= d.MaxLevel; level++)
+        {
+            var value = d.GetValue(level);
+            if (!(value >= range.Min && value <= range.Max))
+            {
+                c.InRange($"{path} at level {level}", range, value);
+            }
+        }
     }
 
     private static AnimationCurve ToCurve(List<CurveKeyEntry> keys, string path, FieldCheck c)

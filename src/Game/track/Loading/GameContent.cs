@@ -17,4 +17,11 @@ public sealed class GameContent
 
     /// <summary>The difficulty curves (difficulty.json).</summary>
     public DifficultyTable Difficulty { get; }
+
+    /// <summary>The ad units and the local ad network's behaviour (ad-network.json).</summary>
+    public AdNetworkSettings AdNetwork { get; init; } = new();
+
+    /// <summary>The same content with other ad-network settings.</summary>
+    public GameContent WithAdNetwork(AdNetworkSettings adNetwork) =>
+        new(Settings, LevelSettings, Difficulty) { AdNetwork = adNetwork };
 }

@@ -5,7 +5,8 @@ using HoopRoad.Platform;
 
 /// <summary>
 /// The pause overlay of a run: Space, the gamepad's Start, Escape or the top bar's pause button open it, and so
-/// does the window going away mid-run (the player comes back to a paused game, not a running one). While it is
+/// does coming back to the window after it went away mid-run (the player returns to a paused game, not a running
+/// one; while away, game time stands still anyway). While it is
 /// open the app is in the background for <see cref="BackgroundReasons.PauseMenu"/>: game time, routines and tweens
 /// of the game stand still; the overlay itself animates on unscaled time. Outside a run, Escape on the start menu
 /// quits the app and on an end screen goes back to the menu.
@@ -26,6 +27,8 @@ public sealed class PauseMenu : KMBehaviour
     private CanvasGroup? overlayGroup;
     private Action<float>? onFade;
     private bool isOpen;
+    private bool wasAway;
+    private bool pendingReturn;
 
     /// <summary>The overlay is showing and the game stands still.</summary>
     public bool IsOpen => isOpen;
@@ -124,12 +127,19 @@ public sealed class PauseMenu : KMBehaviour
     protected override void Update()
     {
         var inRun = IsRunInProgress;
-        if (PopupManager.Instance?.HasActivePopup() == true)
+        var background = Engine.World.Background;
+        var away = (background & Away) != 0;
+        var cameBack = wasAway && !away;
+        wasAway = away;
+        if (PopupManager.Instance?.HasActivePopup() == true || (background & BackgroundReasons.Advert) != 0)
         {
-            // A popup (settings, a confirmation) has the keys: Escape must not quit or resume under it.
+            // A popup or an advert has the screen and the keys: Escape must not quit or resume under it.
+            pendingReturn |= cameBack;
             return;
         }
 
+        cameBack |= pendingReturn;
+        pendingReturn = false;
         if (isOpen)
         {
             if (InputManager.PauseKey || InputManager.BackKey)
@@ -139,7 +149,9 @@ public sealed class PauseMenu : KMBehaviour
         }
         else if (inRun)
         {
-            if (InputManager.PauseKey || InputManager.BackKey || (Engine.World.Background & Away) != 0)
+            // Back from the window being away: the run waits paused. (Opened on the return, not while away, so the
+            // return's own edge still fires for those who listen to it: the ads' return-from-background rule.)
+            if (InputManager.PauseKey || InputManager.BackKey || cameBack)
             {
                 Open();
             }

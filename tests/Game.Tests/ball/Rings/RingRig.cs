@@ -23,7 +23,7 @@ internal sealed class RingRig
 
     public static RingRig Boot(int roadLevel = 0, int rings = 4)
     {
-        var game = GameHost.Boot(store => store.SetInt("RoadLevel", roadLevel));
+        var game = GameHost.Boot(store => store.SetInt("RoadLevel", roadLevel), TestContent.AdsSilent);
         var materials = new RingMaterials(game.Game.Settings.NormalRing);
         var pooler = new GameObject("RingPool").AddComponent<ObjectPooler>();
         pooler.ItemsToPool.Add(new ObjectPoolItem(RingTemplates.CreateCircle(materials), rings));

@@ -46,8 +46,8 @@ public sealed class RunReport
     public Dictionary<string, int> LandingsByGrade { get; set; } = new() { ["3"] = 0, ["2"] = 0, ["1"] = 0 };
 }
 
-/// <summary>Source-generated JSON for the run report.</summary>
-[JsonSourceGenerationOptions(WriteIndented = true)]
+/// <summary>Source-generated JSON for the run report; a value that is not a finite number is written as "NaN" or "Infinity", never refused.</summary>
+[JsonSourceGenerationOptions(WriteIndented = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals)]
 [JsonSerializable(typeof(RunReport))]
 internal sealed partial class RunReportJsonContext : JsonSerializerContext
 {

@@ -1,0 +1,20 @@
+using System.Runtime.CompilerServices;
+using HoopRoad.Platform;
+
+/// <summary>
+/// The ad manager's static notifications, kept per world so two games in one process (parallel tests) never hear
+/// each other's ads. <see cref="AdsManager"/>'s static events read the current world's.
+/// </summary>
+internal sealed class AdsNotifications
+{
+    private static readonly ConditionalWeakTable<World, AdsNotifications> PerWorld = new();
+
+    public Action? RewardedAdLoaded;
+    public Action? RewardedAdReceivedReward;
+    public Action? RewardedAdFailedToDisplay;
+    public Action? RewardedAdHidden;
+    public Action? SdkInitialized;
+
+    /// <summary>The current world's notifications (made on first use).</summary>
+    public static AdsNotifications Current => PerWorld.GetValue(Engine.World, static _ => new AdsNotifications());
+}
