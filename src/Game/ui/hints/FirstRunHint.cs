@@ -18,7 +18,7 @@ public sealed class FirstRunHint : KMBehaviour
     /// <summary>Roads (zero-based levels below this) on which the hint shows.</summary>
     public const int HintLevels = 2;
 
-    /// <summary>Sideways travel that counts as having steered, world units.</summary>
+    /// <summary>Sideways travel, to and fro summed, that counts as having steered, world units.</summary>
     public const float SteerDistance = 1.2f;
 
     /// <summary>Seconds the perfect-pass note stays.</summary>
@@ -31,7 +31,8 @@ public sealed class FirstRunHint : KMBehaviour
     internal GameObject? menuTutorial;
 
     private Phase phase;
-    private float startX;
+    private float lastX;
+    private float steered;
     private float noteTimer;
 
     private enum Phase
@@ -87,14 +88,15 @@ public sealed class FirstRunHint : KMBehaviour
         {
             case Phase.Waiting when game.IsGameStarted && ball is not null:
                 phase = Phase.Drag;
-                startX = ball.BallXPos;
+                lastX = ball.BallXPos;
+                steered = 0f;
                 UiPop.PopElementIn(dragHint.Transform, PopTime, 0.4f);
                 break;
             case Phase.Drag when ball is null || ball.IsDead || game.IsGameOver:
                 Close(dragHint);
                 phase = Phase.Finished;
                 break;
-            case Phase.Drag when MathF.Abs(ball.BallXPos - startX) > SteerDistance:
+            case Phase.Drag when Steered(ball) > SteerDistance:
                 Close(dragHint);
                 UiPop.PopElementIn(perfectNote.Transform, PopTime, 0.2f);
                 noteTimer = PerfectNoteTime;
@@ -111,6 +113,13 @@ public sealed class FirstRunHint : KMBehaviour
 
                 break;
         }
+    }
+
+    private float Steered(BallController ball)
+    {
+        steered += MathF.Abs(ball.BallXPos - lastX);
+        lastX = ball.BallXPos;
+        return steered;
     }
 
     private static void Close(GameObject element) =>
