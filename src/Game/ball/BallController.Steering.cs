@@ -13,7 +13,7 @@ public sealed partial class BallController
     public float KeySteerAcceleration = 45f;
 
     /// <summary>Share of the ball's sideways offset the camera point follows on the road: the ball stays inside the road's outline.</summary>
-    public float RoadSideFollow = 0.4f;
+    public float RoadSideFollow = 0.55f;
 
     /// <summary>Share the camera point follows in the bonus stage, where the ball ranges wide in the open air.</summary>
     public float BonusSideFollow = 0.75f;
