@@ -102,6 +102,8 @@ public static class Program
     private static int RunWindow(CommandLineOptions o, GameContent content, string dataFolder)
     {
         var world = new World(WorldSetup.OptionsFor(o, dataFolder)).MakeCurrent();
+        // The audio device's warning goes to the console too.
+        WorldSetup.LogToConsole(world);
         using var audio = new RaylibAudioOutput(world.Log);
         world.Audio = audio;
         DesktopWeb.Install(world);
@@ -114,8 +116,11 @@ public static class Program
             Frames = o.Frames,
             FixedDeltaSeconds = o.FixedDeltaSeconds,
             ScreenshotPath = o.ScreenshotPath,
+            ScreenshotEvery = o.ShotEvery,
             InputSource = o.Autoplay ? BuiltInPlayers.Create(world, o) : null,
             PauseWhenAway = !(o.Autoplay || o.Frames is not null),
+            // The game answers Escape itself: a pause in a run, back to the menu from an end screen, quit from the menu.
+            EscapeQuits = false,
         });
         host.Layers.Add(new SceneRenderer());
         host.Layers.Add(new UiLayer());

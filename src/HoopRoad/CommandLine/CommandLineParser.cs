@@ -23,6 +23,7 @@ public static class CommandLineParser
         ("--seed", "N", "seed of the random source"),
         ("--data-dir", "DIR", "folder for the saved data instead of the user's data folder"),
         ("--screenshot", "FILE", "write a PNG of the last frame to FILE (window only)"),
+        ("--shot-every", "N", "with --screenshot FILE, also write FILE-<frame>.png every N frames (frame sequences)"),
         ("--size", "WxH", "window size in pixels, e.g. 540x960"),
         ("--autoplay", "[PLAYER]", "let a built-in player steer: perfect (default), skilled, average or casual"),
         ("--report", "FILE", "write a JSON summary of the run to FILE"),
@@ -189,6 +190,14 @@ public static class CommandLineParser
 
                 o.Seed = seed;
                 return null;
+            case "--shot-every":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var every) || every < 1)
+                {
+                    return $"--shot-every expects a whole number of at least 1, got '{value}'";
+                }
+
+                o.ShotEvery = every;
+                return null;
             case "--size":
                 return ParseSize(o, value!);
             case "--events":
@@ -291,6 +300,11 @@ public static class CommandLineParser
         if (o.Headless && o.ScreenshotPath is not null)
         {
             return "--screenshot needs a window; leave out --headless";
+        }
+
+        if (o.ShotEvery is not null && o.ScreenshotPath is null)
+        {
+            return "--shot-every needs --screenshot FILE to name the pictures";
         }
 
         return null;

@@ -25,12 +25,15 @@ public sealed class UiLayer : IFrameLayer
     private readonly UiFonts fonts = new();
     private readonly UiShapeRenderer shapes = new();
     private readonly UiBackdrop backdrop = new();
+    private readonly FadedTextLayer fadedText = new();
+    private Action<Text, Matrix3x2, Vector2, Vector2, Color, float>? drawText;
     private readonly UiSnapshots snapshots = new();
     private TextureCache? textures;
     private UiTextRenderer? text;
     private DebugLog? earlyLog;
     private int frame;
     private Vector4 currentClip = UiTree.NoClip;
+    private bool drawingIntoTarget;
     private readonly WindowContext snapshotContext = new();
     private Action<World, int, int, int>? drawUiBelow;
     private int coverOrder = int.MinValue;
@@ -109,6 +112,7 @@ public sealed class UiLayer : IFrameLayer
     {
         snapshots.Dispose();
         backdrop.Dispose();
+        fadedText.Dispose();
         shapes.Dispose();
         fonts.Dispose();
         text = null;
@@ -205,7 +209,16 @@ public sealed class UiLayer : IFrameLayer
     {
         var saved = coverOrder;
         var savedImage = coverImage;
-        DrawCanvases(world, snapshotContext, width, height, below, int.MinValue);
+        drawingIntoTarget = true;
+        try
+        {
+            DrawCanvases(world, snapshotContext, width, height, below, int.MinValue);
+        }
+        finally
+        {
+            drawingIntoTarget = false;
+        }
+
         coverOrder = saved;
         coverImage = savedImage;
         Rlgl.DrawRenderBatchActive();
@@ -320,10 +333,23 @@ public sealed class UiLayer : IFrameLayer
                 break;
             case Text label:
                 shapes.End();
-                text!.Draw(label, m, e.Min, e.Size, color, alpha);
+                // Through the scratch target only on the screen itself and unclipped: it switches targets and scissors.
+                if (alpha < 0.995f && (label.Outline is not null || label.Shadow is not null) && !drawingIntoTarget && currentClip == UiTree.NoClip)
+                {
+                    var opaque = color.WithAlpha(graphic.Color.A);
+                    fadedText.Draw(width, height, alpha, drawText ??= DrawText, label, m, e.Min, e.Size, opaque);
+                }
+                else
+                {
+                    text!.Draw(label, m, e.Min, e.Size, color, alpha);
+                }
+
                 break;
         }
     }
+
+    private void DrawText(Text label, Matrix3x2 m, Vector2 min, Vector2 size, Color color, float alpha) =>
+        text!.Draw(label, m, min, size, color, alpha);
 
     private void DrawImage(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Color color, Color tint, float alpha)
     {
