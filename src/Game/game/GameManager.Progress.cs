@@ -1,7 +1,10 @@
 using System.Globalization;
 using HoopRoad.Platform;
 
-/// <summary>Perfect-pass streak scoring, the level's progress and the progression events.</summary>
+/// <summary>
+/// Scoring and progress: the perfect-pass streak and its points on the top bar, the level's progress bar, the
+/// passage from one segment to the next, the bonus stage, and the progression events.
+/// </summary>
 public sealed partial class GameManager
 {
     /// <summary>A perfect pass: the streak grows, points by streak and level, one more collected ring.</summary>
@@ -24,9 +27,6 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The points the last perfect pass earned.</summary>
-    public int LastPerfectPoints { get; private set; }
-
     /// <summary>The streak breaks.</summary>
     public void OnPerfectFail()
     {
@@ -39,6 +39,46 @@ public sealed partial class GameManager
     {
         Score = ScoreMath.Add(Score, score);
         topBarHandler?.UpdateScore(Score);
+    }
+
+    /// <summary>The praise word of the streak, then the word and the points pop up on the top bar.</summary>
+    public void ShowPerfectOnTopBar()
+    {
+        if (topBarHandler is { } bar)
+        {
+            bar.PerfectTextChange();
+            bar.PerfectTextAppear();
+            bar.PointsAppear();
+        }
+    }
+
+    /// <summary>The ball reached the end of its segment: its leap to the bonus stage or the finish takes over.</summary>
+    public void LevelUp() => ball?.LevelUp();
+
+    /// <summary>The ball has landed on the next segment: a section is passed and the segment left behind goes back to the pool.</summary>
+    public void NextSegment()
+    {
+        hasPassedSection = true;
+        ball?.StartBallMovement();
+        RoadFactory.Instance?.PassedLevel?.CleanUp();
+    }
+
+    /// <summary>Marks the bonus stage as running.</summary>
+    public void StartBonusStage() => IsBonusInProgress = true;
+
+    /// <summary>
+    /// The bonus stage is over, taken to its final ring or failed (both end it the same way): the ball's flight
+    /// ends and the stage's rings go back to the pool a second later.
+    /// </summary>
+    public void EndBonusStage(bool isComplete)
+    {
+        if (IsBonusInProgress)
+        {
+            PlayEvents.RaiseBonusStageEnded(isComplete);
+        }
+
+        IsBonusInProgress = false;
+        RoadFactory.Instance?.CleanUpBonusRings();
     }
 
     /// <summary>
