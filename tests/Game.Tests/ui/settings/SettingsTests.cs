@@ -1,7 +1,10 @@
 using System.Numerics;
 using GarroGames.Haptic;
 using GarroGames.Popup;
+using HoopRoad.Game.Tests.Ui.Layout;
 using HoopRoad.Platform;
+
+namespace HoopRoad.Game.Tests.Ui.Settings;
 
 public class SettingsTests
 {
