@@ -25,11 +25,14 @@ public sealed class UiLayer : IFrameLayer
     private readonly UiShapeRenderer shapes = new();
     private readonly UiBackdrop backdrop = new();
     private readonly UiSnapshots snapshots = new();
+    private readonly UiTextPictures textPictures = new();
     private TextureCache? textures;
     private UiTextRenderer? text;
     private DebugLog? earlyLog;
     private int frame;
     private Vector4 currentClip = UiTree.NoClip;
+    private Matrix3x2 clipToWindow;
+    private Action? restoreClip;
     private readonly WindowContext snapshotContext = new();
     private Action<World, int, int, int>? drawUiBelow;
     private int coverOrder = int.MinValue;
@@ -99,11 +102,13 @@ public sealed class UiLayer : IFrameLayer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        textPictures.EndFrame();
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
+        textPictures.Dispose();
         snapshots.Dispose();
         backdrop.Dispose();
         shapes.Dispose();
@@ -200,6 +205,7 @@ public sealed class UiLayer : IFrameLayer
         shapes.End();
         Rlgl.DrawRenderBatchActive();
         currentClip = clip;
+        clipToWindow = toWindow;
         if (clip == UiTree.NoClip)
         {
             EndScissorMode();
@@ -213,6 +219,19 @@ public sealed class UiLayer : IFrameLayer
         var w = System.Math.Max(0, (int)MathF.Ceiling(MathF.Abs(b.X - a.X)));
         var h = System.Math.Max(0, (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y)));
         BeginScissorMode(x, y, w, h);
+    }
+
+    // Puts the current mask back after something drew elsewhere (a text's picture).
+    private void RestoreClip()
+    {
+        var clip = currentClip;
+        if (clip == UiTree.NoClip)
+        {
+            return;
+        }
+
+        currentClip = UiTree.NoClip;
+        Clip(clip, clipToWindow);
     }
 
     private static void DrawBars(int width, int height)
@@ -294,6 +313,14 @@ public sealed class UiLayer : IFrameLayer
                 break;
             case Text label:
                 shapes.End();
+                // Stroked and shadowed words show from a picture; it is drawn only while drawing to the window.
+                var opaque = color.WithAlpha(graphic.Color.A);
+                if (UiTextPictures.Wants(label) &&
+                    textPictures.Draw(text!, label, m, e.Min, e.Size, opaque, alpha, UiShapeRenderer.PixelsPerUnit(toWindow), context != snapshotContext, restoreClip ??= RestoreClip))
+                {
+                    break;
+                }
+
                 text!.Draw(label, m, e.Min, e.Size, color, alpha);
                 break;
         }
