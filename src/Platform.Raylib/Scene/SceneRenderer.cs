@@ -59,6 +59,7 @@ public sealed class SceneRenderer : IFrameLayer
 
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         context.RenderSceneInto = RenderInto;
+        context.LayersClearFrame = true;
     }
 
     /// <inheritdoc />
@@ -97,6 +98,12 @@ public sealed class SceneRenderer : IFrameLayer
         {
             ClearBackground(Raylib_cs.Color.Black);
             return;
+        }
+
+        // The window host leaves the clear to this layer: once a frame, by the first camera when it covers the target.
+        if (!CameraPass.ClearsWhole(cameras[0], width, height))
+        {
+            ClearBackground(Raylib_cs.Color.Black);
         }
 
         Collect(world);
