@@ -84,6 +84,9 @@ public static class Program
 
     private static int RunWindow(CommandLineOptions o, GameContent content, string dataFolder)
     {
+        // Sounds and faces are made on workers while the window opens.
+        _ = ClipLibrary.WarmUp();
+        using var fonts = UiFontPreload.Start();
         var world = new World(WorldSetup.OptionsFor(o, dataFolder)).MakeCurrent();
         using var audio = new RaylibAudioOutput(world.Log);
         world.Audio = audio;
@@ -102,7 +105,7 @@ public static class Program
             PauseWhenAway = !(o.Autoplay || o.Bench || o.BenchGame || o.Frames is not null),
         });
         host.Layers.Add(new SceneRenderer());
-        host.Layers.Add(new UiLayer());
+        host.Layers.Add(new UiLayer(fonts));
         host.FrameTasks.Add(audio.Update);
         if (o.ReportPath is not null)
         {

@@ -38,6 +38,11 @@ public sealed class UiLayer : IFrameLayer
     private int coverOrder = int.MinValue;
     private int drawingOrder;
 
+    private readonly UiFontPreload? fontPreload;
+
+    /// <summary>Creates the layer; the faces come from <paramref name="fontPreload"/> when given, else load with it.</summary>
+    public UiLayer(UiFontPreload? fontPreload = null) => this.fontPreload = fontPreload;
+
     /// <summary>Draws bars outside the reference area (on by default).</summary>
     public bool DrawLetterbox { get; set; } = true;
 
@@ -53,7 +58,7 @@ public sealed class UiLayer : IFrameLayer
 
         // Loaded before any world exists, the warnings wait for the first frame's world.
         var log = Engine.HasWorld ? Engine.World.Log : (earlyLog = new DebugLog());
-        fonts.Load(log);
+        fonts.Load(log, fontPreload?.Take());
         shapes.Load(log);
         backdrop.Load(log);
         text = new UiTextRenderer(fonts);
