@@ -104,7 +104,7 @@ public static class Program
             InputSource = o.Autoplay ? new AutoPlayer(world) : null,
             PauseWhenAway = !(o.Autoplay || o.Bench || o.BenchGame || o.Frames is not null),
         });
-        host.Layers.Add(new SceneRenderer());
+        host.Layers.Add(new SceneRenderer { ResolutionScale = o.SceneScale ?? 1f });
         host.Layers.Add(new UiLayer(fonts));
         host.FrameTasks.Add(audio.Update);
         if (o.ReportPath is not null)

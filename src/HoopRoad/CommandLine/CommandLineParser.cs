@@ -24,6 +24,7 @@ public static class CommandLineParser
         ("--data-dir", "DIR", "folder for the saved data instead of the user's data folder"),
         ("--screenshot", "FILE", "write a PNG of the last frame to FILE (window only)"),
         ("--size", "WxH", "window size in pixels, e.g. 540x960"),
+        ("--scene-scale", "S", "draw the 3D view of a window larger than 540x960 at S (0.25 to 1) of its size"),
         ("--autoplay", null, "let the built-in player steer"),
         ("--report", "FILE", "write a JSON summary of the run to FILE"),
         ("--bench", null, "time the demo scene in the window and print median and 99th-percentile frame times"),
@@ -147,6 +148,14 @@ public static class CommandLineParser
                 }
 
                 o.FixedDeltaSeconds = dt;
+                return null;
+            case "--scene-scale":
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) || !float.IsFinite(scale) || scale < 0.25f || scale > 1f)
+                {
+                    return $"--scene-scale expects a fraction from 0.25 to 1, e.g. 0.75, got '{value}'";
+                }
+
+                o.SceneScale = scale;
                 return null;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))

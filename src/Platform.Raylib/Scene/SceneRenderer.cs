@@ -35,9 +35,24 @@ public sealed class SceneRenderer : IFrameLayer
     private World? drawingWorld;
     private long collectedFrame = -1;
     private bool shaderReported;
+    private float resolutionScale = 1f;
+    private RenderTexture2D lowResolution;
 
     /// <summary>Creates the layer; nothing reaches the GPU until <see cref="Load"/>.</summary>
     public SceneRenderer() => drawBehind = DrawBehind;
+
+    /// <summary>Windows with more pixels than this draw the 3D view at <see cref="ResolutionScale"/> (540 x 960).</summary>
+    public const int FullResolutionPixels = 540 * 960;
+
+    /// <summary>
+    /// Fraction of a large window's width and height the 3D view is drawn at, then stretched over the window
+    /// (0.25 to 1; 1, the default, draws at full size). The UI stays sharp: only the scene's pixels get fewer.
+    /// </summary>
+    public float ResolutionScale
+    {
+        get => resolutionScale;
+        init => resolutionScale = System.Math.Clamp(value, 0.25f, 1f);
+    }
 
     /// <summary>Meshes on the GPU (for tools and tests).</summary>
     public int GpuMeshCount => meshes?.Count ?? 0;
@@ -63,11 +78,48 @@ public sealed class SceneRenderer : IFrameLayer
     }
 
     /// <inheritdoc />
-    public void Draw(World world, WindowContext context) => DrawViews(world, context.ScreenWidth, context.ScreenHeight);
+    public void Draw(World world, WindowContext context)
+    {
+        var width = context.ScreenWidth;
+        var height = context.ScreenHeight;
+        if (resolutionScale >= 1f || (long)width * height <= FullResolutionPixels)
+        {
+            DrawViews(world, width, height);
+            return;
+        }
+
+        var w = System.Math.Max(1, (int)MathF.Round(width * resolutionScale));
+        var h = System.Math.Max(1, (int)MathF.Round(height * resolutionScale));
+        if (lowResolution.Id == 0 || lowResolution.Texture.Width != w || lowResolution.Texture.Height != h)
+        {
+            UnloadLowResolution();
+            lowResolution = LoadRenderTexture(w, h);
+            SetTextureFilter(lowResolution.Texture, TextureFilter.Bilinear);
+            SetTextureWrap(lowResolution.Texture, Raylib_cs.TextureWrap.Clamp);
+        }
+
+        RenderInto(world, lowResolution, null);
+        // Copied, not blended: the picture covers the window (the host leaves the clear to this layer).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(lowResolution.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void UnloadLowResolution()
+    {
+        if (lowResolution.Id != 0)
+        {
+            UnloadRenderTexture(lowResolution);
+            lowResolution = default;
+        }
+    }
 
     /// <inheritdoc />
     public unsafe void Dispose()
     {
+        UnloadLowResolution();
         meshes?.Dispose();
         shader?.Dispose();
         if (material.Maps is not null)
