@@ -135,6 +135,8 @@ internal sealed class UiTextPictures : IDisposable
     {
         var picture = new Picture();
         pictures[text] = picture;
+        // Tracked from the start, so a picture that never came out is freed with the rest.
+        idle.Touch(text);
         return picture;
     }
 
