@@ -319,9 +319,9 @@ public sealed class UiLayer : IFrameLayer
             case Text label:
                 shapes.End();
                 // Stroked and shadowed words show from a picture; it is drawn only while drawing to the window.
-                var opaque = color.WithAlpha(graphic.Color.A);
+                // The letters' own alpha fades stroke and shadow with them, as the fade does.
                 if (UiTextPictures.Wants(label) &&
-                    textPictures.Draw(text!, label, m, e.Min, e.Size, opaque, alpha, UiShapeRenderer.PixelsPerUnit(toWindow), context != snapshotContext, restoreClip ??= RestoreClip))
+                    textPictures.Draw(text!, label, m, e.Min, e.Size, color.WithAlpha(1f), color.A, UiShapeRenderer.PixelsPerUnit(toWindow), context != snapshotContext, restoreClip ??= RestoreClip))
                 {
                     break;
                 }

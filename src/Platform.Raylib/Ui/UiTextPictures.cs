@@ -41,7 +41,8 @@ internal sealed class UiTextPictures : IDisposable
     /// <summary>
     /// Draws the text through its picture with the given alpha, drawing the picture again first when the text or its
     /// size on screen changed and <paramref name="canRender"/> allows it (only while drawing to the window itself).
-    /// <paramref name="opaque"/> is the fill colour without the fade; <paramref name="restDensity"/> the canvas's
+    /// <paramref name="opaque"/> is the fill colour without any alpha; the fill's alpha and the fade both go into
+    /// <paramref name="alpha"/>, so stroke and shadow fade with the letters; <paramref name="restDensity"/> the canvas's
     /// pixels per unit, the size a text that is popping in is likely to settle at. False when the text could not be
     /// drawn this way (the caller draws it directly then).
     /// </summary>
@@ -65,9 +66,7 @@ internal sealed class UiTextPictures : IDisposable
 
                 picture ??= Add(text);
                 picture.LastMatrix = m;
-                // A text popping in is drawn at the size it will most likely settle at, not at every step on its way.
-                var boost = settled ? 1f : MathF.Max(1f, restDensity / MathF.Max(UiShapeRenderer.PixelsPerUnit(m), 1e-4f));
-                var rendered = Render(renderer, picture, text, m, min, size, opaque, key, linear * boost);
+                var rendered = Render(renderer, picture, text, m, min, size, opaque, key, settled ? linear : Ahead(picture, same, linear, m, restDensity));
                 restoreClip();
                 if (!rendered)
                 {
@@ -80,6 +79,29 @@ internal sealed class UiTextPictures : IDisposable
         idle.Touch(text);
         Show(picture, m, alpha);
         return true;
+    }
+
+    // The density to draw a moving text at: a text popping in at the size it will most likely settle at, not at every
+    // step on its way; a breathing or growing one a little ahead of where it is (and of where it has been), so the
+    // next frames can show the same picture.
+    private static Vector4 Ahead(Picture picture, bool same, Vector4 linear, in Matrix3x2 m, float restDensity)
+    {
+        const float Headroom = 1.1f;
+        var boost = MathF.Max(1f, restDensity / MathF.Max(UiShapeRenderer.PixelsPerUnit(m), 1e-4f));
+        var x = new Vector2(linear.X, linear.Y).Length();
+        var y = new Vector2(linear.Z, linear.W).Length();
+        var sx = boost * Headroom;
+        var sy = boost * Headroom;
+        if (same && x > 1e-4f && y > 1e-4f)
+        {
+            sx = MathF.Max(sx, new Vector2(picture.Linear.X, picture.Linear.Y).Length() / x);
+            sy = MathF.Max(sy, new Vector2(picture.Linear.Z, picture.Linear.W).Length() / y);
+        }
+
+        // Never more than twice as dense as shown: smaller than that, the picture would shimmer.
+        sx = MathF.Min(sx, 2f);
+        sy = MathF.Min(sy, 2f);
+        return new Vector4(linear.X * sx, linear.Y * sx, linear.Z * sy, linear.W * sy);
     }
 
     private static bool Near(in Matrix3x2 a, in Matrix3x2 b) =>
@@ -244,7 +266,9 @@ internal sealed class UiTextPictures : IDisposable
         public int UsedHeight;
         public bool Valid;
 
-        /// <summary>True when the picture is at least as dense as the linear part asks and turned the same way.</summary>
+        /// <summary>
+    /// True when the picture is at least as dense as the linear part asks (and at most twice) and turned the same way.
+    /// </summary>
         public bool Covers(Vector4 linear)
         {
             var ax = new Vector2(Linear.X, Linear.Y);
@@ -258,7 +282,7 @@ internal sealed class UiTextPictures : IDisposable
                 return true;
             }
 
-            return ax.Length() >= lx * 0.999f && ay.Length() >= ly * 0.999f &&
+            return ax.Length() >= lx * 0.999f && ay.Length() >= ly * 0.999f && ax.Length() <= lx * 2.001f && ay.Length() <= ly * 2.001f &&
                 Vector2.Dot(Vector2.Normalize(ax), bx / lx) > 0.9999f && Vector2.Dot(Vector2.Normalize(ay), by / ly) > 0.9999f;
         }
 
