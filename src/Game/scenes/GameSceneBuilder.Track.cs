@@ -84,8 +84,8 @@ public static partial class GameSceneBuilder
     {
         var roadLevel = VXUserDataManager.Instance?.RoadLevel ?? 0;
         var color = parts.Content.LevelSettings.GetLevelSetup(roadLevel).RoadColor;
-        parts.RoadMaterial = new Material("Road") { Color = color, Specular = 0.25f };
-        parts.EndOfTheRoadMaterial = new Material("EndOfTheRoad") { Color = color, Specular = 0.25f };
+        parts.RoadMaterial = new Material("Road") { Color = color, Specular = 0.25f, LitPerVertex = true };
+        parts.EndOfTheRoadMaterial = new Material("EndOfTheRoad") { Color = color, Specular = 0.25f, LitPerVertex = true };
 
         var handler = new GameObject("RoadTextureHandler").AddComponent<RoadTextureHandler>();
         handler.roadMaterial = parts.RoadMaterial;

@@ -89,6 +89,81 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // The same light and fog worked out per vertex, for large flat surfaces: there it looks the same and costs a
+    // fraction per pixel. Faces are seen from the front, so the normal is not turned for back faces.
+    private const string VertexLitVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 eyePos;
+        uniform vec2 surface;
+        uniform vec3 fogParams;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragHighlight;
+        out float fragVisible;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            fragColor = vertexColor;
+            fragLight = vec3(1.0);
+            fragHighlight = vec3(0.0);
+            if (surface.x < 0.5)
+            {
+                vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+                float diffuse = max(dot(n, -lightDir), 0.0);
+                fragLight = ambient * mix(0.7, 1.1, 0.5 + 0.5 * n.y) + lightColor * diffuse;
+                if (surface.y > 0.0)
+                {
+                    vec3 h = normalize(normalize(eyePos - world.xyz) - lightDir);
+                    fragHighlight = lightColor * surface.y * pow(max(dot(n, h), 0.0), 40.0);
+                }
+            }
+            float d = length((matView * world).xyz);
+            fragVisible = 1.0;
+            if (fogParams.z > 0.5)
+            {
+                fragVisible = fogParams.y > fogParams.x
+                    ? clamp((fogParams.y - d) / (fogParams.y - fogParams.x), 0.0, 1.0)
+                    : (d < fogParams.x ? 1.0 : 0.0);
+            }
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string VertexLitFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in vec3 fragHighlight;
+        in float fragVisible;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 rgb = albedo.rgb * fragLight + fragHighlight + emission;
+            finalColor = vec4(mix(fogColor, rgb, fragVisible), albedo.a);
+        }
+        """;
+
     private readonly int lightDir;
     private readonly int lightColor;
     private readonly int ambient;
@@ -99,9 +174,10 @@ internal sealed class LitShader : IDisposable
     private readonly int fogParams;
     private readonly int uvTransform;
 
-    public LitShader()
+    /// <summary>Compiles the shader: lit per pixel, or per vertex for large flat surfaces.</summary>
+    public LitShader(bool perVertex = false)
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = perVertex ? LoadShaderFromMemory(VertexLitVertexSource, VertexLitFragmentSource) : LoadShaderFromMemory(VertexSource, FragmentSource);
         IsValid = IsShaderValid(Shader);
         lightDir = GetShaderLocation(Shader, "lightDir");
         lightColor = GetShaderLocation(Shader, "lightColor");

@@ -29,6 +29,7 @@ public sealed class SceneRenderer : IFrameLayer
     private WindowContext? context;
     private MeshCache? meshes;
     private LitShader? shader;
+    private LitShader? vertexLit;
     private RaylibMaterial material;
     private Texture2D white;
     private readonly Action<int, int> drawBehind;
@@ -65,6 +66,7 @@ public sealed class SceneRenderer : IFrameLayer
     {
         this.context = context;
         shader = new LitShader();
+        vertexLit = new LitShader(perVertex: true);
         meshes = new MeshCache();
         material = LoadMaterialDefault();
         if (shader.IsValid)
@@ -122,6 +124,7 @@ public sealed class SceneRenderer : IFrameLayer
         UnloadLowResolution();
         meshes?.Dispose();
         shader?.Dispose();
+        vertexLit?.Dispose();
         if (material.Maps is not null)
         {
             // The shader and textures belong to others; only the map table is ours.
@@ -188,6 +191,7 @@ public sealed class SceneRenderer : IFrameLayer
         pass.Begin(camera, width, height, behind ? drawBehind : null);
         var view = new ViewVolume(camera, pass.Aspect, HiddenBeyond(camera, env));
         shader!.SetView(camera.Transform.Position, light, env);
+        vertexLit!.SetView(camera.Transform.Position, light, env);
         LastMeshDraws = 0;
 
         foreach (var item in opaque)
@@ -285,7 +289,14 @@ public sealed class SceneRenderer : IFrameLayer
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = (m?.Color ?? Color.White).ToRaylib();
         map->Texture = m?.MainTexture is { } tex ? context!.Textures.Get(tex) : white;
-        shader!.SetSurface(m);
+        // Per-vertex light where the material asks for it and both shaders compiled.
+        var lit = m is { LitPerVertex: true } && vertexLit!.IsValid && shader!.IsValid ? vertexLit : shader!;
+        if (shader!.IsValid)
+        {
+            material.Shader = lit.Shader;
+        }
+
+        lit.SetSurface(m);
         if (item.Mirrored)
         {
             Rlgl.SetCullFace(CullFront);

@@ -36,6 +36,7 @@ public sealed class Material
         Unlit = source.Unlit;
         Transparent = source.Transparent;
         Specular = source.Specular;
+        LitPerVertex = source.LitPerVertex;
         if (source.otherColors is not null)
         {
             otherColors = new Dictionary<string, Color>(source.otherColors, StringComparer.Ordinal);
@@ -68,6 +69,12 @@ public sealed class Material
 
     /// <summary>Strength of the light's highlight, 0 (matte) to 1.</summary>
     public float Specular { get; set; }
+
+    /// <summary>
+    /// Light and fog worked out at the corners and blended across, not for every pixel: for large flat surfaces
+    /// (a road), where it looks the same and draws faster.
+    /// </summary>
+    public bool LitPerVertex { get; set; }
 
     /// <summary>Sets a shader colour by name: "_Color" and "_EmissionColor" drive the look, other names are kept.</summary>
     public void SetColor(string name, Color value)
