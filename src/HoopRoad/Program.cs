@@ -18,8 +18,6 @@ public static class Program
     /// <summary>Exit code when another instance is using the data folder.</summary>
     public const int FolderInUse = 1;
 
-    private const int BenchWarmUpFrames = 30;
-
     /// <summary>Runs the game; returns the exit code.</summary>
     public static int Main(string[] args)
     {
@@ -49,12 +47,19 @@ public static class Program
             return UsageError;
         }
 
+        content = content.WithAdNetwork(content.AdNetwork.For(options.AdsMode));
         if (options.Fairness)
         {
             return FairnessCommand.Run(options, content);
         }
 
+        content = content.WithAdNetwork(content.AdNetwork.For(options.AdsMode));
         var dataFolder = DataDirectory.Resolve(options.DataDirectory, out var folderNote);
+        if (options.Events)
+        {
+            return EventTable.Print(dataFolder, Console.Out);
+        }
+
         if (folderNote is not null)
         {
             Console.Error.WriteLine($"HoopRoad: warning: {folderNote}");
@@ -90,6 +95,7 @@ public static class Program
         host.RunFrames(o.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
         var reported = WriteReport(o, recorder);
         host.World.Quit();
+        (host.World.Analytics as IDisposable)?.Dispose();
         return reported ? 0 : OutputFailed;
     }
 
@@ -106,37 +112,30 @@ public static class Program
         WorldSetup.LoadScenes(world, o, content, dataFolder);
         var host = new RaylibHost(new RaylibHostOptions
         {
-            Width = o.Width ?? 540,
-            Height = o.Height ?? 960,
-            Frames = o.Bench ? o.Frames ?? CommandLineOptions.DefaultBenchFrames : o.Frames,
-            FixedDeltaSeconds = o.FixedDeltaSeconds ?? (o.Bench ? 1.0 / 60.0 : null),
+            Width = o.Width ?? WorldOptions.DefaultScreenWidth,
+            Height = o.Height ?? WorldOptions.DefaultScreenHeight,
+            Frames = o.Frames,
+            FixedDeltaSeconds = o.FixedDeltaSeconds,
             ScreenshotPath = o.ScreenshotPath,
-            Benchmark = o.Bench,
             InputSource = o.Autoplay ? BuiltInPlayers.Create(world, o) : null,
-            PauseWhenAway = !(o.Autoplay || o.Bench || o.BenchGame || o.Frames is not null),
+            PauseWhenAway = !(o.Autoplay || o.Frames is not null),
         });
         host.Layers.Add(new SceneRenderer { ResolutionScale = o.SceneScale ?? 1f });
         host.Layers.Add(new UiLayer(fonts));
         host.FrameTasks.Add(audio.Update);
+        var vibrator = new GamepadVibrator();
+        world.Vibrator = vibrator;
+        host.FrameTasks.Add(vibrator.Tick);
         if (o.ReportPath is not null)
         {
             host.FrameTasks.Add(() => recorder.Capture());
         }
 
-        if (o.BenchGame)
-        {
-            host.FrameTasks.Add(new BenchPlayer(world).Step);
-        }
-
         var code = host.Run(world);
+        (world.Analytics as IDisposable)?.Dispose();
         if (!WriteReport(o, recorder) && code == 0)
         {
             code = OutputFailed;
-        }
-
-        if (o.Bench)
-        {
-            Console.Out.WriteLine(FrameStats.Of(host.FrameTimes, host.FrameAllocations, BenchWarmUpFrames).ToString());
         }
 
         return code;

@@ -54,6 +54,15 @@ public sealed partial class BallController : KMBehaviour
     /// <summary>Sparks round the praise word, coloured with the ball.</summary>
     public ParticleSystem? perfectTextParticle;
 
+    /// <summary>The ball's praise word for a perfect pass; wears the ball's colour.</summary>
+    public Text? perfectText;
+
+    /// <summary>The points of a perfect pass shown over the ball; wears the ball's colour.</summary>
+    public Text? perfectPointText;
+
+    /// <summary>Pops the two labels over the ball on a perfect pass.</summary>
+    public BallPerfectLabels? perfectLabels;
+
     /// <summary>The splash of a taken level-up sphere.</summary>
     public ParticleSystem? bonusRingParticle;
 

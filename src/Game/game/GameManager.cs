@@ -101,7 +101,15 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     /// <summary>Start step, in its fixed order; the steps of subsystems not built yet are added with them.</summary>
     protected override void Start()
     {
-        AdsManager.Instance?.InitializeSdk();
+        var ads = AdsManager.Instance;
+        ads?.InitializeSdk();
+        GarroGames.Rating.ReviewManager.ReviewPopupWaitCount = Settings.PlayCountToShowReview;
+        GarroGames.Rating.ReviewManager.ReviewPopupFirstAppearanceWaitCount = Settings.PlayCountToShowReviewForTheFirstTime;
+        if (ads is not null && Morvane.CustomConsentDialogManager.Instance is { } consent)
+        {
+            consent.ConsentCheckListener += ads.OnConsentChange;
+        }
+
         var data = VXUserDataManager.Instance!;
         hasPassedSection = false;
         hasUsedContinueOption = false;
@@ -114,6 +122,8 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         CirclePoolable.CurrentNote = 0;
         startMenuHandler?.UpdateRoadText(data.RoadLevel);
         SendProgression(ProgressionStatus.Start);
+        FirebaseManager.Instance?.OnLevelStartedEvent(currentLevelNumber + 1);
+        ApplyMarketSelection();
         SoundManager.PlaySound(AudioTypes.GameStart, 1f);
         ShowBackgroundPicture();
     }

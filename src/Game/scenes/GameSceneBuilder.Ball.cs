@@ -1,5 +1,4 @@
 using System.Numerics;
-using GarroGames;
 using HoopRoad.Platform;
 
 /// <summary>The player's ball: the controller on the path, the sideways offset, the visible ball, the camera point and the detection plate.</summary>
@@ -61,6 +60,7 @@ public static partial class GameSceneBuilder
         plate.AddComponent<PerfectDetection>().ballController = ball;
 
         AddBallEffects(ball, root.Transform, side.Transform);
+        BallPerfectLabels.Attach(ball, ball.ballAnim.Transform);
         ball.finalSplat = parts.FinalSplat;
         parts.Ball = ball;
         if (parts.GameManager is { } manager)

@@ -90,7 +90,6 @@ public static partial class GameSceneBuilder
         var handler = new GameObject("RoadTextureHandler").AddComponent<RoadTextureHandler>();
         handler.roadMaterial = parts.RoadMaterial;
         handler.endRoadMaterial = parts.EndOfTheRoadMaterial;
-        handler.SetRoadPattern(RoadPatternLibrary.Default);
         parts.RoadTextureHandler = handler;
     }
 

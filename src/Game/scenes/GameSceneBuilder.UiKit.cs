@@ -1,5 +1,4 @@
 using System.Numerics;
-using GarroGames;
 using HoopRoad.Platform;
 
 /// <summary>The pieces every screen is built from: the palette, labels, panels, pills, round buttons and the gem.</summary>
@@ -76,6 +75,8 @@ public static partial class GameSceneBuilder
         face.RaycastTarget = true;
         face.Shadow = new UiShadow(Shade, new Vector2(0f, -6f), 6f);
         face.Outline = new UiOutline(new Color(1f, 1f, 1f, 0.9f), 5f);
+        // Press feedback: a light haptic and a click.
+        face.GameObject.AddComponent<ButtonPressSoundHandler>();
         return face.GameObject.AddComponent<Button>();
     }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
-using HoopRoad.Platform;
 using GarroGames;
+using HoopRoad.Platform;
 
 /// <summary>
 /// The final panel of a lost game: this game's score, the best score and how much of the level was completed,

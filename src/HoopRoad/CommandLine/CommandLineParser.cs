@@ -31,8 +31,9 @@ public static class CommandLineParser
         ("--levels", "A-B", "levels of the fairness grid, e.g. 1-100 (the default)"),
         ("--seeds", "N", "seeds per level of the fairness grid (default 20)"),
         ("--json", "FILE", "write the fairness report as JSON to FILE"),
-        ("--bench", null, "time the demo scene in the window and print median and 99th-percentile frame times"),
-        ("--bench-game", null, "the same for the game scene, with a scripted player steering through the rings"),
+        ("--consent", "accept|decline", "answer the consent question for this run only (runs without a person record nothing otherwise)"),
+        ("--events", null, "print the events recorded in the data folder as a table and exit"),
+        ("--ads", "MODE", "the local ad network: normal (as its content file says), always, never or flaky"),
         ("--help", null, "show this list and exit"),
     ];
 
@@ -50,7 +51,7 @@ public static class CommandLineParser
             foreach (var (name, value, meaning) in Options)
             {
                 var left = value is null ? name : $"{name} {value}";
-                w.WriteLine($"  {left,-18} {meaning}");
+                w.WriteLine($"  {left,-24} {meaning}");
             }
 
             return w.ToString();
@@ -164,13 +165,6 @@ public static class CommandLineParser
                 return null;
             case "--levels":
                 return ParseLevels(o, value!);
-            case "--bench":
-                o.Bench = true;
-                return null;
-            case "--bench-game":
-                o.Bench = true;
-                o.BenchGame = true;
-                return null;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                 {
@@ -206,6 +200,19 @@ public static class CommandLineParser
                 return null;
             case "--size":
                 return ParseSize(o, value!);
+            case "--events":
+                o.Events = true;
+                return null;
+            case "--consent":
+                if (value is not ("accept" or "decline"))
+                {
+                    return $"--consent expects accept or decline, got '{value}'";
+                }
+
+                o.Consent = value == "accept" ? HoopRoad.Platform.ConsentAnswer.Accepted : HoopRoad.Platform.ConsentAnswer.Declined;
+                return null;
+            case "--ads":
+                return ParseAds(o, value!);
             default:
                 if (string.IsNullOrWhiteSpace(value))
                 {
@@ -249,6 +256,25 @@ public static class CommandLineParser
         return $"--size expects WIDTHxHEIGHT in pixels (1 to {MaxSide}), e.g. 540x960, got '{value}'";
     }
 
+    private static string? ParseAds(CommandLineOptions o, string value)
+    {
+        AdNetworkMode? mode = value switch
+        {
+            "normal" => AdNetworkMode.Normal,
+            "always" => AdNetworkMode.Always,
+            "never" => AdNetworkMode.Never,
+            "flaky" => AdNetworkMode.Flaky,
+            _ => null,
+        };
+        if (mode is null)
+        {
+            return $"--ads expects normal, always, never or flaky, got '{value}'";
+        }
+
+        o.Ads = mode;
+        return null;
+    }
+
     private static string? ParseLevels(CommandLineOptions o, string value)
     {
         var parts = value.Split('-');
@@ -274,11 +300,6 @@ public static class CommandLineParser
         if (o.Headless && o.ScreenshotPath is not null)
         {
             return "--screenshot needs a window; leave out --headless";
-        }
-
-        if (o.Headless && o.Bench)
-        {
-            return "--bench times the window; leave out --headless";
         }
 
         return null;

@@ -17,8 +17,9 @@ public sealed class UiLayer : IFrameLayer
     /// <summary>The colour of the bars beside or above the reference area.</summary>
     public static readonly RColor LetterboxColor = new(14, 15, 26, 255);
 
-    private readonly List<Canvas> canvases = new();
-    private readonly List<UiElement> elements = new();
+    // Sized for the busiest screens up front, so a screen that grows does not reallocate mid-game.
+    private readonly List<Canvas> canvases = new(32);
+    private readonly List<UiElement> elements = new(512);
     private readonly List<Canvas> behindCanvases = new();
     private readonly List<UiElement> behindElements = new();
     private readonly UiFonts fonts = new();
@@ -36,6 +37,7 @@ public sealed class UiLayer : IFrameLayer
     private readonly WindowContext snapshotContext = new();
     private Action<World, int, int, int>? drawUiBelow;
     private int coverOrder = int.MinValue;
+    private Image? coverImage;
     private int drawingOrder;
 
     private readonly UiFontPreload? fontPreload;
@@ -95,8 +97,9 @@ public sealed class UiLayer : IFrameLayer
         drawUiBelow ??= DrawUiInto;
         snapshots.Update(world, context, backdrop, drawUiBelow);
         // Canvases under a full-screen snapshot from last frame are hidden by it: skip them.
-        var hiddenBelow = coverOrder;
+        var hiddenBelow = StillCovers(coverImage) ? coverOrder : int.MinValue;
         coverOrder = int.MinValue;
+        coverImage = null;
         DrawCanvases(world, context, width, height, int.MaxValue, hiddenBelow);
         elements.Clear();
         shapes.End();
@@ -152,6 +155,23 @@ public sealed class UiLayer : IFrameLayer
         shapes.End();
     }
 
+    // A snapshot that covered the screen last frame still does: its image is up, opaque, with its picture.
+    private static bool StillCovers(Image? image)
+    {
+        if (image is null || image.IsDestroyed || !image.IsActiveAndEnabled || image.Snapshot is not { IsTaken: true, IsReleased: false })
+        {
+            return false;
+        }
+
+        var alpha = image.FadeAlpha;
+        for (var t = image.Transform; t is not null; t = t.Parent)
+        {
+            alpha *= UiTree.GroupAlpha(t.GameObject);
+        }
+
+        return alpha >= 0.999f;
+    }
+
     // Called by the 3D layer, possibly while a snapshot or blurred backdrop of the front pass renders the scene: own lists.
     private void DrawBehindScene(World world, int width, int height)
     {
@@ -194,8 +214,10 @@ public sealed class UiLayer : IFrameLayer
     private void DrawUiInto(World world, int width, int height, int below)
     {
         var saved = coverOrder;
+        var savedImage = coverImage;
         DrawCanvases(world, snapshotContext, width, height, below, int.MinValue);
         coverOrder = saved;
+        coverImage = savedImage;
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -299,7 +321,11 @@ public sealed class UiLayer : IFrameLayer
                     }
                     else if (alpha >= 0.999f)
                     {
-                        coverOrder = System.Math.Max(coverOrder, drawingOrder);
+                        if (drawingOrder >= coverOrder)
+                        {
+                            coverOrder = drawingOrder;
+                            coverImage = image;
+                        }
                     }
                 }
 
@@ -361,6 +387,16 @@ public sealed class UiLayer : IFrameLayer
         }
 
         var bottom = UiQuads.ToRaylib(bottomColor);
+        var topRight = top;
+        var bottomRight = bottom;
+        if (image.CornerColors is { } corners)
+        {
+            top = UiQuads.ToRaylib(color * corners.TopLeft);
+            topRight = UiQuads.ToRaylib(color * corners.TopRight);
+            bottom = UiQuads.ToRaylib(bottomColor * corners.BottomLeft);
+            bottomRight = UiQuads.ToRaylib(bottomColor * corners.BottomRight);
+        }
+
         var filled = image.Type == ImageType.Filled;
         var fill = filled ? new Vector4((float)image.FillMethod + 1f, image.FillAmount, image.FillOrigin, image.FillClockwise ? 1f : 0f) : Vector4.Zero;
 
@@ -385,7 +421,7 @@ public sealed class UiLayer : IFrameLayer
         if (plain)
         {
             shapes.End();
-            DrawPlainRect(image, m, min, size, uv, textureId, top, bottom);
+            DrawPlainRect(image, m, min, size, uv, textureId, top, topRight, bottomRight, bottom);
             return;
         }
 
@@ -398,6 +434,9 @@ public sealed class UiLayer : IFrameLayer
             Fill = fill,
             Top = top,
             Bottom = bottom,
+            Corners = image.CornerColors is not null,
+            TopRight = topRight,
+            BottomRight = bottomRight,
         };
         if (image.Outline is { } outline && outline.Width > 0f)
         {
@@ -410,7 +449,7 @@ public sealed class UiLayer : IFrameLayer
     }
 
     // A rectangle through the ordinary batch: the filled part is cut out of the quad and its texture coordinates.
-    private static void DrawPlainRect(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Vector4 uv, uint textureId, RColor top, RColor bottom)
+    private static void DrawPlainRect(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Vector4 uv, uint textureId, RColor top, RColor topRight, RColor bottomRight, RColor bottom)
     {
         var max = min + size;
         var uvTopLeft = new Vector2(uv.X, uv.Y);
@@ -448,6 +487,6 @@ public sealed class UiLayer : IFrameLayer
             }
         }
 
-        UiQuads.Quad(textureId, m, min, max, uvTopLeft, uvBottomRight, top, bottom);
+        UiQuads.Quad(textureId, m, min, max, uvTopLeft, uvBottomRight, top, topRight, bottomRight, bottom);
     }
 }

@@ -246,10 +246,11 @@ internal sealed class UiTextPictures : IDisposable
     }
 
     // What a picture shows besides its size on screen; the fade is not part of it.
-    private readonly record struct Key(int Version, bool Bold, TextAnchor Alignment, Vector2 Min, Vector2 Size, Color Fill, UiOutline? Outline, UiShadow? Shadow)
+    private readonly record struct Key(
+        int Version, bool Bold, TextAnchor Alignment, Vector2 Min, Vector2 Size, Color Fill, UiOutline? Outline, UiShadow? Shadow, UiCornerColors? Corners, bool PerGlyph)
     {
         public Key(Text text, Vector2 min, Vector2 size, Color fill)
-            : this(text.Version, text.Bold, text.Alignment, min, size, fill, text.Outline, text.Shadow)
+            : this(text.Version, text.Bold, text.Alignment, min, size, fill, text.Outline, text.Shadow, text.CornerColors, text.GradientPerGlyph)
         {
         }
     }

@@ -96,11 +96,11 @@ internal sealed class UiTextRenderer
             var w = text.FontSize * 0.025f;
             foreach (var d in BoldDirections)
             {
-                Glyphs(text, layout, font, m, min, size, top, scale, d * w, main);
+                Glyphs(text, layout, font, m, min, size, top, scale, d * w, main, color);
             }
         }
 
-        Glyphs(text, layout, font, m, min, size, top, scale, Vector2.Zero, main);
+        Glyphs(text, layout, font, m, min, size, top, scale, Vector2.Zero, main, color);
         if (caret)
         {
             DrawCaret(text, layout, m, min, size, top, scale, main);
@@ -167,8 +167,10 @@ internal sealed class UiTextRenderer
         _ => min.X,
     };
 
-    private static void Glyphs(Text text, UiTextLayout layout, UiFont font, in Matrix3x2 m, Vector2 min, Vector2 size, float top, float scale, Vector2 offset, RColor color)
+    // With a fill colour, the text's corner gradient (if any) tints the letters; shadows and outlines pass none.
+    private static void Glyphs(Text text, UiTextLayout layout, UiFont font, in Matrix3x2 m, Vector2 min, Vector2 size, float top, float scale, Vector2 offset, RColor color, Color? fill = null)
     {
+        var corners = fill is not null ? text.CornerColors : null;
         var texture = font.Font.Texture;
         var textureId = texture.Id;
         var invW = 1f / texture.Width;
@@ -180,7 +182,17 @@ internal sealed class UiTextRenderer
             var rec = walk.Rec;
             var uvTopLeft = new Vector2((rec.X - pad) * invW, (rec.Y - pad) * invH);
             var uvBottomRight = new Vector2((rec.X + rec.Width + pad) * invW, (rec.Y + rec.Height + pad) * invH);
-            UiQuads.Quad(textureId, m, quadMin + offset, quadMax + offset, uvTopLeft, uvBottomRight, color, color);
+            var lo = quadMin + offset;
+            var hi = quadMax + offset;
+            if (corners is { } c)
+            {
+                Corners(c, fill!.Value, text.GradientPerGlyph, lo, hi, min, size, out var tl, out var tr, out var br, out var bl);
+                UiQuads.Quad(textureId, m, lo, hi, uvTopLeft, uvBottomRight, tl, tr, br, bl);
+            }
+            else
+            {
+                UiQuads.Quad(textureId, m, lo, hi, uvTopLeft, uvBottomRight, color, color);
+            }
         }
     }
 
@@ -252,6 +264,30 @@ internal sealed class UiTextRenderer
             quadMin = quadMax = default;
             return false;
         }
+    }
+
+    // A glyph's corner colours: the whole gradient on each letter, or its part of the label-wide one.
+    private static void Corners(UiCornerColors c, Color fill, bool perGlyph, Vector2 lo, Vector2 hi, Vector2 min, Vector2 size, out RColor tl, out RColor tr, out RColor br, out RColor bl)
+    {
+        if (perGlyph)
+        {
+            tl = UiQuads.ToRaylib(fill * c.TopLeft);
+            tr = UiQuads.ToRaylib(fill * c.TopRight);
+            br = UiQuads.ToRaylib(fill * c.BottomRight);
+            bl = UiQuads.ToRaylib(fill * c.BottomLeft);
+            return;
+        }
+
+        var sx = size.X > 0f ? 1f / size.X : 0f;
+        var sy = size.Y > 0f ? 1f / size.Y : 0f;
+        var u0 = (lo.X - min.X) * sx;
+        var u1 = (hi.X - min.X) * sx;
+        var v0 = (lo.Y - min.Y) * sy;
+        var v1 = (hi.Y - min.Y) * sy;
+        tl = UiQuads.ToRaylib(fill * c.Evaluate(u0, v1));
+        tr = UiQuads.ToRaylib(fill * c.Evaluate(u1, v1));
+        br = UiQuads.ToRaylib(fill * c.Evaluate(u1, v0));
+        bl = UiQuads.ToRaylib(fill * c.Evaluate(u0, v0));
     }
 
     private static void DrawCaret(Text text, UiTextLayout layout, in Matrix3x2 m, Vector2 min, Vector2 size, float top, float scale, RColor color)

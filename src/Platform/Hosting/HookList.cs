@@ -3,10 +3,11 @@ namespace HoopRoad.Platform;
 /// <summary>Behaviours that take one per-frame hook, sorted by execution order. Adds wait until the next merge.</summary>
 internal sealed class HookList
 {
-    private readonly List<Behaviour> pending = new();
+    // Room for a busy scene from the start: a list that grows mid-play allocates in the frame it grows.
+    private readonly List<Behaviour> pending = new(64);
     private bool hasHoles;
 
-    public List<Behaviour?> Items { get; } = new();
+    public List<Behaviour?> Items { get; } = new(256);
 
     public void Add(Behaviour b) => pending.Add(b);
 

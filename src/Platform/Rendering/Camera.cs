@@ -59,6 +59,12 @@ public sealed class Camera : Behaviour
     /// <summary>Distance of the far clipping plane.</summary>
     public float FarClipPlane { get; set; } = 1000f;
 
+    /// <summary>Parallel projection instead of perspective.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the visible height in world units, with <see cref="Orthographic"/>.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
     /// <summary>The colour the viewport is cleared to.</summary>
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
 
@@ -117,6 +123,17 @@ public sealed class Camera : Behaviour
     {
         var near = System.Math.Max(NearClipPlane, 1e-4f);
         var far = System.Math.Max(FarClipPlane, near + 1e-3f);
+        if (Orthographic)
+        {
+            var h = System.Math.Max(OrthographicSize, 1e-4f);
+            var w = h * (aspect > 0f ? aspect : 1f);
+            return new Matrix4x4(
+                1f / w, 0, 0, 0,
+                0, 1f / h, 0, 0,
+                0, 0, 2f / (near - far), 0,
+                0, 0, (far + near) / (near - far), 1);
+        }
+
         var f = 1f / MathF.Tan(System.Math.Clamp(FieldOfView, 0.01f, 179f) * Mathf.Deg2Rad * 0.5f);
         var a = aspect > 0f ? aspect : 1f;
         return new Matrix4x4(
@@ -153,6 +170,14 @@ public sealed class Camera : Behaviour
         var rect = GetPixelRect(screenWidth, screenHeight);
         var ndcX = rect.Width > 0f ? (((screen.X - rect.X) / rect.Width) * 2f) - 1f : 0f;
         var ndcY = rect.Height > 0f ? (((screen.Y - rect.Y) / rect.Height) * 2f) - 1f : 0f;
+        if (Orthographic)
+        {
+            // Parallel rays: the pixel picks the start on the near plane.
+            var h = OrthographicSize;
+            var onNear = new Vector3(ndcX * h * AspectOf(rect), ndcY * h, NearClipPlane);
+            return new Ray(Transform.TransformPoint(onNear), Transform.Forward);
+        }
+
         var tanHalf = MathF.Tan(System.Math.Clamp(FieldOfView, 0.01f, 179f) * Mathf.Deg2Rad * 0.5f);
         var local = new Vector3(ndcX * tanHalf * AspectOf(rect), ndcY * tanHalf, 1f);
         var t = Transform;

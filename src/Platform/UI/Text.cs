@@ -62,6 +62,9 @@ public sealed class Text : Graphic
     /// <summary>Where the text sits in its rectangle.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
+    /// <summary>With <see cref="Graphic.CornerColors"/>: each letter takes the whole gradient (otherwise it spans the label).</summary>
+    public bool GradientPerGlyph { get; set; }
+
     /// <summary>A stroke round the letters.</summary>
     public UiOutline? Outline { get; set; }
 
@@ -72,7 +75,7 @@ public sealed class Text : Graphic
     public int Version { get; private set; }
 
     /// <summary>The input field that shows its caret after this text, if any.</summary>
-    internal InputField? CaretOwner { get; set; }
+    public InputField? CaretOwner { get; internal set; }
 
     private void Change<T>(ref T field, T value)
         where T : IEquatable<T>

@@ -18,7 +18,8 @@ internal sealed class BallRig
 
     public Level Level => RoadFactory.Instance!.CurrentLevel!;
 
-    public static BallRig Boot(GameContent? content = null, int seed = 7) => new(GameHost.Boot(content: content, seed: seed));
+    public static BallRig Boot(GameContent? content = null, int seed = 7, Action<KeyValueStore>? prepareStore = null) =>
+        new(GameHost.Boot(prepareStore, content, seed));
 
     /// <summary>The scene with the ball's travel stopped, so a test writes the pose phases itself.</summary>
     public static BallRig BootPosed()

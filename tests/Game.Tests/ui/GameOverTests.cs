@@ -1,5 +1,4 @@
 using GarroGames;
-using HoopRoad.Platform;
 
 public class GameOverTests
 {

@@ -36,7 +36,7 @@ public class WindowStartupTests
         var shot = Path.Combine(temp.Path, "large.png");
 
         var r = AppRunner.RunUnderVirtualScreenWith(
-            "-screen 0 1200x2000x24", null, "--frames", "60", "--size", "1080x1920", "--scene-scale", "0.5", "--screenshot", shot, "--data-dir", Path.Combine(temp.Path, "data"));
+            "-screen 0 1200x2000x24", null, "--frames", "60", "--size", "1080x1920", "--scene-scale", "0.5", "--screenshot", shot, "--data-dir", Path.Combine(temp.Path, "data"), "--consent", "accept");
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
         var png = PngImage.Decode(File.ReadAllBytes(shot));

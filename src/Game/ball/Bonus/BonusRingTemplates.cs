@@ -1,4 +1,4 @@
-using System.Numerics;
+using GarroGames;
 using HoopRoad.Platform;
 
 /// <summary>
@@ -94,14 +94,7 @@ public static class BonusRingTemplates
     }
 
     // High in the air the ring's parts would only shadow one another.
-    private static MeshRenderer AddMesh(GameObject go, Mesh mesh, Material material)
-    {
-        go.AddComponent<MeshFilter>().Mesh = mesh;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Material = material;
-        renderer.ReceiveShadows = false;
-        return renderer;
-    }
+    private static MeshRenderer AddMesh(GameObject go, Mesh mesh, Material material) => MeshParts.AddMesh(go, mesh, material, receiveShadows: false);
 
     private sealed record Meshes(Mesh Torus, Mesh[] Pieces, Mesh Halo, Mesh Gem);
 }

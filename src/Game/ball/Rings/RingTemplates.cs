@@ -1,3 +1,4 @@
+using GarroGames;
 using HoopRoad.Platform;
 
 /// <summary>
@@ -58,18 +59,18 @@ public static class RingTemplates
         handler.circle = ring;
 
         var torus = GameObject.Create("Torus", moving.Transform);
-        var torusRenderer = AddMesh(torus, meshes.Torus, materials.Normal);
+        var torusRenderer = MeshParts.AddMesh(torus, meshes.Torus, materials.Normal);
         var pieces = new MeshRenderer[meshes.Pieces.Length];
         for (var i = 0; i < pieces.Length; i++)
         {
-            pieces[i] = AddMesh(GameObject.Create("Piece" + i, torus.Transform), meshes.Pieces[i], materials.Normal);
+            pieces[i] = MeshParts.AddMesh(GameObject.Create("Piece" + i, torus.Transform), meshes.Pieces[i], materials.Normal);
             pieces[i].Enabled = false;
         }
 
         var sphereObject = GameObject.Create("Sphere", moving.Transform);
         var sphere = sphereObject.AddComponent<PerfectPoints>();
         sphereObject.AddComponent<SphereCollider>().Radius = SphereRadius;
-        var sphereRenderer = AddMesh(sphereObject, meshes.Sphere, materials.Perfect);
+        var sphereRenderer = MeshParts.AddMesh(sphereObject, meshes.Sphere, materials.Perfect);
         sphereRenderer.CastShadows = false;
 
         ring.Torus = torus;
@@ -82,14 +83,6 @@ public static class RingTemplates
         ring.circleRingHandler = handler;
         ring.pieces = pieces;
         return ring;
-    }
-
-    private static MeshRenderer AddMesh(GameObject go, Mesh mesh, Material material)
-    {
-        go.AddComponent<MeshFilter>().Mesh = mesh;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Material = material;
-        return renderer;
     }
 
     private sealed record Meshes(Mesh Torus, Mesh[] Pieces, Mesh Sphere);
