@@ -13,7 +13,7 @@ public sealed class UiFontPreload : IDisposable
     private UiFontPreload(Task<UiFontChoice> work) => this.work = work;
 
     /// <summary>Starts the lookup and the rasterising (the player's chosen file first, else the system's sans faces).</summary>
-    public static UiFontPreload Start() => new(Task.Run(() => UiFontChoice.Make(CacheFolder.Resolve())));
+    public static UiFontPreload Start() => new(Task.Run(Make));
 
     /// <summary>The faces found, for the UI layer; later calls get null.</summary>
     internal UiFontChoice? Take()
@@ -25,6 +25,21 @@ public sealed class UiFontPreload : IDisposable
 
         taken = true;
         return work.GetAwaiter().GetResult();
+    }
+
+    // A failure on the worker is a warning and the built-in font, as it would be on the window's thread.
+    private static UiFontChoice Make()
+    {
+        try
+        {
+            return UiFontChoice.Make(CacheFolder.Resolve());
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            var none = new UiFontChoice();
+            none.Warnings.Add($"The UI's fonts could not be prepared: {e.Message}");
+            return none;
+        }
     }
 
     /// <summary>Frees what was never taken.</summary>
