@@ -105,6 +105,8 @@ public static class Program
         _ = ClipLibrary.WarmUp();
         using var fonts = UiFontPreload.Start();
         var world = new World(WorldSetup.OptionsFor(o, dataFolder)).MakeCurrent();
+        // The audio device's warning goes to the console too.
+        WorldSetup.LogToConsole(world);
         using var audio = new RaylibAudioOutput(world.Log);
         world.Audio = audio;
         DesktopWeb.Install(world);
@@ -117,8 +119,11 @@ public static class Program
             Frames = o.Frames,
             FixedDeltaSeconds = o.FixedDeltaSeconds,
             ScreenshotPath = o.ScreenshotPath,
+            ScreenshotEvery = o.ShotEvery,
             InputSource = o.Autoplay ? BuiltInPlayers.Create(world, o) : null,
             PauseWhenAway = !(o.Autoplay || o.Frames is not null),
+            // The game answers Escape itself: a pause in a run, back to the menu from an end screen, quit from the menu.
+            EscapeQuits = false,
         });
         host.Layers.Add(new SceneRenderer { ResolutionScale = o.SceneScale ?? 1f });
         host.Layers.Add(new UiLayer(fonts));

@@ -17,8 +17,8 @@ namespace HoopRoad.Architecture.Tests;
 /// <item>ball: foundation, audio, game, track, persistence, ui (the perfect labels wear the UI palette)</item>
 /// <item>game: foundation, audio, ball, track, persistence, ui, services, market (the game manager drives the HUD,
 /// asks for ads and dresses the ball and road in the market's selection)</item>
-/// <item>ui: foundation, game, persistence, audio, track, market, services (the store badge, the extra-gems offer,
-/// the leaderboard button)</item>
+/// <item>ui: foundation, game, persistence, audio, track, market, services, ball (the store badge, the extra-gems
+/// offer, the leaderboard button, the first-run hint watching the ball)</item>
 /// <item>services: foundation, game, persistence, audio, track, ui (popups live in ui), market, scenes (its
 /// windows are laid out with the scene's kit)</item>
 /// <item>ads: foundation, game, persistence, audio, track, ui, market</item>
@@ -43,7 +43,7 @@ public partial class FolderRulesTests
         ["track"] = ["foundation", "game", "ball", "persistence", "market", "services", "ui"],
         ["ball"] = ["foundation", "audio", "game", "track", "persistence", "ui"],
         ["game"] = ["foundation", "audio", "ball", "track", "persistence", "ui", "services", "market"],
-        ["ui"] = ["foundation", "game", "persistence", "audio", "track", "market", "services"],
+        ["ui"] = ["foundation", "game", "persistence", "audio", "track", "market", "services", "ball"],
         ["services"] = [.. ForSubsystems, "market", "scenes"],
         ["ads"] = [.. ForSubsystems, "market"],
         ["devpanel"] = [.. ForSubsystems, "market", "services"],
@@ -100,7 +100,7 @@ public partial class FolderRulesTests
             "services <-> game", "services <-> track",
             // The market, the store badge and the offers meet the game manager and the ad manager both ways.
             "game <-> market", "market <-> game", "ui <-> market", "market <-> ui", "ui <-> services", "services <-> ui",
-            "market <-> services", "services <-> market", "track <-> ui", "ui <-> track",
+            "market <-> services", "services <-> market", "track <-> ui", "ui <-> track", "ui <-> ball", "ball <-> ui",
         };
         Assert.Empty(cycles.Except(known));
     }

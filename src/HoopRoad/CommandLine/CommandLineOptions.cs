@@ -28,6 +28,9 @@ public sealed class CommandLineOptions
     /// <summary>PNG file to write after the last frame, or null.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Also write a numbered PNG every this many frames, or null.</summary>
+    public int? ShotEvery { get; set; }
+
     /// <summary>Window width in pixels, or null for the default.</summary>
     public int? Width { get; set; }
 

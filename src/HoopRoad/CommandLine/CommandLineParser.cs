@@ -23,6 +23,7 @@ public static class CommandLineParser
         ("--seed", "N", "seed of the random source"),
         ("--data-dir", "DIR", "folder for the saved data instead of the user's data folder"),
         ("--screenshot", "FILE", "write a PNG of the last frame to FILE (window only)"),
+        ("--shot-every", "N", "with --screenshot FILE, also write FILE-<frame>.png every N frames (frame sequences)"),
         ("--size", "WxH", "window size in pixels, e.g. 540x960"),
         ("--scene-scale", "S", "draw the 3D view of a window larger than 540x960 at S (0.25 to 1) of its size"),
         ("--autoplay", "[PLAYER]", "let a built-in player steer: perfect (default), skilled, average or casual"),
@@ -198,6 +199,14 @@ public static class CommandLineParser
 
                 o.Seed = seed;
                 return null;
+            case "--shot-every":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var every) || every < 1)
+                {
+                    return $"--shot-every expects a whole number of at least 1, got '{value}'";
+                }
+
+                o.ShotEvery = every;
+                return null;
             case "--size":
                 return ParseSize(o, value!);
             case "--events":
@@ -300,6 +309,11 @@ public static class CommandLineParser
         if (o.Headless && o.ScreenshotPath is not null)
         {
             return "--screenshot needs a window; leave out --headless";
+        }
+
+        if (o.ShotEvery is not null && o.ScreenshotPath is null)
+        {
+            return "--shot-every needs --screenshot FILE to name the pictures";
         }
 
         return null;

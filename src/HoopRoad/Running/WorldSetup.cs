@@ -37,6 +37,9 @@ internal static class WorldSetup
         Store = OpenStore(dataFolder),
     };
 
+    /// <summary>Sends the world's warnings and errors to stderr.</summary>
+    public static void LogToConsole(World world) => world.Log.Sink ??= e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
+
     // The game's frames do not wait for the disk; quitting still waits for the last write.
     private static KeyValueStore OpenStore(string dataFolder)
     {
@@ -48,7 +51,7 @@ internal static class WorldSetup
     /// <summary>Sends warnings and errors to stderr, sets up the services' files, registers the scenes and loads the first.</summary>
     public static void LoadScenes(World world, CommandLineOptions o, GameContent content, string dataFolder)
     {
-        world.Log.Sink = e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
+        LogToConsole(world);
         SetUpServices(world, o, content, dataFolder);
         HoopRoadGame.Register(world, content);
         HoopRoadGame.Boot(world);

@@ -55,6 +55,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 eyePos;
         uniform vec3 emission;
         uniform vec2 surface;
+        uniform vec2 edges;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         out vec4 finalColor;
@@ -66,7 +67,7 @@ internal sealed class LitShader : IDisposable
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
-                float diffuse = max(dot(n, -lightDir), 0.0);
+                float diffuse = max((dot(n, -lightDir) + edges.y) / (1.0 + edges.y), 0.0);
                 // Light from the sky above, less from the ground below.
                 vec3 amb = ambient * mix(0.7, 1.1, 0.5 + 0.5 * n.y);
                 rgb = albedo.rgb * (amb + lightColor * diffuse);
@@ -75,6 +76,13 @@ internal sealed class LitShader : IDisposable
                     vec3 toEye = normalize(eyePos - fragWorld);
                     vec3 h = normalize(toEye - lightDir);
                     rgb += lightColor * surface.y * pow(max(dot(n, h), 0.0), 40.0);
+                }
+
+                if (edges.x != 0.0)
+                {
+                    float facing = max(dot(n, normalize(eyePos - fragWorld)), 0.0);
+                    float rim = pow(1.0 - facing, 2.5) * abs(edges.x);
+                    rgb = edges.x < 0.0 ? rgb * (1.0 - rim) : rgb + vec3(rim);
                 }
             }
             rgb += emission;
@@ -107,11 +115,13 @@ internal sealed class LitShader : IDisposable
         uniform vec3 ambient;
         uniform vec3 eyePos;
         uniform vec2 surface;
+        uniform vec2 edges;
         uniform vec3 fogParams;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
         out vec3 fragHighlight;
+        out vec2 fragRim;
         out float fragVisible;
         void main()
         {
@@ -121,15 +131,23 @@ internal sealed class LitShader : IDisposable
             fragColor = vertexColor;
             fragLight = vec3(1.0);
             fragHighlight = vec3(0.0);
+            fragRim = vec2(1.0, 0.0);
             if (surface.x < 0.5)
             {
                 vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-                float diffuse = max(dot(n, -lightDir), 0.0);
+                vec3 toEye = normalize(eyePos - world.xyz);
+                float diffuse = max((dot(n, -lightDir) + edges.y) / (1.0 + edges.y), 0.0);
                 fragLight = ambient * mix(0.7, 1.1, 0.5 + 0.5 * n.y) + lightColor * diffuse;
                 if (surface.y > 0.0)
                 {
-                    vec3 h = normalize(normalize(eyePos - world.xyz) - lightDir);
+                    vec3 h = normalize(toEye - lightDir);
                     fragHighlight = lightColor * surface.y * pow(max(dot(n, h), 0.0), 40.0);
+                }
+
+                if (edges.x != 0.0)
+                {
+                    float rim = pow(1.0 - max(dot(n, toEye), 0.0), 2.5) * abs(edges.x);
+                    fragRim = edges.x < 0.0 ? vec2(1.0 - rim, 0.0) : vec2(1.0, rim);
                 }
             }
             float d = length((matView * world).xyz);
@@ -150,6 +168,7 @@ internal sealed class LitShader : IDisposable
         in vec4 fragColor;
         in vec3 fragLight;
         in vec3 fragHighlight;
+        in vec2 fragRim;
         in float fragVisible;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -159,7 +178,7 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 rgb = albedo.rgb * fragLight + fragHighlight + emission;
+            vec3 rgb = (albedo.rgb * fragLight + fragHighlight) * fragRim.x + vec3(fragRim.y) + emission;
             finalColor = vec4(mix(fogColor, rgb, fragVisible), albedo.a);
         }
         """;
@@ -170,6 +189,7 @@ internal sealed class LitShader : IDisposable
     private readonly int eyePos;
     private readonly int emission;
     private readonly int surface;
+    private readonly int edges;
     private readonly int fogColor;
     private readonly int fogParams;
     private readonly int uvTransform;
@@ -185,6 +205,7 @@ internal sealed class LitShader : IDisposable
         eyePos = GetShaderLocation(Shader, "eyePos");
         emission = GetShaderLocation(Shader, "emission");
         surface = GetShaderLocation(Shader, "surface");
+        edges = GetShaderLocation(Shader, "edges");
         fogColor = GetShaderLocation(Shader, "fogColor");
         fogParams = GetShaderLocation(Shader, "fogParams");
         uvTransform = GetShaderLocation(Shader, "uvTransform");
@@ -215,6 +236,7 @@ internal sealed class LitShader : IDisposable
         {
             SetShaderValue(Shader, emission, Vector3.Zero, ShaderUniformDataType.Vec3);
             SetShaderValue(Shader, surface, Vector2.Zero, ShaderUniformDataType.Vec2);
+            SetShaderValue(Shader, edges, Vector2.Zero, ShaderUniformDataType.Vec2);
             SetShaderValue(Shader, uvTransform, new Vector4(1f, 1f, 0f, 0f), ShaderUniformDataType.Vec4);
             return;
         }
@@ -222,6 +244,7 @@ internal sealed class LitShader : IDisposable
         var e = material.EmissionColor;
         SetShaderValue(Shader, emission, new Vector3(e.R, e.G, e.B), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, surface, new Vector2(material.Unlit ? 1f : 0f, material.Specular), ShaderUniformDataType.Vec2);
+        SetShaderValue(Shader, edges, new Vector2(Math.Clamp(material.Rim, -1f, 1f), Math.Clamp(material.WrapLight, 0f, 1f)), ShaderUniformDataType.Vec2);
         var s = material.TextureScale;
         var o = material.TextureOffset;
         SetShaderValue(Shader, uvTransform, new Vector4(s.X, s.Y, o.X, o.Y), ShaderUniformDataType.Vec4);

@@ -25,6 +25,8 @@ public sealed class UiLayer : IFrameLayer
     private readonly UiFonts fonts = new();
     private readonly UiShapeRenderer shapes = new();
     private readonly UiBackdrop backdrop = new();
+    private readonly FadedTextLayer fadedText = new();
+    private Action<Text, Matrix3x2, Vector2, Vector2, Color, float>? drawText;
     private readonly UiSnapshots snapshots = new();
     private readonly UiTextPictures textPictures = new();
     private TextureCache? textures;
@@ -34,6 +36,7 @@ public sealed class UiLayer : IFrameLayer
     private Vector4 currentClip = UiTree.NoClip;
     private Matrix3x2 clipToWindow;
     private Action? restoreClip;
+    private bool drawingIntoTarget;
     private readonly WindowContext snapshotContext = new();
     private Action<World, int, int, int>? drawUiBelow;
     private int coverOrder = int.MinValue;
@@ -119,6 +122,7 @@ public sealed class UiLayer : IFrameLayer
         textPictures.Dispose();
         snapshots.Dispose();
         backdrop.Dispose();
+        fadedText.Dispose();
         shapes.Dispose();
         fonts.Dispose();
         text = null;
@@ -215,7 +219,16 @@ public sealed class UiLayer : IFrameLayer
     {
         var saved = coverOrder;
         var savedImage = coverImage;
-        DrawCanvases(world, snapshotContext, width, height, below, int.MinValue);
+        drawingIntoTarget = true;
+        try
+        {
+            DrawCanvases(world, snapshotContext, width, height, below, int.MinValue);
+        }
+        finally
+        {
+            drawingIntoTarget = false;
+        }
+
         coverOrder = saved;
         coverImage = savedImage;
         Rlgl.DrawRenderBatchActive();
@@ -346,16 +359,31 @@ public sealed class UiLayer : IFrameLayer
                 shapes.End();
                 // Stroked and shadowed words show from a picture; it is drawn only while drawing to the window.
                 // The letters' own alpha fades stroke and shadow with them, as the fade does.
+                var onScreen = context != snapshotContext && !drawingIntoTarget;
                 if (UiTextPictures.Wants(label) &&
-                    textPictures.Draw(text!, label, m, e.Min, e.Size, color.WithAlpha(1f), color.A, UiShapeRenderer.PixelsPerUnit(toWindow), context != snapshotContext, restoreClip ??= RestoreClip))
+                    textPictures.Draw(text!, label, m, e.Min, e.Size, color.WithAlpha(1f), color.A, UiShapeRenderer.PixelsPerUnit(toWindow), onScreen, restoreClip ??= RestoreClip))
                 {
                     break;
                 }
 
-                text!.Draw(label, m, e.Min, e.Size, color, alpha);
+                // Without a picture: through the scratch target only on the screen itself and unclipped (it switches
+                // targets and scissors).
+                if (alpha < 0.995f && (label.Outline is not null || label.Shadow is not null) && onScreen && currentClip == UiTree.NoClip)
+                {
+                    var opaque = color.WithAlpha(graphic.Color.A);
+                    fadedText.Draw(width, height, alpha, drawText ??= DrawText, label, m, e.Min, e.Size, opaque);
+                }
+                else
+                {
+                    text!.Draw(label, m, e.Min, e.Size, color, alpha);
+                }
+
                 break;
         }
     }
+
+    private void DrawText(Text label, Matrix3x2 m, Vector2 min, Vector2 size, Color color, float alpha) =>
+        text!.Draw(label, m, min, size, color, alpha);
 
     private void DrawImage(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Color color, Color tint, float alpha)
     {

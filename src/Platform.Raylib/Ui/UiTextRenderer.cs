@@ -54,6 +54,16 @@ internal sealed class UiTextRenderer
             hi = Vector2.Max(hi, hi + shadow.Offset);
         }
 
+        if (text.ShrinkToFit)
+        {
+            // A scale about a point: the corners' images still bound it.
+            var fit = Fit(text, layout, scale, min, size, Matrix3x2.Identity);
+            var a = Vector2.Transform(lo, fit);
+            var b = Vector2.Transform(hi, fit);
+            lo = Vector2.Min(a, b);
+            hi = Vector2.Max(a, b);
+        }
+
         return true;
     }
 
@@ -67,25 +77,31 @@ internal sealed class UiTextRenderer
         }
 
         var layout = Prepare(text, size, out var font, out var scale);
+        var fitted = m;
+        if (text.ShrinkToFit)
+        {
+            fitted = Fit(text, layout, scale, min, size, m);
+        }
+
         var top = BlockTop(text, layout, font, scale, min, size);
         if (text.Shadow is { } shadow)
         {
             var c = UiQuads.ToRaylib(shadow.Color.WithAlpha(shadow.Color.A * alpha));
-            Glyphs(text, layout, font, m, min, size, top, scale, shadow.Offset, c);
+            Glyphs(text, layout, font, fitted, min, size, top, scale, shadow.Offset, c);
         }
 
         if (text.Outline is { } outline && outline.Width > 0f)
         {
             var c = UiQuads.ToRaylib(outline.Color.WithAlpha(outline.Color.A * alpha));
             // A second, inner ring fills the gaps between the copies of a wide outline.
-            var pixels = outline.Width * UiShapeRenderer.PixelsPerUnit(m);
+            var pixels = outline.Width * UiShapeRenderer.PixelsPerUnit(fitted);
             var rings = pixels > 3f ? 2 : 1;
             for (var r = 0; r < rings; r++)
             {
                 var width = outline.Width * (r == 0 ? 1f : 0.5f);
                 foreach (var d in Directions)
                 {
-                    Glyphs(text, layout, font, m, min, size, top, scale, d * width, c);
+                    Glyphs(text, layout, font, fitted, min, size, top, scale, d * width, c);
                 }
             }
         }
@@ -96,14 +112,14 @@ internal sealed class UiTextRenderer
             var w = text.FontSize * 0.025f;
             foreach (var d in BoldDirections)
             {
-                Glyphs(text, layout, font, m, min, size, top, scale, d * w, main, color);
+                Glyphs(text, layout, font, fitted, min, size, top, scale, d * w, main, color);
             }
         }
 
-        Glyphs(text, layout, font, m, min, size, top, scale, Vector2.Zero, main, color);
+        Glyphs(text, layout, font, fitted, min, size, top, scale, Vector2.Zero, main, color);
         if (caret)
         {
-            DrawCaret(text, layout, m, min, size, top, scale, main);
+            DrawCaret(text, layout, fitted, min, size, top, scale, main);
         }
     }
 
@@ -125,6 +141,26 @@ internal sealed class UiTextRenderer
         }
 
         return layout;
+    }
+
+    // A line too wide for its rectangle: the whole text scales down about its alignment point until it fits.
+    private static Matrix3x2 Fit(Text text, UiTextLayout layout, float scale, Vector2 min, Vector2 size, in Matrix3x2 m)
+    {
+        var widest = 0f;
+        for (var line = 0; line < layout.LineCount; line++)
+        {
+            widest = MathF.Max(widest, layout.LineWidth(line) * scale);
+        }
+
+        widest += 2f * (text.Outline?.Width ?? 0f);
+        if (widest <= size.X || widest <= 0f || size.X <= 0f)
+        {
+            return m;
+        }
+
+        var f = size.X / widest;
+        var pivot = new Vector2(LineLeft(text, 0f, min, size), min.Y + (size.Y * 0.5f));
+        return Matrix3x2.CreateTranslation(-pivot) * Matrix3x2.CreateScale(f) * Matrix3x2.CreateTranslation(pivot) * m;
     }
 
     private static Vector2[] MakeDirections(int n)

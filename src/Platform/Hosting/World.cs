@@ -183,13 +183,16 @@ public sealed class World
     public void Step(double realDeltaSeconds)
     {
         Time.BeginFrame(realDeltaSeconds);
-        Input.Update(Time.UnscaledDeltaTime);
+        Scenes.BuiltThisFrame = false;
+        Input.Update(Time.UnscaledDeltaTime, ScreenWidth, ScreenHeight);
         if (Input.QuitRequested)
         {
             QuitRequested = true;
         }
 
         Scenes.RunPendingLoads();
+        // A scene loaded at the frame boundary has its first-frame step below: it draws prepared.
+        Scenes.BuiltThisFrame = false;
         RunStarts();
 
         var steps = Time.TakeFixedSteps();
@@ -217,8 +220,9 @@ public sealed class World
         RunPendingDestroys();
         Scenes.RunPendingUnloads();
         ForgetDestroyedBehaviours();
-        if (Renderer is { } render)
+        if (!Scenes.BuiltThisFrame && Renderer is { } render)
         {
+            // A scene built mid-frame (a restart) draws from the next frame on; until then the old picture stays.
             render(this);
         }
 

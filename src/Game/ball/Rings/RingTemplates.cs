@@ -45,6 +45,9 @@ public static class RingTemplates
         return new Template<CirclePoolable>("Circle", () => Build(materials, meshes));
     }
 
+    /// <summary>Pieces and the centre sphere fade out inside this distance of the camera instead of filling the view.</summary>
+    public const float NearCameraFade = 4f;
+
     private static CirclePoolable Build(RingMaterials materials, Meshes meshes)
     {
         var root = new GameObject("Circle");
@@ -65,6 +68,7 @@ public static class RingTemplates
         {
             pieces[i] = MeshParts.AddMesh(GameObject.Create("Piece" + i, torus.Transform), meshes.Pieces[i], materials.Normal);
             pieces[i].Enabled = false;
+            pieces[i].NearFade = NearCameraFade;
         }
 
         var sphereObject = GameObject.Create("Sphere", moving.Transform);
@@ -72,6 +76,7 @@ public static class RingTemplates
         sphereObject.AddComponent<SphereCollider>().Radius = SphereRadius;
         var sphereRenderer = MeshParts.AddMesh(sphereObject, meshes.Sphere, materials.Perfect);
         sphereRenderer.CastShadows = false;
+        sphereRenderer.NearFade = NearCameraFade;
 
         ring.Torus = torus;
         ring.sphere = sphere;
