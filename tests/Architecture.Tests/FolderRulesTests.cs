@@ -20,15 +20,13 @@ namespace HoopRoad.Architecture.Tests;
 /// offer, the leaderboard button, the first-run hint watching the ball)</item>
 /// <item>services: foundation, game, persistence, audio, track, ui (popups live in ui), market, scenes (its
 /// windows are laid out with the scene's kit)</item>
-/// <item>ads: foundation, game, persistence, audio, track, ui, market</item>
 /// <item>devpanel: foundation, game, persistence, audio, track, ui, market, services (it edits the upgrades and
 /// shows the ads)</item>
-/// <item>autoplay: foundation, game, ball, track, persistence (a tool listening to the play events)</item>
 /// <item>loading: foundation, track, market, services (it reads every content file into the records their subsystems
 /// own and checks them against the market's art; ui only for the name of the market's gem unlock); only scenes use it</item>
 /// <item>scenes: everything (it composes the scene from every subsystem's builders)</item>
 /// </list>
-/// No other folder may use scenes, and none may use autoplay. A new folder needs a line here before its code builds green.
+/// No other folder may use scenes. A new folder needs a line here before its code builds green.
 /// </summary>
 public partial class FolderRulesTests
 {
@@ -46,9 +44,7 @@ public partial class FolderRulesTests
         ["game"] = ["foundation", "audio", "ball", "track", "persistence", "ui", "services", "market"],
         ["ui"] = ["foundation", "game", "persistence", "audio", "track", "market", "services", "ball"],
         ["services"] = [.. ForSubsystems, "market", "scenes"],
-        ["ads"] = [.. ForSubsystems, "market"],
         ["devpanel"] = [.. ForSubsystems, "market", "services"],
-        ["autoplay"] = ["foundation", "game", "ball", "track", "persistence"],
         ["loading"] = ["foundation", "track", "market", "services", "ui"],
         ["scenes"] = ["*"],
     };
@@ -85,6 +81,14 @@ public partial class FolderRulesTests
         }
 
         Assert.True(problems.Count == 0, "Forbidden folder edges:\n" + string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void EveryRuleNamesAFolderThatExists()
+    {
+        var game = Path.Combine(GameSources.RepositoryRoot(), "src", "Game");
+        var stale = Allowed.Keys.Where(k => k != "." && !Directory.Exists(Path.Combine(game, k))).ToList();
+        Assert.True(stale.Count == 0, "Folder rules for folders that are gone: " + string.Join(", ", stale));
     }
 
     [Fact]
