@@ -113,7 +113,7 @@ public partial class TestLayoutTests
         Assert.Equal("Bonus", Capitalised("bonus"));
     }
 
-    /// <summary>The classes of a file that hold tests: each class declaration up to the next one, when it has a fact or theory.</summary>
+    /// <summary>The classes of a file that hold tests: each top-level class up to the next one, when it has a fact or theory.</summary>
     internal static List<string> TestClasses(string code)
     {
         var classes = ClassDeclaration().Matches(code);
@@ -169,6 +169,6 @@ public partial class TestLayoutTests
     [GeneratedRegex(@"^namespace\s+(?<name>[\w.]+)\s*;", RegexOptions.Multiline)]
     private static partial Regex Namespace();
 
-    [GeneratedRegex(@"^\s*(?:(?:public|internal|private|protected|static|sealed|abstract|partial|file)\s+)*class\s+(?<name>[A-Z]\w*)", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^(?:(?:public|internal|private|protected|static|sealed|abstract|partial|file)\s+)*class\s+(?<name>[A-Z]\w*)", RegexOptions.Multiline)]
     private static partial Regex ClassDeclaration();
 }

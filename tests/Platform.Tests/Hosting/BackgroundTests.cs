@@ -1,4 +1,4 @@
-namespace HoopRoad.Platform.Tests.Core;
+namespace HoopRoad.Platform.Tests.Hosting;
 
 public sealed class BackgroundTests
 {
