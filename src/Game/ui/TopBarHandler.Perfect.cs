@@ -38,6 +38,20 @@ public sealed partial class TopBarHandler
         _ => "EXCELLENT!",
     };
 
+    // The end screens come up where the praise and the points pop: they go with the score, not a second later.
+    private void HidePraise()
+    {
+        Shrink(perfectText.GameObject, "PerfectTextAppear", "PerfectTextDesappear");
+        Shrink(pointsText.GameObject, "PointTextAppear", "PointTextDesappear");
+    }
+
+    private static void Shrink(GameObject label, string appear, string disappear)
+    {
+        Tween.Stop(label, appear);
+        Tween.Stop(label, disappear);
+        Tween.ScaleTo(label, Vector3.Zero, 0.1f).SetEase(EaseType.InBack).SetName(disappear);
+    }
+
     // A new pass restarts both tweens from scale 0.
     private static void Popup(GameObject label, string appear, string disappear, float appearTime)
     {
