@@ -37,10 +37,11 @@ public sealed class LevelTrial
         world.Input.Source = player;
 
         var watch = new Watch(world);
-        PlayEvents.Death += watch.OnDeath;
-        PlayEvents.LevelCompleted += watch.OnCompleted;
-        PlayEvents.GemsCredited += watch.OnGems;
-        PlayEvents.BonusStageEnded += watch.OnBonusEnded;
+        var events = PlayEvents.Of(world);
+        events.Death += watch.OnDeath;
+        events.LevelCompleted += watch.OnCompleted;
+        events.GemsCredited += watch.OnGems;
+        events.BonusStageEnded += watch.OnBonusEnded;
         try
         {
             HoopRoadGame.Register(world, content);
@@ -56,10 +57,10 @@ public sealed class LevelTrial
         }
         finally
         {
-            PlayEvents.Death -= watch.OnDeath;
-            PlayEvents.LevelCompleted -= watch.OnCompleted;
-            PlayEvents.GemsCredited -= watch.OnGems;
-            PlayEvents.BonusStageEnded -= watch.OnBonusEnded;
+            events.Death -= watch.OnDeath;
+            events.LevelCompleted -= watch.OnCompleted;
+            events.GemsCredited -= watch.OnGems;
+            events.BonusStageEnded -= watch.OnBonusEnded;
         }
 
         return new TrialResult

@@ -18,8 +18,6 @@ public static class Program
     /// <summary>Exit code when another instance is using the data folder.</summary>
     public const int FolderInUse = 1;
 
-    private const int BenchWarmUpFrames = 30;
-
     /// <summary>Runs the game; returns the exit code.</summary>
     public static int Main(string[] args)
     {
@@ -103,7 +101,12 @@ public static class Program
 
     private static int RunWindow(CommandLineOptions o, GameContent content, string dataFolder)
     {
+        // Sounds and faces are made on workers while the window opens.
+        _ = ClipLibrary.WarmUp();
+        using var fonts = UiFontPreload.Start();
         var world = new World(WorldSetup.OptionsFor(o, dataFolder)).MakeCurrent();
+        // The audio device's warning goes to the console too.
+        WorldSetup.LogToConsole(world);
         using var audio = new RaylibAudioOutput(world.Log);
         world.Audio = audio;
         DesktopWeb.Install(world);
@@ -111,17 +114,19 @@ public static class Program
         WorldSetup.LoadScenes(world, o, content, dataFolder);
         var host = new RaylibHost(new RaylibHostOptions
         {
-            Width = o.Width ?? 540,
-            Height = o.Height ?? 960,
-            Frames = o.Bench ? o.Frames ?? CommandLineOptions.DefaultBenchFrames : o.Frames,
-            FixedDeltaSeconds = o.FixedDeltaSeconds ?? (o.Bench ? 1.0 / 60.0 : null),
+            Width = o.Width ?? WorldOptions.DefaultScreenWidth,
+            Height = o.Height ?? WorldOptions.DefaultScreenHeight,
+            Frames = o.Frames,
+            FixedDeltaSeconds = o.FixedDeltaSeconds,
             ScreenshotPath = o.ScreenshotPath,
-            Benchmark = o.Bench,
+            ScreenshotEvery = o.ShotEvery,
             InputSource = o.Autoplay ? BuiltInPlayers.Create(world, o) : null,
-            PauseWhenAway = !(o.Autoplay || o.Bench || o.BenchGame || o.Frames is not null),
+            PauseWhenAway = !(o.Autoplay || o.Frames is not null),
+            // The game answers Escape itself: a pause in a run, back to the menu from an end screen, quit from the menu.
+            EscapeQuits = false,
         });
-        host.Layers.Add(new SceneRenderer());
-        host.Layers.Add(new UiLayer());
+        host.Layers.Add(new SceneRenderer { ResolutionScale = o.SceneScale ?? 1f });
+        host.Layers.Add(new UiLayer(fonts));
         host.FrameTasks.Add(audio.Update);
         var vibrator = new GamepadVibrator();
         world.Vibrator = vibrator;
@@ -131,31 +136,11 @@ public static class Program
             host.FrameTasks.Add(() => recorder.Capture());
         }
 
-        if (o.BenchGame)
-        {
-            host.FrameTasks.Add(new BenchPlayer(world).Step);
-        }
-
-        var swapper = o.BenchSkins ? new BenchSkinSwapper(world, host.FrameTimes) : null;
-        if (swapper is not null)
-        {
-            host.FrameTasks.Add(swapper.Step);
-        }
-
         var code = host.Run(world);
         (world.Analytics as IDisposable)?.Dispose();
         if (!WriteReport(o, recorder) && code == 0)
         {
             code = OutputFailed;
-        }
-
-        if (o.Bench)
-        {
-            Console.Out.WriteLine(FrameStats.Of(host.FrameTimes, host.FrameAllocations, BenchWarmUpFrames).ToString());
-            if (swapper is not null)
-            {
-                Console.Out.WriteLine(swapper.Summary());
-            }
         }
 
         return code;

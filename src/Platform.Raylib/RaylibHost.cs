@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -15,9 +14,8 @@ public sealed class RaylibHost
     private readonly WindowContext context = new();
     private readonly RaylibInput input = new();
     private readonly HashSet<IFrameLayer> failedLayers = new();
-    private readonly List<double> frameTimes = new();
-    private readonly List<long> frameAllocations = new();
     private int appliedFrameRate = -1;
+    private bool hasHadFocus;
 
     /// <summary>Creates a host; nothing opens until <see cref="Run"/>.</summary>
     public RaylibHost(RaylibHostOptions? options = null)
@@ -31,11 +29,8 @@ public sealed class RaylibHost
     /// </summary>
     public List<IFrameLayer> Layers { get; } = new();
 
-    /// <summary>Milliseconds of each frame's step and draw, when benchmarking.</summary>
-    public IReadOnlyList<double> FrameTimes => frameTimes;
-
-    /// <summary>Bytes allocated on the main thread by each frame's step and draw, when benchmarking.</summary>
-    public IReadOnlyList<long> FrameAllocations => frameAllocations;
+    /// <summary>Told when each frame's step and draw begins and ends (a benchmark's counters, for one).</summary>
+    public List<IFrameHook> FrameHooks { get; } = new();
 
     /// <summary>Backend work run once a frame after the world's step (audio upkeep and the like).</summary>
     public List<Action> FrameTasks { get; } = new();
@@ -117,6 +112,10 @@ public sealed class RaylibHost
         return code;
     }
 
+    /// <summary>"shot.png" and frame 120 give "shot-000120.png".</summary>
+    internal static string NumberedPath(string path, int frame) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, $"{Path.GetFileNameWithoutExtension(path)}-{frame:D6}{Path.GetExtension(path)}");
+
     private static bool SaveScreenshot(World world, string path)
     {
         string full;
@@ -185,13 +184,6 @@ public sealed class RaylibHost
 
     private void Loop(World world)
     {
-        var clock = new Stopwatch();
-        if (options.Benchmark && options.Frames is { } planned)
-        {
-            frameTimes.Capacity = planned;
-            frameAllocations.Capacity = planned;
-        }
-
         while (true)
         {
             ApplyFrameRate(world);
@@ -202,21 +194,27 @@ public sealed class RaylibHost
 
             TrackWindowState(world);
             var dt = options.FixedDeltaSeconds ?? GetFrameTime();
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
+            foreach (var hook in FrameHooks)
+            {
+                hook.FrameBegins();
+            }
+
             world.Step(dt);
             foreach (var task in FrameTasks)
             {
                 task();
             }
 
-            if (options.Benchmark)
+            for (var i = FrameHooks.Count - 1; i >= 0; i--)
             {
-                frameTimes.Add(clock.Elapsed.TotalMilliseconds);
-                frameAllocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
+                FrameHooks[i].FrameEnded();
             }
 
             FramesRun++;
+            if (options.ScreenshotEvery is { } every && options.ScreenshotPath is { } shots && FramesRun % every == 0)
+            {
+                SaveScreenshot(world, NumberedPath(shots, FramesRun));
+            }
             if (world.QuitRequested || EscapePressed(world) || (options.Frames is { } n && FramesRun >= n))
             {
                 return;
@@ -224,7 +222,11 @@ public sealed class RaylibHost
         }
     }
 
-    /// <summary>A window without the focus, or minimised, puts the app in the background until it is back.</summary>
+    /// <summary>
+    /// A window without the focus, or minimised, puts the app in the background until it is back. Focus counts as
+    /// lost only once the window has had it: without a window manager (a bare virtual screen) it never comes, and
+    /// the game must not stand paused for ever there.
+    /// </summary>
     private void TrackWindowState(World world)
     {
         if (!options.PauseWhenAway)
@@ -232,7 +234,9 @@ public sealed class RaylibHost
             return;
         }
 
-        world.SetBackground(BackgroundReasons.FocusLost, !IsWindowFocused());
+        var focused = IsWindowFocused();
+        hasHadFocus |= focused;
+        world.SetBackground(BackgroundReasons.FocusLost, hasHadFocus && !focused);
         world.SetBackground(BackgroundReasons.Minimised, IsWindowMinimized() || IsWindowHidden());
     }
 
@@ -253,7 +257,11 @@ public sealed class RaylibHost
     private void DrawFrame(World world)
     {
         BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
+        if (!context.LayersClearFrame)
+        {
+            ClearBackground(Raylib_cs.Color.Black);
+        }
+
         foreach (var layer in Layers)
         {
             try

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GarroGames;
 using GarroGames.Haptic;
 using HoopRoad.Platform;
 

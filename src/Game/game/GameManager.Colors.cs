@@ -46,6 +46,7 @@ public sealed partial class GameManager
         if (bgCamera is not null)
         {
             bgCamera.BackgroundColor = background;
+            SceneSky.Apply(bgCamera, roadHSV, background);
         }
 
         RenderSettings.FogColor = background;

@@ -1,4 +1,3 @@
-using GarroGames;
 using HoopRoad.Platform;
 
 /// <summary>The reward for the final leap and the completion of a level.</summary>

@@ -114,6 +114,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         hasPassedSection = false;
         hasUsedContinueOption = false;
         ShowStartMenu(data);
+        BestScoreBefore = data.HighScore;
         Score = data.CurrentScore;
         topBarHandler?.SetScore(Score);
         fromSetup = toSetup = GetLevelSetup(data.RoadLevel);
@@ -137,7 +138,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
             data.Currency = data.Currency + 500;
         }
 
-        if (!IsGameStarted && InputManager.ScreenTouchDown)
+        if (!IsGameStarted && InputManager.TapDown)
         {
             AdsManager.Instance?.StartNewGameplayTimer();
             CloseStartMenu();
@@ -145,7 +146,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
             RoadFactory.Instance?.CurrentLevel?.CircleAppear();
         }
 
-        if (IsContinueWaiting && InputManager.ScreenTouchDown)
+        if (IsContinueWaiting && InputManager.TapDown)
         {
             IsContinueWaiting = false;
             IsContinueStarted = true;

@@ -45,6 +45,7 @@ public static partial class GameSceneBuilder
         Label(panel.Transform, "Caption", "SCORE", 32f, Centre, new Vector2(400f, 40f), new Vector2(0f, 72f), InkSoft);
         screen.scoreText = Label(panel.Transform, "Score", "0", 120f, Centre, new Vector2(500f, 140f), new Vector2(0f, -22f), Ink);
         screen.scorePanel = panel.GameObject;
+        screen.newBest = BuildNewBestBadge(panel.Transform, new Vector2(185f, 120f));
 
         screen.bullseyeIcon = BullseyeBadge(r, new Vector2(225f, -520f));
 

@@ -1,5 +1,3 @@
-using HoopRoad.Platform;
-
 /// <summary>The market: its manager with the catalogue, linked to the game manager's ball and road.</summary>
 public static partial class GameSceneBuilder
 {

@@ -26,6 +26,9 @@ public static partial class GameSceneBuilder
     /// <summary>Length of the scenery road behind the start.</summary>
     public const int InitialRoadLength = 18;
 
+    /// <summary>How far the sun's light wraps round the road's surface.</summary>
+    public const float RoadWrapLight = 0.6f;
+
     private static readonly Template<RoadPart> RoadPartTemplate = new("RoadPart", BuildRoadPart);
 
     static partial void AddTrack(GameSceneParts parts)
@@ -84,8 +87,9 @@ public static partial class GameSceneBuilder
     {
         var roadLevel = VXUserDataManager.Instance?.RoadLevel ?? 0;
         var color = parts.Content.LevelSettings.GetLevelSetup(roadLevel).RoadColor;
-        parts.RoadMaterial = new Material("Road") { Color = color, Specular = 0.25f };
-        parts.EndOfTheRoadMaterial = new Material("EndOfTheRoad") { Color = color, Specular = 0.25f };
+        // The light wraps round the road, so a steep bend turned from the sun stays its colour instead of going dark.
+        parts.RoadMaterial = new Material("Road") { Color = color, Specular = 0.25f, WrapLight = RoadWrapLight, LitPerVertex = true };
+        parts.EndOfTheRoadMaterial = new Material("EndOfTheRoad") { Color = color, Specular = 0.25f, WrapLight = RoadWrapLight, LitPerVertex = true };
 
         var handler = new GameObject("RoadTextureHandler").AddComponent<RoadTextureHandler>();
         handler.roadMaterial = parts.RoadMaterial;

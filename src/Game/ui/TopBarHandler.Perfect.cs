@@ -38,18 +38,17 @@ public sealed partial class TopBarHandler
         _ => "EXCELLENT!",
     };
 
-    // The end screens come up where the praise and the points pop: they go with the score, not a second later.
-    private void HidePraise()
+    /// <summary>Takes the praise word and the points away at once.</summary>
+    public void HidePraise()
     {
-        Shrink(perfectText.GameObject, "PerfectTextAppear", "PerfectTextDesappear");
-        Shrink(pointsText.GameObject, "PointTextAppear", "PointTextDesappear");
-    }
-
-    private static void Shrink(GameObject label, string appear, string disappear)
-    {
-        Tween.Stop(label, appear);
-        Tween.Stop(label, disappear);
-        Tween.ScaleTo(label, Vector3.Zero, 0.1f).SetEase(EaseType.InBack).SetName(disappear);
+        foreach (var label in (ReadOnlySpan<GameObject>)[perfectText.GameObject, pointsText.GameObject])
+        {
+            Tween.Stop(label, "PerfectTextAppear");
+            Tween.Stop(label, "PerfectTextDesappear");
+            Tween.Stop(label, "PointTextAppear");
+            Tween.Stop(label, "PointTextDesappear");
+            label.Transform.LocalScale = Vector3.Zero;
+        }
     }
 
     // A new pass restarts both tweens from scale 0.

@@ -6,8 +6,6 @@ public sealed class CommandLineOptions
     /// <summary>Frames a headless run takes when none are given.</summary>
     public const int DefaultHeadlessFrames = 120;
 
-    /// <summary>Frames a benchmark takes when none are given.</summary>
-    public const int DefaultBenchFrames = 600;
 
     /// <summary>Print the options and exit.</summary>
     public bool Help { get; set; }
@@ -30,11 +28,17 @@ public sealed class CommandLineOptions
     /// <summary>PNG file to write after the last frame, or null.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Also write a numbered PNG every this many frames, or null.</summary>
+    public int? ShotEvery { get; set; }
+
     /// <summary>Window width in pixels, or null for the default.</summary>
     public int? Width { get; set; }
 
     /// <summary>Window height in pixels, or null for the default.</summary>
     public int? Height { get; set; }
+
+    /// <summary>Fraction of a large window's size the 3D view is drawn at (0.25 to 1), or null for full size.</summary>
+    public float? SceneScale { get; set; }
 
     /// <summary>Let the built-in player steer.</summary>
     public bool Autoplay { get; set; }
@@ -57,26 +61,18 @@ public sealed class CommandLineOptions
     /// <summary>JSON file to write a summary of the run into, or null.</summary>
     public string? ReportPath { get; set; }
 
-    /// <summary>Time the frames in the window and print the figures (the demo scene unless <see cref="BenchGame"/>).</summary>
-    public bool Bench { get; set; }
-
-    /// <summary>Time the game scene instead, with a scripted player steering, dying and restarting.</summary>
-    public bool BenchGame { get; set; }
-
     /// <summary>The consent answer for this run only (not stored), or null to use the stored one.</summary>
     public HoopRoad.Platform.ConsentAnswer? Consent { get; set; }
 
     /// <summary>Print the events recorded in the data folder and exit.</summary>
     public bool Events { get; set; }
 
-    /// <summary>In the game benchmark, change the ball skin and road pattern every two seconds and time those frames.</summary>
-    public bool BenchSkins { get; set; }
     /// <summary>How the local ad network behaves, or null for the run's default (see <see cref="AdsMode"/>).</summary>
     public AdNetworkMode? Ads { get; set; }
 
     /// <summary>
-    /// The ad network's mode for this run: as given, else none filling for the built-in player and the benchmarks
-    /// and the fairness report (an ad would stop a scripted run), else as the content file says.
+    /// The ad network's mode for this run: as given, else none filling for the built-in player and the fairness
+    /// report (an ad would stop a scripted run), else as the content file says.
     /// </summary>
-    public AdNetworkMode AdsMode => Ads ?? (Autoplay || Bench || Fairness ? AdNetworkMode.Never : AdNetworkMode.Normal);
+    public AdNetworkMode AdsMode => Ads ?? (Autoplay || Fairness ? AdNetworkMode.Never : AdNetworkMode.Normal);
 }

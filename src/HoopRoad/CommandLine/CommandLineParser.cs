@@ -23,18 +23,17 @@ public static class CommandLineParser
         ("--seed", "N", "seed of the random source"),
         ("--data-dir", "DIR", "folder for the saved data instead of the user's data folder"),
         ("--screenshot", "FILE", "write a PNG of the last frame to FILE (window only)"),
+        ("--shot-every", "N", "with --screenshot FILE, also write FILE-<frame>.png every N frames (frame sequences)"),
         ("--size", "WxH", "window size in pixels, e.g. 540x960"),
+        ("--scene-scale", "S", "draw the 3D view of a window larger than 540x960 at S (0.25 to 1) of its size"),
         ("--autoplay", "[PLAYER]", "let a built-in player steer: perfect (default), skilled, average or casual"),
         ("--report", "FILE", "write a JSON summary of the run to FILE"),
         ("--fairness", null, "play first tries of levels x seeds x players headless and print the clear rates"),
         ("--levels", "A-B", "levels of the fairness grid, e.g. 1-100 (the default)"),
         ("--seeds", "N", "seeds per level of the fairness grid (default 20)"),
         ("--json", "FILE", "write the fairness report as JSON to FILE"),
-        ("--bench", null, "time the demo scene in the window and print median and 99th-percentile frame times"),
-        ("--bench-game", null, "the same for the game scene, with a scripted player steering through the rings"),
         ("--consent", "accept|decline", "answer the consent question for this run only (runs without a person record nothing otherwise)"),
         ("--events", null, "print the events recorded in the data folder as a table and exit"),
-        ("--bench-skins", null, "the game benchmark with the ball skin and road pattern changed every two seconds; prints the worst swap frame"),
         ("--ads", "MODE", "the local ad network: normal (as its content file says), always, never or flaky"),
         ("--help", null, "show this list and exit"),
     ];
@@ -167,18 +166,6 @@ public static class CommandLineParser
                 return null;
             case "--levels":
                 return ParseLevels(o, value!);
-            case "--bench":
-                o.Bench = true;
-                return null;
-            case "--bench-game":
-                o.Bench = true;
-                o.BenchGame = true;
-                return null;
-            case "--bench-skins":
-                o.Bench = true;
-                o.BenchGame = true;
-                o.BenchSkins = true;
-                return null;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                 {
@@ -196,6 +183,14 @@ public static class CommandLineParser
 
                 o.FixedDeltaSeconds = dt;
                 return null;
+            case "--scene-scale":
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) || !float.IsFinite(scale) || scale < 0.25f || scale > 1f)
+                {
+                    return $"--scene-scale expects a fraction from 0.25 to 1, e.g. 0.75, got '{value}'";
+                }
+
+                o.SceneScale = scale;
+                return null;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
                 {
@@ -203,6 +198,14 @@ public static class CommandLineParser
                 }
 
                 o.Seed = seed;
+                return null;
+            case "--shot-every":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var every) || every < 1)
+                {
+                    return $"--shot-every expects a whole number of at least 1, got '{value}'";
+                }
+
+                o.ShotEvery = every;
                 return null;
             case "--size":
                 return ParseSize(o, value!);
@@ -308,9 +311,9 @@ public static class CommandLineParser
             return "--screenshot needs a window; leave out --headless";
         }
 
-        if (o.Headless && o.Bench)
+        if (o.ShotEvery is not null && o.ScreenshotPath is null)
         {
-            return "--bench times the window; leave out --headless";
+            return "--shot-every needs --screenshot FILE to name the pictures";
         }
 
         return null;

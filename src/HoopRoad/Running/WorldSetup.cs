@@ -1,12 +1,11 @@
 using HoopRoad.CommandLine;
-using HoopRoad.Demo;
 using HoopRoad.Platform;
 
 namespace HoopRoad.Running;
 
 /// <summary>
 /// Builds the world the executable runs: the tuning content checked, the save file opened, analytics logged
-/// next to it, the game's scenes registered and the bootstrap scene loaded (or the demo scene for the benchmark).
+/// next to it, the game's scenes registered and the bootstrap scene loaded.
 /// </summary>
 internal static class WorldSetup
 {
@@ -33,10 +32,13 @@ internal static class WorldSetup
     public static WorldOptions OptionsFor(CommandLineOptions o, string dataFolder) => new()
     {
         Seed = o.Seed ?? Environment.TickCount,
-        ScreenWidth = o.Width ?? 540,
-        ScreenHeight = o.Height ?? 960,
+        ScreenWidth = o.Width ?? WorldOptions.DefaultScreenWidth,
+        ScreenHeight = o.Height ?? WorldOptions.DefaultScreenHeight,
         Store = OpenStore(dataFolder),
     };
+
+    /// <summary>Sends the world's warnings and errors to stderr.</summary>
+    public static void LogToConsole(World world) => world.Log.Sink ??= e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
 
     // The game's frames do not wait for the disk; quitting still waits for the last write.
     private static KeyValueStore OpenStore(string dataFolder)
@@ -49,15 +51,8 @@ internal static class WorldSetup
     /// <summary>Sends warnings and errors to stderr, sets up the services' files, registers the scenes and loads the first.</summary>
     public static void LoadScenes(World world, CommandLineOptions o, GameContent content, string dataFolder)
     {
-        world.Log.Sink = e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
+        LogToConsole(world);
         SetUpServices(world, o, content, dataFolder);
-        if (o.Bench && !o.BenchGame)
-        {
-            DemoScene.Register(world.Scenes);
-            world.Scenes.LoadScene(DemoScene.Name);
-            return;
-        }
-
         HoopRoadGame.Register(world, content);
         HoopRoadGame.Boot(world);
     }
@@ -72,7 +67,7 @@ internal static class WorldSetup
         var services = world.Services;
         services.DataFolder = dataFolder;
         services.Consent.RunAnswer = o.Consent;
-        services.Consent.CanAsk = !(o.Headless || o.Autoplay || o.Bench);
+        services.Consent.CanAsk = !(o.Headless || o.Autoplay);
         GarroGames.Rating.ReviewManager.SetCanAsk(world, services.Consent.CanAsk);
         var settings = content.Services;
         EventCollector? collector = null;

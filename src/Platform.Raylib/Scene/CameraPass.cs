@@ -60,7 +60,8 @@ internal struct CameraPass
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
-    private static void Clear(Camera camera, int x, int y, int w, int h)
+    // A camera that covers the whole target clears it without a scissor: the fast path of a full clear.
+    private readonly void Clear(Camera camera, int x, int y, int w, int h)
     {
         if (camera.ClearFlags == CameraClearFlags.Nothing)
         {
@@ -68,8 +69,13 @@ internal struct CameraPass
         }
 
         var c = camera.BackgroundColor.ToRaylib();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
+        var whole = x <= 0 && y <= 0 && x + w >= targetWidth && y + h >= targetHeight;
+        if (!whole)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+        }
+
         Rlgl.ClearColor(c.R, c.G, c.B, 255);
         if (camera.ClearFlags == CameraClearFlags.Depth)
         {
@@ -83,6 +89,51 @@ internal struct CameraPass
             Rlgl.ClearScreenBuffers();
         }
 
-        Rlgl.DisableScissorTest();
+        if (!whole)
+        {
+            Rlgl.DisableScissorTest();
+        }
+
+        if (camera.ClearFlags == CameraClearFlags.SolidColor && camera.SkyColor.A > 0f)
+        {
+            DrawSky(camera);
+        }
+    }
+
+    // A gradient from the sky colour at the top to the background at the horizon, in clip space over the viewport.
+    private static void DrawSky(Camera camera)
+    {
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        var sky = camera.SkyColor;
+        var bg = camera.BackgroundColor;
+        var top = new Color(bg.R + ((sky.R - bg.R) * sky.A), bg.G + ((sky.G - bg.G) * sky.A), bg.B + ((sky.B - bg.B) * sky.A), 1f).ToRaylib();
+        var bottom = bg.WithAlpha(1f).ToRaylib();
+        var horizon = (System.Math.Clamp(camera.SkyHorizon, 0f, 1f) * 2f) - 1f;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, 255);
+        Rlgl.Vertex2f(-1f, horizon);
+        Rlgl.Vertex2f(1f, horizon);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex2f(1f, 1f);
+        Rlgl.Vertex2f(-1f, 1f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>True when the camera's pass clears all of a target of this size in colour.</summary>
+    public static bool ClearsWhole(Camera camera, int width, int height)
+    {
+        if (camera.ClearFlags != CameraClearFlags.SolidColor)
+        {
+            return false;
+        }
+
+        var rect = camera.GetPixelRect(width, height);
+        return MathF.Round(rect.X) <= 0f && MathF.Round(rect.Y) <= 0f &&
+            MathF.Round(rect.X) + MathF.Round(rect.Width) >= width && MathF.Round(rect.Y) + MathF.Round(rect.Height) >= height;
     }
 }

@@ -17,23 +17,36 @@ public sealed class UiLayer : IFrameLayer
     /// <summary>The colour of the bars beside or above the reference area.</summary>
     public static readonly RColor LetterboxColor = new(14, 15, 26, 255);
 
-    private readonly List<Canvas> canvases = new();
-    private readonly List<UiElement> elements = new();
+    // Sized for the busiest screens up front, so a screen that grows does not reallocate mid-game.
+    private readonly List<Canvas> canvases = new(32);
+    private readonly List<UiElement> elements = new(512);
     private readonly List<Canvas> behindCanvases = new();
     private readonly List<UiElement> behindElements = new();
     private readonly UiFonts fonts = new();
     private readonly UiShapeRenderer shapes = new();
     private readonly UiBackdrop backdrop = new();
+    private readonly FadedTextLayer fadedText = new();
+    private Action<Text, Matrix3x2, Vector2, Vector2, Color, float>? drawText;
     private readonly UiSnapshots snapshots = new();
+    private readonly UiTextPictures textPictures = new();
     private TextureCache? textures;
     private UiTextRenderer? text;
     private DebugLog? earlyLog;
     private int frame;
     private Vector4 currentClip = UiTree.NoClip;
+    private Matrix3x2 clipToWindow;
+    private Action? restoreClip;
+    private bool drawingIntoTarget;
     private readonly WindowContext snapshotContext = new();
     private Action<World, int, int, int>? drawUiBelow;
     private int coverOrder = int.MinValue;
+    private Image? coverImage;
     private int drawingOrder;
+
+    private readonly UiFontPreload? fontPreload;
+
+    /// <summary>Creates the layer; the faces come from <paramref name="fontPreload"/> when given, else load with it.</summary>
+    public UiLayer(UiFontPreload? fontPreload = null) => this.fontPreload = fontPreload;
 
     /// <summary>Draws bars outside the reference area (on by default).</summary>
     public bool DrawLetterbox { get; set; } = true;
@@ -50,7 +63,7 @@ public sealed class UiLayer : IFrameLayer
 
         // Loaded before any world exists, the warnings wait for the first frame's world.
         var log = Engine.HasWorld ? Engine.World.Log : (earlyLog = new DebugLog());
-        fonts.Load(log);
+        fonts.Load(log, fontPreload?.Take());
         shapes.Load(log);
         backdrop.Load(log);
         text = new UiTextRenderer(fonts);
@@ -87,8 +100,9 @@ public sealed class UiLayer : IFrameLayer
         drawUiBelow ??= DrawUiInto;
         snapshots.Update(world, context, backdrop, drawUiBelow);
         // Canvases under a full-screen snapshot from last frame are hidden by it: skip them.
-        var hiddenBelow = coverOrder;
+        var hiddenBelow = StillCovers(coverImage) ? coverOrder : int.MinValue;
         coverOrder = int.MinValue;
+        coverImage = null;
         DrawCanvases(world, context, width, height, int.MaxValue, hiddenBelow);
         elements.Clear();
         shapes.End();
@@ -99,13 +113,16 @@ public sealed class UiLayer : IFrameLayer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        textPictures.EndFrame();
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
+        textPictures.Dispose();
         snapshots.Dispose();
         backdrop.Dispose();
+        fadedText.Dispose();
         shapes.Dispose();
         fonts.Dispose();
         text = null;
@@ -140,6 +157,23 @@ public sealed class UiLayer : IFrameLayer
 
         elements.Clear();
         shapes.End();
+    }
+
+    // A snapshot that covered the screen last frame still does: its image is up, opaque, with its picture.
+    private static bool StillCovers(Image? image)
+    {
+        if (image is null || image.IsDestroyed || !image.IsActiveAndEnabled || image.Snapshot is not { IsTaken: true, IsReleased: false })
+        {
+            return false;
+        }
+
+        var alpha = image.FadeAlpha;
+        for (var t = image.Transform; t is not null; t = t.Parent)
+        {
+            alpha *= UiTree.GroupAlpha(t.GameObject);
+        }
+
+        return alpha >= 0.999f;
     }
 
     // Called by the 3D layer, possibly while a snapshot or blurred backdrop of the front pass renders the scene: own lists.
@@ -184,8 +218,19 @@ public sealed class UiLayer : IFrameLayer
     private void DrawUiInto(World world, int width, int height, int below)
     {
         var saved = coverOrder;
-        DrawCanvases(world, snapshotContext, width, height, below, int.MinValue);
+        var savedImage = coverImage;
+        drawingIntoTarget = true;
+        try
+        {
+            DrawCanvases(world, snapshotContext, width, height, below, int.MinValue);
+        }
+        finally
+        {
+            drawingIntoTarget = false;
+        }
+
         coverOrder = saved;
+        coverImage = savedImage;
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -200,6 +245,7 @@ public sealed class UiLayer : IFrameLayer
         shapes.End();
         Rlgl.DrawRenderBatchActive();
         currentClip = clip;
+        clipToWindow = toWindow;
         if (clip == UiTree.NoClip)
         {
             EndScissorMode();
@@ -213,6 +259,19 @@ public sealed class UiLayer : IFrameLayer
         var w = System.Math.Max(0, (int)MathF.Ceiling(MathF.Abs(b.X - a.X)));
         var h = System.Math.Max(0, (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y)));
         BeginScissorMode(x, y, w, h);
+    }
+
+    // Puts the current mask back after something drew elsewhere (a text's picture).
+    private void RestoreClip()
+    {
+        var clip = currentClip;
+        if (clip == UiTree.NoClip)
+        {
+            return;
+        }
+
+        currentClip = UiTree.NoClip;
+        Clip(clip, clipToWindow);
     }
 
     private static void DrawBars(int width, int height)
@@ -275,7 +334,11 @@ public sealed class UiLayer : IFrameLayer
                     }
                     else if (alpha >= 0.999f)
                     {
-                        coverOrder = System.Math.Max(coverOrder, drawingOrder);
+                        if (drawingOrder >= coverOrder)
+                        {
+                            coverOrder = drawingOrder;
+                            coverImage = image;
+                        }
                     }
                 }
 
@@ -294,10 +357,33 @@ public sealed class UiLayer : IFrameLayer
                 break;
             case Text label:
                 shapes.End();
-                text!.Draw(label, m, e.Min, e.Size, color, alpha);
+                // Stroked and shadowed words show from a picture; it is drawn only while drawing to the window.
+                // The letters' own alpha fades stroke and shadow with them, as the fade does.
+                var onScreen = context != snapshotContext && !drawingIntoTarget;
+                if (UiTextPictures.Wants(label) &&
+                    textPictures.Draw(text!, label, m, e.Min, e.Size, color.WithAlpha(1f), color.A, UiShapeRenderer.PixelsPerUnit(toWindow), onScreen, restoreClip ??= RestoreClip))
+                {
+                    break;
+                }
+
+                // Without a picture: through the scratch target only on the screen itself and unclipped (it switches
+                // targets and scissors).
+                if (alpha < 0.995f && (label.Outline is not null || label.Shadow is not null) && onScreen && currentClip == UiTree.NoClip)
+                {
+                    var opaque = color.WithAlpha(graphic.Color.A);
+                    fadedText.Draw(width, height, alpha, drawText ??= DrawText, label, m, e.Min, e.Size, opaque);
+                }
+                else
+                {
+                    text!.Draw(label, m, e.Min, e.Size, color, alpha);
+                }
+
                 break;
         }
     }
+
+    private void DrawText(Text label, Matrix3x2 m, Vector2 min, Vector2 size, Color color, float alpha) =>
+        text!.Draw(label, m, min, size, color, alpha);
 
     private void DrawImage(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Color color, Color tint, float alpha)
     {

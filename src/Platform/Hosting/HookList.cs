@@ -3,7 +3,7 @@ namespace HoopRoad.Platform;
 /// <summary>Behaviours that take one per-frame hook, sorted by execution order. Adds wait until the next merge.</summary>
 internal sealed class HookList
 {
-    // Room for a busy scene from the start: a list that grows mid-play allocates in the frame it grows.
+    // Sized for a full game scene, so pooled objects switched on in play do not grow the lists mid-game.
     private readonly List<Behaviour> pending = new(64);
     private bool hasHoles;
 

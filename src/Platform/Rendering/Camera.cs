@@ -68,6 +68,16 @@ public sealed class Camera : Behaviour
     /// <summary>The colour the viewport is cleared to.</summary>
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
 
+    /// <summary>
+    /// With an alpha above 0 and a solid-colour clear, a sky is laid after the clear: this colour at the top of the
+    /// view, fading to <see cref="BackgroundColor"/> (the fog's colour, as a rule) at <see cref="SkyHorizon"/>. One
+    /// screen-wide gradient: cheap on any renderer.
+    /// </summary>
+    public Color SkyColor { get; set; } = Color.Clear;
+
+    /// <summary>Where the sky has faded into the background colour, as a share of the view's height from the bottom.</summary>
+    public float SkyHorizon { get; set; } = 0.5f;
+
     /// <summary>What is cleared before drawing.</summary>
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
 

@@ -65,6 +65,12 @@ public sealed class Text : Graphic
     /// <summary>With <see cref="Graphic.CornerColors"/>: each letter takes the whole gradient (otherwise it spans the label).</summary>
     public bool GradientPerGlyph { get; set; }
 
+    /// <summary>
+    /// A single line wider than the rectangle is drawn smaller, letters, outline and shadow alike, until it fits
+    /// (numbers that grow: scores, balances). Off: long text runs past the rectangle.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>A stroke round the letters.</summary>
     public UiOutline? Outline { get; set; }
 
@@ -75,7 +81,7 @@ public sealed class Text : Graphic
     public int Version { get; private set; }
 
     /// <summary>The input field that shows its caret after this text, if any.</summary>
-    internal InputField? CaretOwner { get; set; }
+    public InputField? CaretOwner { get; internal set; }
 
     private void Change<T>(ref T field, T value)
         where T : IEquatable<T>

@@ -6,7 +6,7 @@ namespace HoopRoad.Game.Tests.Ball;
 /// <summary>The real game scene with its ball, and ways to start it and to fly it through the rings laid ahead.</summary>
 internal sealed class BallRig
 {
-    private BallRig(GameHost game) => Game = game;
+    public BallRig(GameHost game) => Game = game;
 
     public GameHost Game { get; }
 

@@ -1,8 +1,8 @@
 using GarroGames.Haptic;
-using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Ball;
 
+[Collection(RunsAlone.Name)]
 public class RingPassTests
 {
     [Fact]

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using GarroGames.Popup;
 using HoopRoad.Platform;
 
 /// <summary>The real game with its market: the store button, the popup, its cards, taps on them as a player makes.</summary>
@@ -54,8 +53,45 @@ internal sealed class MarketRig
     /// <summary>A tap on the centre of a UI element, wherever it sits in its canvas.</summary>
     public void Tap(GameObject element)
     {
-        var canvas = element.GetComponentInParent<Canvas>()!;
-        Host.Tap(canvas.CanvasToScreen(CanvasCentre(element.Transform)));
+        BringIntoView(element);
+        Host.Tap(ScreenPoint(element));
+    }
+
+    private static Vector2 ScreenPoint(GameObject element) =>
+        element.GetComponentInParent<Canvas>()!.CanvasToScreen(CanvasCentre(element.Transform));
+
+    // A card scrolled out of the window is scrolled back in as a player would: a drag on the list, then a pause
+    // for its momentum to settle. Taps off the window reach nothing.
+    private void BringIntoView(GameObject element)
+    {
+        if (element.GetComponentInParent<PopupMarket>() is null)
+        {
+            return;
+        }
+
+        var w = World.ScreenWidth;
+        var h = World.ScreenHeight;
+        for (var attempt = 0; attempt < 8; attempt++)
+        {
+            var at = ScreenPoint(element);
+            if (at.Y >= h * 0.2f && at.Y <= h * 0.8f)
+            {
+                return;
+            }
+
+            var gap = Math.Clamp((h * 0.5f) - at.Y, -h * 0.3f, h * 0.3f);
+            Host.Input.Press(new Vector2(w * 0.5f, h * 0.5f));
+            Host.Frame();
+            for (var i = 0; i < 10; i++)
+            {
+                Host.Input.MoveBy(new Vector2(0f, gap / 10f));
+                Host.Frame();
+            }
+
+            Host.Input.Release();
+            Host.Frame();
+            Host.RunSeconds(1.5);
+        }
     }
 
     /// <summary>Presses at an element's centre and drags by the given screen pixels over a few frames.</summary>

@@ -42,7 +42,8 @@ public class BackgroundReturnTests
         Away(rig, clock, seconds, BackgroundReasons.Minimised);
 
         Assert.Equal(shown, rig.Screens.IsFullScreenVisible);
-        Assert.Equal(shown, rig.World.IsInBackground);
+        // Mid-run the return also opens the pause overlay; only the advert counts here.
+        Assert.Equal(shown, (rig.World.Background & BackgroundReasons.Advert) != 0);
         // The return's interstitial leaves the pacing alone.
         Assert.Equal(firstBoot, rig.Ads.IsFirstBoot);
         var stored = long.Parse(rig.World.Store.GetString(AdsManager.TimestampKey, ""), CultureInfo.InvariantCulture);

@@ -12,7 +12,6 @@ public class AdsOptionTests
     [InlineData("--ads flaky --autoplay", AdNetworkMode.Flaky)]
     [InlineData("", AdNetworkMode.Normal)]
     [InlineData("--autoplay", AdNetworkMode.Never)]
-    [InlineData("--bench-game", AdNetworkMode.Never)]
     public void TheAdsModeIsAsGivenElseNoneFillForScriptedRuns(string line, AdNetworkMode mode)
     {
         var (o, error) = CommandLineParser.Parse(line.Length == 0 ? [] : line.Split(' '));

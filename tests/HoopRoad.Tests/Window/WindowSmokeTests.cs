@@ -40,20 +40,6 @@ public class WindowSmokeTests
     }
 
     [Fact]
-    public void GameBenchPlaysTheGameSceneToADeathAndPrintsItsFigures()
-    {
-        using var temp = new TempFolder();
-        var data = Path.Combine(temp.Path, "data");
-
-        var r = AppRunner.RunUnderVirtualScreen("--bench-game", "--frames", "720", "--seed", "3", "--data-dir", data, "--consent", "accept");
-
-        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
-        Assert.Contains("bench: 690 frames", r.Stdout);
-        var analytics = File.ReadAllText(Path.Combine(data, "game_analytics.jsonl"));
-        Assert.Contains("\"fail\"", analytics);
-    }
-
-    [Fact]
     public void AScreenWithoutOpenGlGetsAMessageAndExitOneInsteadOfACrash()
     {
         using var temp = new TempFolder();

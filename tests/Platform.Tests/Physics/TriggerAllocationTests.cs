@@ -1,8 +1,8 @@
 using System.Numerics;
-using HoopRoad.Platform;
 
 namespace HoopRoad.Platform.Tests.Physics;
 
+[Collection(RunsAlone.Name)]
 public class TriggerAllocationTests
 {
     [Fact]

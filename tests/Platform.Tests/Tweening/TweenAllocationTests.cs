@@ -1,8 +1,8 @@
 using System.Numerics;
-using HoopRoad.Platform;
 
 namespace HoopRoad.Platform.Tests.Tweening;
 
+[Collection(RunsAlone.Name)]
 public class TweenAllocationTests
 {
     [Fact]

@@ -1,8 +1,8 @@
 using System.Numerics;
-using HoopRoad.Platform;
 
 namespace HoopRoad.Platform.Tests.UI;
 
+[Collection(RunsAlone.Name)]
 public class HitTestTests
 {
     [Fact]

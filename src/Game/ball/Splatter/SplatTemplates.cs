@@ -1,5 +1,4 @@
 using System.Numerics;
-using GarroGames.Splatter;
 using HoopRoad.Platform;
 
 /// <summary>The paint effects built in code: the pooled blot and the ball's final splash.</summary>

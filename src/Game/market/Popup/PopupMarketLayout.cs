@@ -1,6 +1,5 @@
 using System.Numerics;
 using GarroGames;
-using GarroGames.Popup;
 using HoopRoad.Platform;
 using static GarroGames.Popup.PopupKit;
 

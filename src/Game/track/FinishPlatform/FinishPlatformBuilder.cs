@@ -49,22 +49,22 @@ public static class FinishPlatformBuilder
         var platform = GameObject.Create("Platform", root.Transform);
         var body = GameObject.Create("Board", platform.Transform);
         body.Transform.LocalPosition = new Vector3(0f, -(Thickness * 0.5f) - 0.02f, 0f);
-        AddMesh(body, Primitives.Cylinder(Radius, Thickness, Segments), new Material("TargetBoard") { Color = Edge, Specular = 0.15f });
+        MeshParts.AddMesh(body, Primitives.Cylinder(Radius, Thickness, Segments), new Material("TargetBoard") { Color = Edge, Specular = 0.15f });
         var trim = GameObject.Create("Trim", platform.Transform);
         trim.Transform.LocalPosition = new Vector3(0f, -TrimHeight * 0.5f, 0f);
-        AddMesh(trim, Primitives.Cylinder(Radius + 0.04f, TrimHeight, Segments), bullseyeMaterial).CastShadows = false;
+        MeshParts.AddMesh(trim, Primitives.Cylinder(Radius + 0.04f, TrimHeight, Segments), bullseyeMaterial).CastShadows = false;
 
         var paper = new Material("TargetPaper") { Color = Paper, Specular = 0.2f };
         var white = TargetMeshes.Bands("TargetWhite", MarkingHeight, Segments, (0f, 0.16f), (BullseyeRadius, MiddleRadius), (3.1f, 4.1f));
-        AddMesh(GameObject.Create("Paper", platform.Transform), white, paper).CastShadows = false;
+        MeshParts.AddMesh(GameObject.Create("Paper", platform.Transform), white, paper).CastShadows = false;
         var coloured = TargetMeshes.Bands("TargetColoured", MarkingHeight, Segments, (0.16f, BullseyeRadius), (MiddleRadius, 3.1f), (4.1f, Radius));
-        AddMesh(GameObject.Create("Markings", platform.Transform), coloured, bullseyeMaterial).CastShadows = false;
+        MeshParts.AddMesh(GameObject.Create("Markings", platform.Transform), coloured, bullseyeMaterial).CastShadows = false;
 
         var bullseye = GameObject.Create("Bullseye", platform.Transform);
         var glowObject = GameObject.Create("BullseyeGlow", bullseye.Transform);
         var glow = new Material("BullseyeGlow") { Color = Glow, Unlit = true, Transparent = true };
         var ring = TargetMeshes.Bands("BullseyeGlow", GlowHeight, Segments, (BullseyeRadius - 0.02f, BullseyeRadius + 0.16f));
-        AddMesh(glowObject, ring, glow).CastShadows = false;
+        MeshParts.AddMesh(glowObject, ring, glow).CastShadows = false;
         var pulse = glowObject.AddComponent<TargetPulse>();
         pulse.target = handler;
         pulse.glow = glow;
@@ -73,13 +73,5 @@ public static class FinishPlatformBuilder
         handler.bullseye = bullseye.Transform;
         root.SetActive(false);
         return handler;
-    }
-
-    private static MeshRenderer AddMesh(GameObject go, Mesh mesh, Material material)
-    {
-        go.AddComponent<MeshFilter>().Mesh = mesh;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Material = material;
-        return renderer;
     }
 }

@@ -1,6 +1,6 @@
-using HoopRoad.Platform;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using HoopRoad.Platform;
 
 /// <summary>
 /// Reads the tuning files from a content folder. Either everything loads and passes its checks, or one
@@ -127,7 +127,7 @@ public static class ContentLoader
         }
         catch (JsonException ex)
         {
-            throw JsonErrorText.ToContentException(fileName, ex);
+            throw JsonErrorText.ToContentException(fileName, ex, typeInfo);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GarroGames;
 using HoopRoad.Platform;
 
 public class LayoutUtilityTests

@@ -129,7 +129,8 @@ public class SettingsTests
     [Fact]
     public void AnOpenSettingsWindowWithASwitchBlendingAndAListScrollingAllocatesNothing()
     {
-        var game = GameHost.Boot();
+        // The ad network stays quiet: only the popup's own work is measured.
+        var game = GameHost.Boot(content: TestContent.AdsSilent);
         var popup = OpenFromMenu(game);
         var (scroller, _, centre) = GenericScrollerTests.List(game, 1200f);
         // Past the start-up's one-off work (the ad network's first loads, the SDK report two seconds in).
