@@ -119,13 +119,13 @@ public static class HouseAdPreview
                 var albedo = Surface(surface, pattern, dark, light, creative.Ball);
                 var diffuse = MathF.Max(0f, Vector3.Dot(n, Light));
                 var half = Vector3.Normalize(Light + Vector3.UnitZ);
-                var spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, half)), 40f) * 0.55f;
+                var specular = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, half)), 40f) * 0.55f;
                 var lit = 0.35f + (0.75f * diffuse);
                 var edge = Mathf.Clamp01((1f - MathF.Sqrt(d2)) * radius + 0.5f);
                 sheet.SetPixel(x0 + x, y0 + y, new Color(
-                    Mathf.Clamp01((albedo.R * lit) + spec),
-                    Mathf.Clamp01((albedo.G * lit) + spec),
-                    Mathf.Clamp01((albedo.B * lit) + spec),
+                    Mathf.Clamp01((albedo.R * lit) + specular),
+                    Mathf.Clamp01((albedo.G * lit) + specular),
+                    Mathf.Clamp01((albedo.B * lit) + specular),
                     edge));
             }
         }
