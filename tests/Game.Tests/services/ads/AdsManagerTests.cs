@@ -2,6 +2,7 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Services.Ads;
 
+[Collection(RunsAlone.Name)]
 public class AdsManagerTests
 {
     [Fact]

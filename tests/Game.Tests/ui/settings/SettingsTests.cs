@@ -6,6 +6,8 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Ui.Settings;
 
+// One of these counts the bytes a frame allocates, which other threads' work can blur.
+[Collection(RunsAlone.Name)]
 public class SettingsTests
 {
     private static void Tap(GameHost game, Component element) => game.Host.Tap(element.GameObject.RectTransform!.ScreenCentre());
