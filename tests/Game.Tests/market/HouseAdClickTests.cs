@@ -1,5 +1,5 @@
-using HoopRoad.Platform;
 using HoopRoad.Game.Tests.Services.Ads;
+using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Market;
 
