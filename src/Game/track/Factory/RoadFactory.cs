@@ -43,6 +43,19 @@ public sealed partial class RoadFactory : MonoSingleton<RoadFactory>
     private Vector2 perlinMovement;
     private Transform? roadIterator;
 
+    // Used by RoadFactory.Bonus.cs.
+
+    /// <summary>Game seconds after the end of a bonus stage before its rings go back to the pool.</summary>
+    public const float BonusRingCleanUpDelay = 1f;
+
+    private static readonly WaitForSeconds BonusRingCleanUpWait = new(BonusRingCleanUpDelay);
+
+    /// <summary>The scene's one finish platform.</summary>
+    public FinishPlatformHandler? finishPlatform;
+
+    private readonly List<Vector3> bonusRingPositions = new();
+    private List<LevelUpRingPoolable>? bonusRings;
+
     /// <summary>The level being played, counted from 1: the stored road level + 1.</summary>
     public int CurrentLevelNumber { get; private set; }
 
