@@ -18,8 +18,6 @@ public static class Program
     /// <summary>Exit code when another instance is using the data folder.</summary>
     public const int FolderInUse = 1;
 
-    private const int BenchWarmUpFrames = 30;
-
     /// <summary>Runs the game; returns the exit code.</summary>
     public static int Main(string[] args)
     {
@@ -92,14 +90,13 @@ public static class Program
         WorldSetup.LoadScenes(world, o, content, dataFolder);
         var host = new RaylibHost(new RaylibHostOptions
         {
-            Width = o.Width ?? 540,
-            Height = o.Height ?? 960,
-            Frames = o.Bench ? o.Frames ?? CommandLineOptions.DefaultBenchFrames : o.Frames,
-            FixedDeltaSeconds = o.FixedDeltaSeconds ?? (o.Bench ? 1.0 / 60.0 : null),
+            Width = o.Width ?? WorldOptions.DefaultScreenWidth,
+            Height = o.Height ?? WorldOptions.DefaultScreenHeight,
+            Frames = o.Frames,
+            FixedDeltaSeconds = o.FixedDeltaSeconds,
             ScreenshotPath = o.ScreenshotPath,
-            Benchmark = o.Bench,
             InputSource = o.Autoplay ? new AutoPlayer(world) : null,
-            PauseWhenAway = !(o.Autoplay || o.Bench || o.BenchGame || o.Frames is not null),
+            PauseWhenAway = !(o.Autoplay || o.Frames is not null),
         });
         host.Layers.Add(new SceneRenderer());
         host.Layers.Add(new UiLayer());
@@ -109,20 +106,10 @@ public static class Program
             host.FrameTasks.Add(() => recorder.Capture());
         }
 
-        if (o.BenchGame)
-        {
-            host.FrameTasks.Add(new BenchPlayer(world).Step);
-        }
-
         var code = host.Run(world);
         if (!WriteReport(o, recorder) && code == 0)
         {
             code = OutputFailed;
-        }
-
-        if (o.Bench)
-        {
-            Console.Out.WriteLine(FrameStats.Of(host.FrameTimes, host.FrameAllocations, BenchWarmUpFrames).ToString());
         }
 
         return code;

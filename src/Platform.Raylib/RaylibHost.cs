@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -15,8 +14,6 @@ public sealed class RaylibHost
     private readonly WindowContext context = new();
     private readonly RaylibInput input = new();
     private readonly HashSet<IFrameLayer> failedLayers = new();
-    private readonly List<double> frameTimes = new();
-    private readonly List<long> frameAllocations = new();
     private int appliedFrameRate = -1;
 
     /// <summary>Creates a host; nothing opens until <see cref="Run"/>.</summary>
@@ -31,11 +28,8 @@ public sealed class RaylibHost
     /// </summary>
     public List<IFrameLayer> Layers { get; } = new();
 
-    /// <summary>Milliseconds of each frame's step and draw, when benchmarking.</summary>
-    public IReadOnlyList<double> FrameTimes => frameTimes;
-
-    /// <summary>Bytes allocated on the main thread by each frame's step and draw, when benchmarking.</summary>
-    public IReadOnlyList<long> FrameAllocations => frameAllocations;
+    /// <summary>Told when each frame's step and draw begins and ends (a benchmark's counters, for one).</summary>
+    public List<IFrameHook> FrameHooks { get; } = new();
 
     /// <summary>Backend work run once a frame after the world's step (audio upkeep and the like).</summary>
     public List<Action> FrameTasks { get; } = new();
@@ -185,13 +179,6 @@ public sealed class RaylibHost
 
     private void Loop(World world)
     {
-        var clock = new Stopwatch();
-        if (options.Benchmark && options.Frames is { } planned)
-        {
-            frameTimes.Capacity = planned;
-            frameAllocations.Capacity = planned;
-        }
-
         while (true)
         {
             ApplyFrameRate(world);
@@ -202,18 +189,20 @@ public sealed class RaylibHost
 
             TrackWindowState(world);
             var dt = options.FixedDeltaSeconds ?? GetFrameTime();
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            clock.Restart();
+            foreach (var hook in FrameHooks)
+            {
+                hook.FrameBegins();
+            }
+
             world.Step(dt);
             foreach (var task in FrameTasks)
             {
                 task();
             }
 
-            if (options.Benchmark)
+            for (var i = FrameHooks.Count - 1; i >= 0; i--)
             {
-                frameTimes.Add(clock.Elapsed.TotalMilliseconds);
-                frameAllocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
+                FrameHooks[i].FrameEnded();
             }
 
             FramesRun++;

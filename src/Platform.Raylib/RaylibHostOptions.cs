@@ -7,10 +7,10 @@ public sealed class RaylibHostOptions
     public string Title { get; init; } = "Hoop Road";
 
     /// <summary>Initial window width in pixels.</summary>
-    public int Width { get; init; } = 540;
+    public int Width { get; init; } = WorldOptions.DefaultScreenWidth;
 
     /// <summary>Initial window height in pixels.</summary>
-    public int Height { get; init; } = 960;
+    public int Height { get; init; } = WorldOptions.DefaultScreenHeight;
 
     /// <summary>Smallest width the window may be resized to.</summary>
     public int MinWidth { get; init; } = 270;
@@ -30,7 +30,7 @@ public sealed class RaylibHostOptions
     /// <summary>Where to write a PNG of the last frame, or null.</summary>
     public string? ScreenshotPath { get; init; }
 
-    /// <summary>Runs without the frame-rate cap and times every frame (see <see cref="RaylibHost.FrameTimes"/>).</summary>
+    /// <summary>Runs without the frame-rate cap, as fast as the machine draws (benchmarks).</summary>
     public bool Benchmark { get; init; }
 
     /// <summary>Escape ends the app (cleanly, like closing the window) when no text field is being edited.</summary>

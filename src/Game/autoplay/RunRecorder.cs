@@ -5,6 +5,7 @@ using HoopRoad.Platform;
 public sealed class RunRecorder : IDisposable
 {
     private readonly World world;
+    private readonly PlayEvents events;
     private readonly RunReport report = new();
     private readonly Action<int> onLanded;
 
@@ -12,18 +13,19 @@ public sealed class RunRecorder : IDisposable
     public RunRecorder(World world)
     {
         this.world = world;
+        events = PlayEvents.Of(world);
         onLanded = grade =>
         {
             var key = grade.ToString(System.Globalization.CultureInfo.InvariantCulture);
             report.LandingsByGrade[key] = report.LandingsByGrade.GetValueOrDefault(key) + 1;
         };
-        PlayEvents.PerfectPass += OnPerfect;
-        PlayEvents.Miss += OnMiss;
-        PlayEvents.Death += OnDeath;
-        PlayEvents.LevelCompleted += OnLevelCompleted;
-        PlayEvents.BonusStageEnded += OnBonusEnded;
-        PlayEvents.Landed += onLanded;
-        PlayEvents.GemsCredited += OnGems;
+        events.PerfectPass += OnPerfect;
+        events.Miss += OnMiss;
+        events.Death += OnDeath;
+        events.LevelCompleted += OnLevelCompleted;
+        events.BonusStageEnded += OnBonusEnded;
+        events.Landed += onLanded;
+        events.GemsCredited += OnGems;
     }
 
     /// <summary>
@@ -60,13 +62,13 @@ public sealed class RunRecorder : IDisposable
     /// <inheritdoc />
     public void Dispose()
     {
-        PlayEvents.PerfectPass -= OnPerfect;
-        PlayEvents.Miss -= OnMiss;
-        PlayEvents.Death -= OnDeath;
-        PlayEvents.LevelCompleted -= OnLevelCompleted;
-        PlayEvents.BonusStageEnded -= OnBonusEnded;
-        PlayEvents.Landed -= onLanded;
-        PlayEvents.GemsCredited -= OnGems;
+        events.PerfectPass -= OnPerfect;
+        events.Miss -= OnMiss;
+        events.Death -= OnDeath;
+        events.LevelCompleted -= OnLevelCompleted;
+        events.BonusStageEnded -= OnBonusEnded;
+        events.Landed -= onLanded;
+        events.GemsCredited -= OnGems;
     }
 
     private void OnPerfect() => report.PerfectPasses++;

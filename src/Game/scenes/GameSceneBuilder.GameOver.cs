@@ -15,8 +15,8 @@ public static partial class GameSceneBuilder
         new(-330f, -560f, 120f),
     ];
 
-    // Made once: the blot pictures are the same for every game.
-    private static Sprite[]? blotSprites;
+    // Made once and shared, read-only, by every world: the blot pictures are the same for every game.
+    private static readonly Lazy<Sprite[]> SharedBlotSprites = new(BlotSprites);
 
     private static GameOverHandler AddGameOver(Transform canvas)
     {
@@ -40,7 +40,7 @@ public static partial class GameSceneBuilder
     {
         var holder = FullScreen(root, "Splash");
         var splash = holder.AddComponent<GameOverScreenSplash>();
-        var sprites = blotSprites ??= BlotSprites();
+        var sprites = SharedBlotSprites.Value;
 
         var images = new Image[BlotPlaces.Length];
         for (var i = 0; i < images.Length; i++)

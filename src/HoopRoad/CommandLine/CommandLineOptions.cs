@@ -6,8 +6,6 @@ public sealed class CommandLineOptions
     /// <summary>Frames a headless run takes when none are given.</summary>
     public const int DefaultHeadlessFrames = 120;
 
-    /// <summary>Frames a benchmark takes when none are given.</summary>
-    public const int DefaultBenchFrames = 600;
 
     /// <summary>Print the options and exit.</summary>
     public bool Help { get; set; }
@@ -41,10 +39,4 @@ public sealed class CommandLineOptions
 
     /// <summary>JSON file to write a summary of the run into, or null.</summary>
     public string? ReportPath { get; set; }
-
-    /// <summary>Time the frames in the window and print the figures (the demo scene unless <see cref="BenchGame"/>).</summary>
-    public bool Bench { get; set; }
-
-    /// <summary>Time the game scene instead, with a scripted player steering, dying and restarting.</summary>
-    public bool BenchGame { get; set; }
 }

@@ -26,8 +26,6 @@ public static class CommandLineParser
         ("--size", "WxH", "window size in pixels, e.g. 540x960"),
         ("--autoplay", null, "let the built-in player steer"),
         ("--report", "FILE", "write a JSON summary of the run to FILE"),
-        ("--bench", null, "time the demo scene in the window and print median and 99th-percentile frame times"),
-        ("--bench-game", null, "the same for the game scene, with a scripted player steering through the rings"),
         ("--help", null, "show this list and exit"),
     ];
 
@@ -124,13 +122,6 @@ public static class CommandLineParser
             case "--autoplay":
                 o.Autoplay = true;
                 return null;
-            case "--bench":
-                o.Bench = true;
-                return null;
-            case "--bench-game":
-                o.Bench = true;
-                o.BenchGame = true;
-                return null;
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                 {
@@ -202,11 +193,6 @@ public static class CommandLineParser
         if (o.Headless && o.ScreenshotPath is not null)
         {
             return "--screenshot needs a window; leave out --headless";
-        }
-
-        if (o.Headless && o.Bench)
-        {
-            return "--bench times the window; leave out --headless";
         }
 
         return null;

@@ -1,12 +1,11 @@
 using HoopRoad.CommandLine;
-using HoopRoad.Demo;
 using HoopRoad.Platform;
 
 namespace HoopRoad.Running;
 
 /// <summary>
 /// Builds the world the executable runs: the tuning content checked, the save file opened, analytics logged
-/// next to it, the game's scenes registered and the bootstrap scene loaded (or the demo scene for the benchmark).
+/// next to it, the game's scenes registered and the bootstrap scene loaded.
 /// </summary>
 internal static class WorldSetup
 {
@@ -36,8 +35,8 @@ internal static class WorldSetup
     public static WorldOptions OptionsFor(CommandLineOptions o, string dataFolder) => new()
     {
         Seed = o.Seed ?? Environment.TickCount,
-        ScreenWidth = o.Width ?? 540,
-        ScreenHeight = o.Height ?? 960,
+        ScreenWidth = o.Width ?? WorldOptions.DefaultScreenWidth,
+        ScreenHeight = o.Height ?? WorldOptions.DefaultScreenHeight,
         Store = OpenStore(dataFolder),
     };
 
@@ -54,13 +53,6 @@ internal static class WorldSetup
     {
         world.Log.Sink = e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
         world.Analytics = new FileAnalytics(Path.Combine(dataFolder, AnalyticsFileName), world.Log);
-        if (o.Bench && !o.BenchGame)
-        {
-            DemoScene.Register(world.Scenes);
-            world.Scenes.LoadScene(DemoScene.Name);
-            return;
-        }
-
         HoopRoadGame.Register(world, content);
         HoopRoadGame.Boot(world);
     }

@@ -9,8 +9,8 @@ namespace HoopRoad.Platform;
 /// (for objects built by a scene builder or a template, after the whole tree is built, in creation order).</item>
 /// <item><see cref="OnEnable"/>: each time it becomes enabled and active in the hierarchy (right after Awake the first time).</item>
 /// <item><see cref="Start"/>: once, at the start of the first frame's every-frame phase after it became enabled.</item>
-/// <item>Each frame, in this order: input snapshot, time (scaled delta, clamped to 1/10 s), pending async scene
-/// loads, <see cref="Start"/> of new behaviours, fixed steps (<see cref="FixedUpdate"/>), Start of behaviours
+/// <item>Each frame, in this order: time (scaled delta, clamped to 1/10 s), input snapshot (touch phases use the
+/// frame's real delta), pending async scene loads, <see cref="Start"/> of new behaviours, fixed steps (<see cref="FixedUpdate"/>), Start of behaviours
 /// enabled since, <see cref="Update"/>, routines resumed,
 /// tweens, <see cref="LateUpdate"/>, trigger contacts (<see cref="OnTriggerEnter"/>), end-of-frame routines,
 /// deferred destroys and scene unloads, render, store flush.</item>

@@ -26,4 +26,10 @@ public sealed class AppOptions
 
     /// <summary>Opens a web address; the backend sets it, headless it only logs.</summary>
     public Action<string>? UrlOpener { get; set; }
+
+    /// <summary>
+    /// Turns PNG or JPEG bytes into a texture; the backend sets it. Null in a headless run, where downloads
+    /// succeed but decode nothing (and say so in the log).
+    /// </summary>
+    public Func<byte[], Texture?>? PictureDecoder { get; set; }
 }

@@ -1,17 +1,20 @@
 namespace HoopRoad.Platform;
 
-/// <summary>The world game code runs in. One world is current at a time (the game is single-threaded).</summary>
+/// <summary>
+/// The world game code runs in. The current world belongs to the calling flow (a thread, or an async flow across
+/// awaits), so several worlds can step side by side in one process, each on its own thread.
+/// </summary>
 public static class Engine
 {
-    private static World? current;
+    private static readonly AsyncLocal<World?> Current = new();
 
-    /// <summary>The current world.</summary>
-    public static World World => current ?? throw new InvalidOperationException("No world is current: create a World and call MakeCurrent.");
+    /// <summary>The current world of this flow.</summary>
+    public static World World => Current.Value ?? throw new InvalidOperationException("No world is current: create a World and call MakeCurrent.");
 
-    /// <summary>True when a world is current.</summary>
-    public static bool HasWorld => current is not null;
+    /// <summary>True when a world is current in this flow.</summary>
+    public static bool HasWorld => Current.Value is not null;
 
-    internal static void SetCurrent(World? world) => current = world;
+    internal static void SetCurrent(World? world) => Current.Value = world;
 }
 
 /// <summary>Screen size in pixels, as game code reads it.</summary>

@@ -23,6 +23,7 @@ public sealed class World
     private readonly List<EngineObject> pendingDestroy = new();
     private readonly ComponentRegistry registry = new();
     private readonly Dictionary<Type, object> states = new();
+    private object?[] slots = new object?[16];
     private long creationCounter;
     private int deferDepth;
     private bool allBehavioursDirty;
@@ -130,6 +131,26 @@ public sealed class World
     public bool HasQuit { get; private set; }
 
     internal bool IsDeferringAwake => deferDepth > 0;
+
+    /// <summary>The event system that took the pointer last (the enabled one), or null.</summary>
+    internal EventSystem? ActiveEventSystem { get; set; }
+
+    /// <summary>
+    /// This world's instance of T, made on first use: the state behind a static facade (a singleton's
+    /// registration, a game-wide multiplier, an event bus) lives here, so each world has its own.
+    /// </summary>
+    /// <typeparam name="T">The state's type; one instance per world.</typeparam>
+    public T Slot<T>()
+        where T : class, new()
+    {
+        var index = WorldSlot<T>.Index;
+        if (index >= slots.Length)
+        {
+            Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+        }
+
+        return (T)(slots[index] ??= new T());
+    }
 
     /// <summary>Makes this the world game code sees.</summary>
     public World MakeCurrent()

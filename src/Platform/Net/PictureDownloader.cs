@@ -20,19 +20,13 @@ public sealed class PictureDownloader
     private readonly DebugLog log;
     private readonly Func<byte[], Texture?>? decoder;
 
-    /// <summary>Creates a downloader that logs to the given log and decodes with the given decoder (the installed one when null).</summary>
+    /// <summary>Creates a downloader that logs to the given log and decodes with the given decoder (none when null).</summary>
     public PictureDownloader(DebugLog log, Func<byte[], Texture?>? decoder = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         this.log = log;
         this.decoder = decoder;
     }
-
-    /// <summary>
-    /// Turns PNG or JPEG bytes into a texture; the backend installs it. Null in a headless run, where
-    /// downloads succeed but decode nothing (and say so in the log).
-    /// </summary>
-    public static Func<byte[], Texture?>? Decoder { get; set; }
 
     /// <summary>How long a whole download may take, headers and body (10 s unless told otherwise).</summary>
     public TimeSpan Timeout { get; init; } = TimeSpan.FromSeconds(10);
@@ -46,8 +40,12 @@ public sealed class PictureDownloader
     /// <summary>The most pixels (width × height) a picture may have; larger ones are refused before decoding.</summary>
     public int MaxPixels { get; init; } = DefaultMaxPixels;
 
-    /// <summary>Starts a download with the current world's log and the installed decoder.</summary>
-    public static PictureRequest Get(string url) => new PictureDownloader(Engine.World.Log).Download(url);
+    /// <summary>Starts a download with the current world's log and picture decoder.</summary>
+    public static PictureRequest Get(string url)
+    {
+        var world = Engine.World;
+        return new PictureDownloader(world.Log, world.App.PictureDecoder).Download(url);
+    }
 
     /// <summary>Starts a download; call on the main thread. A refused address gives a request that is already done.</summary>
     public PictureRequest Download(string url)
@@ -89,7 +87,7 @@ public sealed class PictureDownloader
             return;
         }
 
-        var decode = decoder ?? Decoder;
+        var decode = decoder;
         if (decode is null)
         {
             Fail(request, "no picture decoder is installed (headless run)");

@@ -3,18 +3,24 @@ using System.Buffers.Binary;
 namespace HoopRoad.Platform;
 
 /// <summary>The picture kinds a download may be.</summary>
-internal enum PictureKind
+public enum PictureKind
 {
+    /// <summary>Neither PNG nor JPEG.</summary>
     None,
+
+    /// <summary>A PNG picture.</summary>
     Png,
+
+    /// <summary>A JPEG picture.</summary>
     Jpeg,
 }
 
 /// <summary>Recognises PNG and JPEG by their first bytes and reads their size from the header, before any decoding.</summary>
-internal static class PictureFormat
+public static class PictureFormat
 {
     private static ReadOnlySpan<byte> PngSignature => [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
+    /// <summary>The kind of picture the bytes start as.</summary>
     public static PictureKind Detect(ReadOnlySpan<byte> bytes)
     {
         if (bytes.StartsWith(PngSignature))
@@ -29,7 +35,7 @@ internal static class PictureFormat
     public static string FileType(PictureKind kind) => kind == PictureKind.Png ? ".png" : ".jpg";
 
     /// <summary>Reads width and height from the header; false when the header is cut short or malformed.</summary>
-    public static bool TryReadSize(ReadOnlySpan<byte> bytes, out int width, out int height)
+    internal static bool TryReadSize(ReadOnlySpan<byte> bytes, out int width, out int height)
     {
         width = height = 0;
         return Detect(bytes) switch

@@ -13,8 +13,6 @@ namespace HoopRoad.Platform;
 [ExecutionOrder(-1000)]
 public sealed class EventSystem : Behaviour
 {
-    private static EventSystem? current;
-
     private readonly List<Canvas> canvases = new();
     private readonly List<UiElement> elements = new();
     private readonly PointerEventData pointer = new();
@@ -33,7 +31,7 @@ public sealed class EventSystem : Behaviour
 
     /// <summary>The active event system of the current world, or null.</summary>
     public static EventSystem? Current =>
-        current is { IsActiveAndEnabled: true } es && Engine.HasWorld && es.World == Engine.World ? es : null;
+        Engine.HasWorld && Engine.World.ActiveEventSystem is { IsActiveAndEnabled: true } es ? es : null;
 
     /// <summary>The input field that has the keyboard, or null.</summary>
     public InputField? FocusedField => focused;
@@ -123,7 +121,7 @@ public sealed class EventSystem : Behaviour
     }
 
     /// <inheritdoc />
-    protected override void OnEnable() => current = this;
+    protected override void OnEnable() => World.ActiveEventSystem = this;
 
     /// <inheritdoc />
     protected override void OnDisable()
@@ -132,9 +130,9 @@ public sealed class EventSystem : Behaviour
         var field = focused;
         focused = null;
         field?.DeactivateInputField();
-        if (current == this)
+        if (World.ActiveEventSystem == this)
         {
-            current = null;
+            World.ActiveEventSystem = null;
         }
     }
 

@@ -9,7 +9,7 @@ namespace HoopRoad.Platform;
 /// subtables, and every glyph outline (simple and composite, with composite nesting bounded). Font
 /// collections and CFF-outline fonts are refused: their outlines cannot be checked here.
 /// </summary>
-internal static class FontFileCheck
+public static class FontFileCheck
 {
     /// <summary>The largest font file accepted.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;

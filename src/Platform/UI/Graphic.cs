@@ -59,11 +59,11 @@ public abstract class Graphic : Behaviour
         }
     }
 
-    /// <summary>The control whose state tints this graphic, if any.</summary>
-    internal Selectable? TintSource { get; set; }
+    /// <summary>The control whose state tints this graphic, if any (the drawing reads it; the control sets it).</summary>
+    public Selectable? TintSource { get; internal set; }
 
-    /// <summary>Backend state kept with the graphic (text layout, for one).</summary>
-    internal object? RenderCache { get; set; }
+    /// <summary>Backend state kept with the graphic (text layout, for one); only the backend reads or writes it.</summary>
+    public object? RenderCache { get; set; }
 
     /// <summary>
     /// Fades the cross-fade factor from its current value to alpha over duration seconds (game time, or real time

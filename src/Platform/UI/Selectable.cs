@@ -71,7 +71,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public SelectionState CurrentState => !IsInteractable() ? SelectionState.Disabled : (IsPressed ? SelectionState.Pressed : SelectionState.Normal);
 
     /// <summary>The tint of the target graphic at this moment.</summary>
-    internal Color CurrentTint
+    public Color CurrentTint
     {
         get
         {

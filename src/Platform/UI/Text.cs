@@ -72,7 +72,7 @@ public sealed class Text : Graphic
     public int Version { get; private set; }
 
     /// <summary>The input field that shows its caret after this text, if any.</summary>
-    internal InputField? CaretOwner { get; set; }
+    public InputField? CaretOwner { get; internal set; }
 
     private void Change<T>(ref T field, T value)
         where T : IEquatable<T>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace HoopRoad.Platform;
 
 /// <summary>One graphic of a canvas as laid out this frame, in draw order.</summary>
-internal struct UiElement
+public struct UiElement
 {
     /// <summary>The graphic.</summary>
     public Graphic Graphic;

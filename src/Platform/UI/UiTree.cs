@@ -8,7 +8,7 @@ namespace HoopRoad.Platform;
 /// A UI object's local frame has its origin at its pivot, which the rect transform places from the anchors and
 /// anchored position; <see cref="Transform.LocalPosition"/> moves it further, then its scale and rotation apply.
 /// </summary>
-internal static class UiTree
+public static class UiTree
 {
     /// <summary>The clip of elements with no mask above them.</summary>
     public static readonly Vector4 NoClip = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
@@ -47,7 +47,7 @@ internal static class UiTree
     }
 
     /// <summary>The alpha an object's enabled canvas groups give its subtree (1 without any).</summary>
-    public static float GroupAlpha(GameObject go)
+    internal static float GroupAlpha(GameObject go)
     {
         var a = 1f;
         var comps = go.Components;
@@ -63,7 +63,7 @@ internal static class UiTree
     }
 
     /// <summary>False when an enabled canvas group on the object switches interaction off.</summary>
-    public static bool GroupInteractable(GameObject go)
+    internal static bool GroupInteractable(GameObject go)
     {
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
@@ -78,7 +78,7 @@ internal static class UiTree
     }
 
     /// <summary>From a UI object's local space to its canvas's space, found by walking up to the canvas.</summary>
-    public static Matrix3x2 LocalToCanvas(Transform t, out Vector2 min, out Vector2 size)
+    internal static Matrix3x2 LocalToCanvas(Transform t, out Vector2 min, out Vector2 size)
     {
         var canvas = t.GameObject.GetComponentInParent<Canvas>();
         if (canvas is null || canvas.Transform == t)
@@ -94,7 +94,7 @@ internal static class UiTree
     }
 
     /// <summary>Places a transform inside its parent's rectangle: its own rectangle and its local-to-parent matrix.</summary>
-    public static void Place(Transform t, Vector2 parentMin, Vector2 parentSize, out Vector2 min, out Vector2 size, out Matrix3x2 local)
+    internal static void Place(Transform t, Vector2 parentMin, Vector2 parentSize, out Vector2 min, out Vector2 size, out Matrix3x2 local)
     {
         Vector2 pivotPoint;
         if (t is RectTransform rt)
@@ -117,7 +117,7 @@ internal static class UiTree
     }
 
     /// <summary>True when a canvas point lies on the element's graphic.</summary>
-    public static bool Hits(in UiElement e, Vector2 canvasPoint)
+    internal static bool Hits(in UiElement e, Vector2 canvasPoint)
     {
         if (e.Size.X <= 0f || e.Size.Y <= 0f || !Matrix3x2.Invert(e.ToCanvas, out var inverse))
         {

@@ -9,16 +9,17 @@ internal static class LevelPlay
         var died = 0;
         void OnCompleted() => completed++;
         void OnDeath() => died++;
-        PlayEvents.LevelCompleted += OnCompleted;
-        PlayEvents.Death += OnDeath;
+        var events = PlayEvents.Of(game.World);
+        events.LevelCompleted += OnCompleted;
+        events.Death += OnDeath;
         try
         {
             game.Host.RunUntil(() => completed > 0 || died > 0, maxFrames);
         }
         finally
         {
-            PlayEvents.LevelCompleted -= OnCompleted;
-            PlayEvents.Death -= OnDeath;
+            events.LevelCompleted -= OnCompleted;
+            events.Death -= OnDeath;
         }
 
         deaths = died;

@@ -36,16 +36,16 @@ public class TargetFinderTests
         var completed = 0;
         void OnDeath() => deaths++;
         void OnCompleted() => completed++;
-        PlayEvents.Death += OnDeath;
-        PlayEvents.LevelCompleted += OnCompleted;
+        PlayEvents.Current.Death += OnDeath;
+        PlayEvents.Current.LevelCompleted += OnCompleted;
         try
         {
             Assert.True(game.Host.RunUntil(() => completed == 1, 3000), "the first level was not completed");
         }
         finally
         {
-            PlayEvents.Death -= OnDeath;
-            PlayEvents.LevelCompleted -= OnCompleted;
+            PlayEvents.Current.Death -= OnDeath;
+            PlayEvents.Current.LevelCompleted -= OnCompleted;
         }
 
         Assert.Equal(0, deaths);

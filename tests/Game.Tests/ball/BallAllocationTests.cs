@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace HoopRoad.Game.Tests.Ball;
 
+[Collection(RunsAlone.Name)]
 public class BallAllocationTests
 {
     [Fact]

@@ -2,6 +2,7 @@ using GarroGames.Haptic;
 
 namespace HoopRoad.Game.Tests.Ball;
 
+[Collection(RunsAlone.Name)]
 public class BallAnimTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Ball;
 
+[Collection(RunsAlone.Name)]
 public class RingPassTests
 {
     [Fact]

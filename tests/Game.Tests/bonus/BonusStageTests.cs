@@ -3,6 +3,7 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Bonus;
 
+[Collection(RunsAlone.Name)]
 public class BonusStageTests
 {
     [Fact]

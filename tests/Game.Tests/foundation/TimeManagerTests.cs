@@ -4,15 +4,8 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Foundation;
 
-public sealed class TimeManagerTests : IDisposable
+public sealed class TimeManagerTests
 {
-    public void Dispose()
-    {
-        TimeManager.GeneralTimeMultiplier = 1f;
-        TimeManager.PlayerTimeMultiplier = 1f;
-        TimeManager.EnemyTimeMultiplier = 1f;
-    }
-
     [Fact]
     public void StepsFollowTheEngineTimeScale()
     {
@@ -56,6 +49,22 @@ public sealed class TimeManagerTests : IDisposable
         Assert.Equal(0f, mover.Transform.Position.X);
         Assert.True(waited);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void EachWorldHasItsOwnMultipliers()
+    {
+        var first = new World().MakeCurrent();
+        TimeManager.GeneralTimeMultiplier = 0f;
+        TimeManager.PlayerTimeMultiplier = 3f;
+
+        new World().MakeCurrent();
+        Assert.Equal(1f, TimeManager.GeneralTimeMultiplier);
+        Assert.Equal(1f, TimeManager.PlayerTimeMultiplier);
+
+        first.MakeCurrent();
+        Assert.Equal(0f, TimeManager.GeneralTimeMultiplier);
+        Assert.Equal(3f, TimeManager.PlayerTimeMultiplier);
     }
 
     private static IEnumerator Wait(Action done)

@@ -6,6 +6,7 @@ using Xunit.Abstractions;
 
 namespace HoopRoad.Game.Tests.Track;
 
+[Collection(RunsAlone.Name)]
 public class RoadSceneTests
 {
     private readonly ITestOutputHelper output;

@@ -20,20 +20,6 @@ public class CommandLineParserTests
         Assert.Equal("saves", o.DataDirectory);
         Assert.Equal("run.json", o.ReportPath);
         Assert.True(o.Autoplay);
-        Assert.False(o.Bench);
-    }
-
-    [Theory]
-    [InlineData("--bench", false)]
-    [InlineData("--bench-game", true)]
-    [InlineData("--bench --bench-game", true)]
-    public void TheGameBenchIsABenchOfTheGameScene(string line, bool game)
-    {
-        var (o, error) = CommandLineParser.Parse(line.Split(' '));
-
-        Assert.Null(error);
-        Assert.True(o!.Bench);
-        Assert.Equal(game, o.BenchGame);
     }
 
     [Fact]
@@ -67,8 +53,7 @@ public class CommandLineParserTests
     [InlineData("--headless=yes", "--headless takes no value")]
     [InlineData("--seed 1 --seed 2", "--seed is given more than once")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
-    [InlineData("--headless --bench", "--bench times the window")]
-    [InlineData("--headless --bench-game", "--bench times the window")]
+    [InlineData("--bench", "unknown option")]
     public void MistakesGiveOneLineThatSaysWhatIsWrong(string line, string expected)
     {
         var (o, error) = CommandLineParser.Parse(line.Split(' '));

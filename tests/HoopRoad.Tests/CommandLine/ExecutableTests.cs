@@ -10,7 +10,7 @@ public class ExecutableTests
         var r = AppRunner.Run("--help");
 
         Assert.Equal(0, r.ExitCode);
-        foreach (var option in new[] { "--headless", "--frames", "--fixed-dt", "--seed", "--data-dir", "--screenshot", "--size", "--autoplay", "--report", "--bench", "--help" })
+        foreach (var option in new[] { "--headless", "--frames", "--fixed-dt", "--seed", "--data-dir", "--screenshot", "--size", "--autoplay", "--report", "--help" })
         {
             Assert.Contains(option, r.Stdout);
         }

@@ -51,13 +51,19 @@ internal static class AppRunner
     {
         var xvfb = FindOnPath("xvfb-run");
         Assert.True(xvfb is not null, "xvfb-run was not found: install the 'xvfb' package (apt-get install xvfb xauth) to run the window tests.");
-        Result Once() => Start(xvfb!, ["-a", "-s", serverOptions, DotnetHost(), AppDll, .. args], info =>
+        // Runs may start side by side (tests in parallel, other checkouts): each searches for a free display from
+        // its own random start, so two starting at once do not both take the first free one.
+        Result Once()
         {
-            foreach (var (k, v) in environment ?? new Dictionary<string, string>())
+            var firstDisplay = Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return Start(xvfb!, ["-a", "-n", firstDisplay, "-s", serverOptions, DotnetHost(), AppDll, .. args], info =>
             {
-                info.Environment[k] = v;
-            }
-        });
+                foreach (var (k, v) in environment ?? new Dictionary<string, string>())
+                {
+                    info.Environment[k] = v;
+                }
+            });
+        }
 
         // Under load xvfb-run now and then fails to remove its own temp folder and exits with its own code,
         // hiding the game's; such a run says nothing about the game, so it runs once more.

@@ -30,27 +30,13 @@ public class WindowSmokeTests
 
         Assert.True(colours.Count > 50, $"the picture has only {colours.Count} colours: nothing was drawn");
 
-        // The off-white background fills the top corners; the road runs up the bottom middle in the theme's colour.
+        // The off-white background fills the top corners; the road runs up the middle in the theme's colour (looked
+        // at left of the ball and above the steering hint, whose knob slides across the middle).
         var background = png[5, 140];
         Assert.True(background.R > 230 && background.G > 230, $"top left of the picture is {background}, not the background");
-        // Above the steering hint, whose white finger dot slides across the middle and would read as background.
-        var road = png[png.Width / 2, png.Height - 300];
+        var road = png[png.Width / 3, png.Height * 2 / 3];
         Assert.True(Math.Abs(road.R - background.R) + Math.Abs(road.G - background.G) + Math.Abs(road.B - background.B) > 60,
-            $"bottom middle is {road}: no road drawn over the background {background}");
-    }
-
-    [Fact]
-    public void GameBenchPlaysTheGameSceneToADeathAndPrintsItsFigures()
-    {
-        using var temp = new TempFolder();
-        var data = Path.Combine(temp.Path, "data");
-
-        var r = AppRunner.RunUnderVirtualScreen("--bench-game", "--frames", "720", "--seed", "3", "--data-dir", data);
-
-        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
-        Assert.Contains("bench: 690 frames", r.Stdout);
-        var analytics = File.ReadAllText(Path.Combine(data, "analytics.log"));
-        Assert.Contains("\"fail\"", analytics);
+            $"the lower middle is {road}: no road drawn over the background {background}");
     }
 
     [Fact]

@@ -37,23 +37,16 @@ public sealed class PictureDownloaderTests : IDisposable
     public void AGoodPictureArrivesInARoutineAndIsDecodedOnTheMainThread()
     {
         var host = new HeadlessHost();
-        PictureDownloader.Decoder = Decode;
-        try
-        {
-            var waiter = new GameObject("bg").AddComponent<PictureWaiter>();
-            waiter.Begin(server.Url("/good.png"));
-            RunUntil(host, () => waiter.Result is not null);
+        host.World.App.PictureDecoder = Decode;
+        var waiter = new GameObject("bg").AddComponent<PictureWaiter>();
+        waiter.Begin(server.Url("/good.png"));
+        RunUntil(host, () => waiter.Result is not null);
 
-            Assert.Same(waiter.Result, waiter.Request!.Texture);
-            Assert.Equal(GoodPng, decoded);
-            Assert.Equal(Environment.CurrentManagedThreadId, decodedOnThread);
-            Assert.Equal(TextureWrap.Clamp, waiter.Result!.Wrap);
-            Assert.Null(waiter.Request.Error);
-        }
-        finally
-        {
-            PictureDownloader.Decoder = null;
-        }
+        Assert.Same(waiter.Result, waiter.Request!.Texture);
+        Assert.Equal(GoodPng, decoded);
+        Assert.Equal(Environment.CurrentManagedThreadId, decodedOnThread);
+        Assert.Equal(TextureWrap.Clamp, waiter.Result!.Wrap);
+        Assert.Null(waiter.Request.Error);
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Platform.Tests.Physics;
 
+[Collection(RunsAlone.Name)]
 public class TriggerAllocationTests
 {
     [Fact]

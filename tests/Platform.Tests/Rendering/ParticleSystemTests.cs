@@ -2,6 +2,7 @@ using System.Numerics;
 
 namespace HoopRoad.Platform.Tests.Rendering;
 
+[Collection(RunsAlone.Name)]
 public class ParticleSystemTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Platform.Tests.Tweening;
 
+[Collection(RunsAlone.Name)]
 public class TweenAllocationTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Platform.Tests.UI;
 
+[Collection(RunsAlone.Name)]
 public class HitTestTests
 {
     [Fact]

@@ -10,10 +10,17 @@ using HoopRoad.Platform;
 public partial class CirclePoolable : PoolableObject
 {
     /// <summary>Pitch offsets of the successive pass notes, a rising scale.</summary>
-    public static readonly float[] MajorScalePitches = [0.0f, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f, 0.8f, 0.9f, 1.0f, 1.1f, 1.2f, 1.3f, 1.4f];
+    public static ReadOnlySpan<float> MajorScalePitches => [0.0f, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f, 0.8f, 0.9f, 1.0f, 1.1f, 1.2f, 1.3f, 1.4f];
 
-    /// <summary>Index of the next pass note; set back to 0 when a streak of passes ends or a segment changes.</summary>
-    public static int CurrentNote;
+    /// <summary>
+    /// Index of the next pass note (the current world's); set back to 0 when a streak of passes ends or a
+    /// segment changes.
+    /// </summary>
+    public static int CurrentNote
+    {
+        get => Engine.World.Slot<NoteCounter>().Value;
+        set => Engine.World.Slot<NoteCounter>().Value = value;
+    }
 
     /// <summary>The torus object; the level scales it to the ring size.</summary>
     public GameObject Torus = null!;
@@ -106,4 +113,10 @@ public partial class CirclePoolable : PoolableObject
 
     /// <summary>Creation: one target slot per piece.</summary>
     protected override void Awake() => shatteredPieceTargetPositions = new Vector3[pieces.Length];
+
+    /// <summary>One world's pass-note index.</summary>
+    private sealed class NoteCounter
+    {
+        public int Value;
+    }
 }

@@ -11,42 +11,40 @@ namespace GarroGames;
 /// found by the first lookup, belongs to its scene and duplicates are not checked.
 /// </para>
 /// <para>
-/// The registration is static per T but tied to the world it was made in: an instance registered in another
-/// world (an earlier test's, or a world since replaced) counts as absent, as a destroyed one does, so every
-/// world finds and initialises its own instance.
+/// The registration is per T and per world (a slot of the current world): every world finds and initialises
+/// its own instance, and worlds stepping side by side on different threads never see each other's.
 /// </para>
 /// </summary>
 /// <typeparam name="T">The derived class itself.</typeparam>
 public abstract class MonoSingleton<T> : KMBehaviour
     where T : MonoSingleton<T>
 {
-    private static T? m_Instance;
-    private static World? m_InstanceWorld;
-    private static bool _isInitialized;
+    private static Registration Current => Engine.World.Slot<Registration>();
 
     /// <summary>The live instance, found in the loaded scenes on first use; null when none is active.</summary>
     public static T? Instance
     {
         get
         {
-            if (HasLiveInstance())
+            var r = Current;
+            if (r.IsLive)
             {
-                return m_Instance;
+                return r.Instance;
             }
 
-            Register(FindObjectOfType<T>());
-            if (m_Instance is null)
+            r.Register(FindObjectOfType<T>());
+            if (r.Instance is null)
             {
                 return null;
             }
 
-            if (!_isInitialized)
+            if (!r.IsInitialized)
             {
-                _isInitialized = true;
-                m_Instance.Init();
+                r.IsInitialized = true;
+                r.Instance.Init();
             }
 
-            return m_Instance;
+            return r.Instance;
         }
     }
 
@@ -58,11 +56,12 @@ public abstract class MonoSingleton<T> : KMBehaviour
     /// <summary>Registers this component, or removes it when another instance is already registered.</summary>
     protected override void Awake()
     {
-        if (!HasLiveInstance())
+        var r = Current;
+        if (!r.IsLive)
         {
-            Register((T)this);
+            r.Register((T)this);
         }
-        else if (m_Instance != this)
+        else if (r.Instance != this)
         {
             Debug.LogError("Another instance of " + GetType().Name + " is already exist! Destroying self...");
             DestroyImmediate(this);
@@ -70,14 +69,14 @@ public abstract class MonoSingleton<T> : KMBehaviour
         }
 
         // A lookup that ran before this step already initialised this instance; it then stays in its scene.
-        if (_isInitialized)
+        if (r.IsInitialized)
         {
             return;
         }
 
         DontDestroyOnLoad(GameObject);
-        _isInitialized = true;
-        m_Instance!.Init();
+        r.IsInitialized = true;
+        r.Instance!.Init();
     }
 
     /// <summary>The next lookup searches again and initialises whatever it finds.</summary>
@@ -85,46 +84,40 @@ public abstract class MonoSingleton<T> : KMBehaviour
     {
         // Only the registered instance resets the flag: a duplicate removing itself must not make the
         // registered one initialise a second time.
-        if (m_Instance == this)
+        var r = Current;
+        if (r.Instance == this)
         {
-            _isInitialized = false;
+            r.IsInitialized = false;
         }
     }
 
     /// <summary>Forgets the instance when the app quits.</summary>
     protected override void OnApplicationQuit()
     {
-        if (m_Instance == this)
+        var r = Current;
+        if (r.Instance == this)
         {
-            Register(null);
+            r.Register(null);
         }
     }
 
-    private static bool HasLiveInstance()
+    /// <summary>One world's registered instance of T.</summary>
+    private sealed class Registration
     {
-        if (m_Instance is null)
-        {
-            return false;
-        }
-
-        if (m_InstanceWorld != Engine.World)
-        {
-            Register(null);
-            return false;
-        }
+        public T? Instance;
+        public bool IsInitialized;
 
         // An instance in a scene that is being replaced counts as gone, so the new copy's components find theirs.
-        return !m_Instance.IsDestroyed && !m_Instance.GameObject.Scene.IsUnloading;
-    }
+        public bool IsLive => Instance is not null && !Instance.IsDestroyed && !Instance.GameObject.Scene.IsUnloading;
 
-    private static void Register(T? instance)
-    {
-        if (instance != m_Instance || m_InstanceWorld != Engine.World)
+        public void Register(T? instance)
         {
-            _isInitialized = false;
-        }
+            if (instance != Instance)
+            {
+                IsInitialized = false;
+            }
 
-        m_Instance = instance;
-        m_InstanceWorld = instance is null ? null : Engine.World;
+            Instance = instance;
+        }
     }
 }

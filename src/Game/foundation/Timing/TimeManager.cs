@@ -8,16 +8,26 @@ namespace GarroGames;
 /// </summary>
 public class TimeManager
 {
-    /// <summary>Factor on every game time step.</summary>
-    public static float GeneralTimeMultiplier = 1f;
+    /// <summary>Factor on every game time step (the current world's).</summary>
+    public static float GeneralTimeMultiplier
+    {
+        get => Multipliers.General;
+        set => Multipliers.General = value;
+    }
 
-    /// <summary>Extra factor on the player's time step.</summary>
-    public static float PlayerTimeMultiplier = 1f;
+    /// <summary>Extra factor on the player's time step (the current world's).</summary>
+    public static float PlayerTimeMultiplier
+    {
+        get => Multipliers.Player;
+        set => Multipliers.Player = value;
+    }
 
-    /// <summary>Extra factor on the enemies' time step.</summary>
-    public static float EnemyTimeMultiplier = 1f;
-
-    private static TimeManager? _instance;
+    /// <summary>Extra factor on the enemies' time step (the current world's).</summary>
+    public static float EnemyTimeMultiplier
+    {
+        get => Multipliers.Enemy;
+        set => Multipliers.Enemy = value;
+    }
 
     /// <summary>Only <see cref="instance"/> makes one.</summary>
     protected TimeManager()
@@ -36,6 +46,16 @@ public class TimeManager
     /// <summary><see cref="DeltaTime"/> times <see cref="EnemyTimeMultiplier"/>.</summary>
     public static float EnemyDeltaTime => DeltaTime * EnemyTimeMultiplier;
 
-    /// <summary>The single instance, made on first use; it carries no state.</summary>
-    protected static TimeManager instance => _instance ??= new TimeManager();
+    /// <summary>The single instance; it carries no state, so every world shares it.</summary>
+    protected static TimeManager instance { get; } = new TimeManager();
+
+    private static State Multipliers => Engine.World.Slot<State>();
+
+    /// <summary>One world's multipliers.</summary>
+    private sealed class State
+    {
+        public float General = 1f;
+        public float Player = 1f;
+        public float Enemy = 1f;
+    }
 }

@@ -97,7 +97,7 @@ public static class ContentLoader
         }
         catch (JsonException ex)
         {
-            throw JsonErrorText.ToContentException(fileName, ex);
+            throw JsonErrorText.ToContentException(fileName, ex, typeInfo);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

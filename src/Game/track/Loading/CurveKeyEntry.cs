@@ -4,12 +4,12 @@ using System.Text.Json.Serialization;
 internal sealed class CurveKeyEntry
 {
     [JsonRequired]
-    public float Time { get; set; }
+    public float Time { get; init; }
 
     [JsonRequired]
-    public float Value { get; set; }
+    public float Value { get; init; }
 
-    public float InTangent { get; set; }
+    public float InTangent { get; init; }
 
-    public float OutTangent { get; set; }
+    public float OutTangent { get; init; }
 }

@@ -4,14 +4,14 @@ using System.Text.Json.Serialization;
 internal sealed class DifficultyEntry
 {
     [JsonRequired]
-    public string Type { get; set; } = string.Empty;
+    public string Type { get; init; } = string.Empty;
 
     [JsonRequired]
-    public int StartingLevel { get; set; }
+    public int StartingLevel { get; init; }
 
     [JsonRequired]
-    public int MaxLevel { get; set; }
+    public int MaxLevel { get; init; }
 
     [JsonRequired]
-    public List<CurveKeyEntry> ValueCurve { get; set; } = new();
+    public List<CurveKeyEntry> ValueCurve { get; init; } = new();
 }

@@ -4,5 +4,5 @@ using System.Text.Json.Serialization;
 internal sealed class DifficultyFile
 {
     [JsonRequired]
-    public List<DifficultyEntry> Difficulties { get; set; } = new();
+    public List<DifficultyEntry> Difficulties { get; init; } = new();
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 
 /// <summary>
@@ -8,7 +9,7 @@ using System.Text.RegularExpressions;
 /// </summary>
 internal static partial class JsonErrorText
 {
-    public static ContentException ToContentException(string fileName, JsonException ex)
+    public static ContentException ToContentException(string fileName, JsonException ex, JsonTypeInfo? root = null)
     {
         var path = FieldPath(ex.Path);
         var message = Suffix().Replace(ex.Message, string.Empty);
@@ -37,7 +38,10 @@ internal static partial class JsonErrorText
         }
         else if (convert.Success)
         {
-            problem = Expected(convert.Groups["type"].Value);
+            // Init-only fields are read before their object is made, and then the serializer names the object
+            // rather than the field's own type: look the field up along the path.
+            var type = FieldType(root, path)?.FullName ?? convert.Groups["type"].Value;
+            problem = Expected(type);
         }
         else
         {
@@ -62,6 +66,42 @@ internal static partial class JsonErrorText
         return jsonPath.StartsWith("$.", StringComparison.Ordinal) ? jsonPath[2..] : jsonPath.TrimStart('$');
     }
 
+    private static Type? FieldType(JsonTypeInfo? root, string? path)
+    {
+        if (root is null || path is null)
+        {
+            return null;
+        }
+
+        var info = root;
+        Type? type = null;
+        foreach (var segment in path.Split('.'))
+        {
+            var bracket = segment.IndexOf('[', StringComparison.Ordinal);
+            var name = bracket >= 0 ? segment[..bracket] : segment;
+            var property = info.Properties.FirstOrDefault(p => p.Name == name);
+            if (property is null)
+            {
+                return null;
+            }
+
+            type = property.PropertyType;
+            info = root.Options.GetTypeInfo(type);
+            for (var i = bracket; i >= 0; i = segment.IndexOf('[', i + 1))
+            {
+                if (info.ElementType is null)
+                {
+                    return null;
+                }
+
+                type = info.ElementType;
+                info = root.Options.GetTypeInfo(type);
+            }
+        }
+
+        return type;
+    }
+
     private static string Expected(string type) => type switch
     {
         "System.Int32" => "must be a whole number",
@@ -84,7 +124,7 @@ internal static partial class JsonErrorText
     [GeneratedRegex(@"^Duplicate property '[^']*'")]
     private static partial Regex Duplicate();
 
-    [GeneratedRegex(@"doesn't allow setting null values")]
+    [GeneratedRegex(@"doesn't allow (setting )?null values")]
     private static partial Regex NullNotAllowed();
 
     [GeneratedRegex(@"^The JSON value could not be converted to (?<type>\S+?)\.?$")]

@@ -4,5 +4,5 @@ using System.Text.Json.Serialization;
 internal sealed class LevelSettingsFile
 {
     [JsonRequired]
-    public List<LevelSetup> Levels { get; set; } = new();
+    public List<LevelSetup> Levels { get; init; } = new();
 }

@@ -1,8 +1,8 @@
 /// <summary>The colour themes; road level n wears theme n mod count, so the themes repeat in a cycle.</summary>
-public sealed class LevelSettings
+public sealed record LevelSettings
 {
     /// <summary>The themes in order; at least one (the content loader insists).</summary>
-    public ReorderableLevelSetup Levels { get; set; } = new();
+    public ReorderableLevelSetup Levels { get; init; } = new();
 
     /// <summary>The theme of a road level (0-based): entry <paramref name="levelNumber"/> mod count.</summary>
     public LevelSetup GetLevelSetup(int levelNumber)

@@ -3,6 +3,7 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Ball.Rings;
 
+[Collection(RunsAlone.Name)]
 public class CirclePoolableTests
 {
     [Theory]

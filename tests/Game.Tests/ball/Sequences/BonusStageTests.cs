@@ -19,7 +19,7 @@ public class BonusStageTests
 
         var ended = new List<bool>();
         void OnEnded(bool won) => ended.Add(won);
-        PlayEvents.BonusStageEnded += OnEnded;
+        PlayEvents.Current.BonusStageEnded += OnEnded;
         try
         {
             ball.TriggerEntered(rings[0].GetComponentInChildren<BonusRingHandler>()!.GetComponent<Collider>()!);
@@ -32,7 +32,7 @@ public class BonusStageTests
         }
         finally
         {
-            PlayEvents.BonusStageEnded -= OnEnded;
+            PlayEvents.Current.BonusStageEnded -= OnEnded;
         }
 
         Assert.Equal(1, factory.CurrentSegmentNumber);

@@ -5,11 +5,11 @@ namespace HoopRoad.Game.Tests.Ball.Sequences;
 
 public class FinalLeapTests
 {
-    private static SequenceRig BootShortLeap() => SequenceRig.Boot(0, s =>
+    private static SequenceRig BootShortLeap() => SequenceRig.Boot(0, s => s with
     {
-        s.FinalTargetDistanceScale = 2f;
-        s.BonusAscentionTime = 1f;
-        s.BonusDescentionTime = 1f;
+        FinalTargetDistanceScale = 2f,
+        BonusAscentionTime = 1f,
+        BonusDescentionTime = 1f,
     });
 
     [Fact]
@@ -21,7 +21,7 @@ public class FinalLeapTests
         Assert.True(ball.IsFinalSplatInProgress);
         var landed = 0;
         void OnLanded(int grade) => landed++;
-        PlayEvents.Landed += OnLanded;
+        PlayEvents.Current.Landed += OnLanded;
         try
         {
             Assert.True(rig.Host.RunUntil(() => !ball.ballAnim.IsLeaping, 120), "the take-off did not end");
@@ -69,7 +69,7 @@ public class FinalLeapTests
         }
         finally
         {
-            PlayEvents.Landed -= OnLanded;
+            PlayEvents.Current.Landed -= OnLanded;
         }
     }
 
@@ -80,7 +80,7 @@ public class FinalLeapTests
         var cameraPoint = rig.Ball.cameraPoint;
         var completed = 0;
         void OnCompleted() => completed++;
-        PlayEvents.LevelCompleted += OnCompleted;
+        PlayEvents.Current.LevelCompleted += OnCompleted;
         try
         {
             Assert.True(rig.Host.RunUntil(() => rig.Ball.isInFinalLeap, 60));
@@ -103,7 +103,7 @@ public class FinalLeapTests
         }
         finally
         {
-            PlayEvents.LevelCompleted -= OnCompleted;
+            PlayEvents.Current.LevelCompleted -= OnCompleted;
         }
     }
 
@@ -129,14 +129,14 @@ public class FinalLeapTests
         var balance = rig.Game.Data.Currency;
         var graded = new List<int>();
         void OnLanded(int g) => graded.Add(g);
-        PlayEvents.Landed += OnLanded;
+        PlayEvents.Current.Landed += OnLanded;
         try
         {
             ball.DecidePoint();
         }
         finally
         {
-            PlayEvents.Landed -= OnLanded;
+            PlayEvents.Current.Landed -= OnLanded;
         }
 
         Assert.Equal([grade], graded);

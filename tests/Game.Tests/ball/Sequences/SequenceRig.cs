@@ -1,4 +1,3 @@
-using System.Reflection;
 using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Ball.Sequences;
@@ -9,8 +8,6 @@ namespace HoopRoad.Game.Tests.Ball.Sequences;
 /// </summary>
 internal sealed class SequenceRig
 {
-    private static readonly MethodInfo Clone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
-
     private SequenceRig(GameHost game) => Game = game;
 
     public GameHost Game { get; }
@@ -25,12 +22,14 @@ internal sealed class SequenceRig
 
     public FinishPlatformHandler? RoadFactoryPlatform => RoadFactory.Instance!.finishPlatform;
 
-    public static SequenceRig Boot(int roadLevel, Action<GameSettings>? tune = null, GameContent? content = null)
+    public static SequenceRig Boot(int roadLevel, Func<GameSettings, GameSettings>? tune = null, GameContent? content = null)
     {
         var game = GameHost.Boot(store => store.SetInt("RoadLevel", roadLevel), content);
-        var settings = (GameSettings)Clone.Invoke(game.Game.Settings, null)!;
-        tune?.Invoke(settings);
-        game.Game.Settings = settings;
+        if (tune is not null)
+        {
+            game.Game.Settings = tune(game.Game.Settings);
+        }
+
         game.Game.IsGodMode = true;
         return new SequenceRig(game);
     }

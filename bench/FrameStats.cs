@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace HoopRoad.Running;
+namespace HoopRoad.Bench;
 
 /// <summary>Median and 99th percentile of frame times.</summary>
 internal readonly record struct FrameStats(int Frames, double MedianMs, double P99Ms, double WorstMs, double BytesPerFrame, int AllocatingFrames)

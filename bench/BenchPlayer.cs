@@ -1,7 +1,7 @@
 using System.Numerics;
 using HoopRoad.Platform;
 
-namespace HoopRoad.Running;
+namespace HoopRoad.Bench;
 
 /// <summary>
 /// Plays the game scene for the benchmark through the same input path as the mouse: taps to start, keeps the

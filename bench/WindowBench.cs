@@ -1,0 +1,99 @@
+using System.Globalization;
+using HoopRoad.Platform;
+using HoopRoad.Platform.Raylib;
+using HoopRoad.Platform.Raylib.Ui;
+
+namespace HoopRoad.Bench;
+
+/// <summary>
+/// The real game in a window without the frame cap, played by a scripted finger (<see cref="BenchPlayer"/>), with
+/// every frame timed: prints the median, 99th-percentile and worst frame and the bytes allocated per frame.
+/// </summary>
+internal static class WindowBench
+{
+    private const int DefaultFrames = 900;
+    private const int WarmUpFrames = 30;
+
+    public static int Run(string[] args)
+    {
+        var frames = DefaultFrames;
+        var width = WorldOptions.DefaultScreenWidth;
+        var height = WorldOptions.DefaultScreenHeight;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : string.Empty;
+            switch (args[i])
+            {
+                case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames > WarmUpFrames:
+                    i++;
+                    break;
+                case "--size" when TryParseSize(value, out width, out height):
+                    i++;
+                    break;
+                default:
+                    Console.Error.WriteLine($"bench window: unknown or bad argument '{args[i]}' (takes --frames N over {WarmUpFrames}, --size WxH)");
+                    return 2;
+            }
+        }
+
+        var data = Directory.CreateTempSubdirectory("hooproad-bench-");
+        try
+        {
+            return Play(frames, width, height, data.FullName);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    private static int Play(int frames, int width, int height, string dataFolder)
+    {
+        var world = new World(new WorldOptions
+        {
+            Seed = 3,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            Store = KeyValueStore.Open(Path.Combine(dataFolder, DataDirectory.StoreFileName), null),
+        }).MakeCurrent();
+        world.Log.Sink = e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
+        using var audio = new RaylibAudioOutput(world.Log);
+        world.Audio = audio;
+        HoopRoadGame.Register(world, ContentLoader.Load());
+        HoopRoadGame.Boot(world);
+
+        var host = new RaylibHost(new RaylibHostOptions
+        {
+            Width = width,
+            Height = height,
+            Frames = frames,
+            FixedDeltaSeconds = 1.0 / 60.0,
+            Benchmark = true,
+            PauseWhenAway = false,
+        });
+        host.Layers.Add(new SceneRenderer());
+        host.Layers.Add(new UiLayer());
+        host.FrameTasks.Add(audio.Update);
+        host.FrameTasks.Add(new BenchPlayer(world).Step);
+        var counter = new FrameCounter(frames);
+        host.FrameHooks.Add(counter);
+
+        var code = host.Run(world);
+        if (code == 0)
+        {
+            Console.Out.WriteLine(FrameStats.Of(counter.Milliseconds, counter.Bytes, WarmUpFrames).ToString());
+        }
+
+        return code;
+    }
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = value.Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is > 0 and <= 8192 && height is > 0 and <= 8192;
+    }
+}
