@@ -1,0 +1,185 @@
+using System.Diagnostics;
+using System.Globalization;
+using HoopRoad.Platform;
+
+namespace HoopRoad.Bench;
+
+/// <summary>
+/// The headless game played by the built-in player for a stretch of game time: how fast it runs against real time,
+/// and the bytes the game thread allocates on the frames where something happens (a ring passed, gems credited, a
+/// segment laid, a level finished, a game over, a restart) and what a restart frame costs in managed time.
+/// </summary>
+internal static class EventBench
+{
+    private const double FixedDelta = 1.0 / 60.0;
+    private const int DefaultFrames = 36_000;
+
+    // The first frames of a run (JIT, first segments) are not steady play.
+    private const int WarmUpFrames = 600;
+
+    [Flags]
+    private enum Happened
+    {
+        None = 0,
+        RingPass = 1,
+        Gems = 2,
+        Segment = 4,
+        Finish = 8,
+        GameOver = 16,
+        Restart = 32,
+    }
+
+    private static readonly (Happened Kind, string Name)[] Kinds =
+    [
+        (Happened.RingPass, "ring pass"),
+        (Happened.Gems, "gems credited"),
+        (Happened.Segment, "segment laid"),
+        (Happened.Finish, "level finish"),
+        (Happened.GameOver, "game over"),
+        (Happened.Restart, "restart"),
+    ];
+
+    public static int Run(string[] args)
+    {
+        var frames = DefaultFrames;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : string.Empty;
+            if (args[i] == "--frames" && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames > WarmUpFrames)
+            {
+                i++;
+                continue;
+            }
+
+            Console.Error.WriteLine($"bench events: unknown or bad argument '{args[i]}' (takes --frames N over {WarmUpFrames})");
+            return 2;
+        }
+
+        var result = Measure(frames);
+        Console.Out.Write(result.ToText());
+        return 0;
+    }
+
+    /// <summary>Plays the headless game for the given frames and sums up what its moments cost.</summary>
+    public static EventFigures Measure(int frames, int seed = 11)
+    {
+        var host = new HeadlessHost(new WorldOptions { Seed = seed }, FixedDelta);
+        HoopRoadGame.Register(host.World, ContentLoader.Load());
+        HoopRoadGame.Boot(host.World);
+        host.RunFrames(2);
+        host.World.Input.Source = new AutoPlayer(host.World);
+
+        var happened = Happened.None;
+        var events = PlayEvents.Of(host.World);
+        events.PerfectPass += () => happened |= Happened.RingPass;
+        events.Miss += () => happened |= Happened.RingPass;
+        events.GemsCredited += _ => happened |= Happened.Gems;
+        events.LevelCompleted += () => happened |= Happened.Finish;
+        events.Death += () => happened |= Happened.GameOver;
+
+        var perKind = new Dictionary<Happened, List<long>>();
+        var restartMs = new List<double>();
+        foreach (var (kind, _) in Kinds)
+        {
+            perKind[kind] = new List<long>();
+        }
+
+        GameManager? manager = null;
+        Level? level = null;
+        var clock = new Stopwatch();
+        var wall = new Stopwatch();
+        long steadyBytes = 0;
+        var quietFrames = 0;
+        for (var f = 0; f < frames; f++)
+        {
+            if (f == WarmUpFrames)
+            {
+                wall.Start();
+            }
+
+            happened = Happened.None;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Restart();
+            host.Frame();
+            var ms = clock.Elapsed.TotalMilliseconds;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            var nowManager = GameManager.Instance;
+            if (manager is not null && nowManager != manager)
+            {
+                happened |= Happened.Restart;
+            }
+
+            manager = nowManager;
+            var nowLevel = RoadFactory.Instance?.CurrentLevel;
+            if (level is not null && nowLevel != level && (happened & Happened.Restart) == 0)
+            {
+                happened |= Happened.Segment;
+            }
+
+            level = nowLevel;
+            if (f < WarmUpFrames)
+            {
+                continue;
+            }
+
+            if (happened == Happened.None)
+            {
+                steadyBytes += bytes;
+                quietFrames++;
+                continue;
+            }
+
+            foreach (var (kind, _) in Kinds)
+            {
+                if ((happened & kind) != 0)
+                {
+                    perKind[kind].Add(bytes);
+                }
+            }
+
+            if ((happened & Happened.Restart) != 0)
+            {
+                restartMs.Add(ms);
+            }
+        }
+
+        wall.Stop();
+        var gameSeconds = (frames - WarmUpFrames) * FixedDelta;
+        var rows = new List<EventRow>();
+        foreach (var (kind, name) in Kinds)
+        {
+            var list = perKind[kind];
+            list.Sort();
+            rows.Add(new EventRow(name, list.Count, list.Count == 0 ? 0 : list[list.Count / 2], list.Count == 0 ? 0 : list[^1]));
+        }
+
+        restartMs.Sort();
+        return new EventFigures(
+            gameSeconds / wall.Elapsed.TotalSeconds,
+            quietFrames == 0 ? 0 : (double)steadyBytes / quietFrames,
+            rows,
+            restartMs.Count == 0 ? 0 : restartMs[restartMs.Count / 2],
+            restartMs.Count == 0 ? 0 : restartMs[^1]);
+    }
+}
+
+/// <summary>Bytes allocated on the frames of one kind of moment: how many, the median and the worst.</summary>
+internal readonly record struct EventRow(string Name, int Count, long MedianBytes, long WorstBytes);
+
+/// <summary>What a headless run measured.</summary>
+internal sealed record EventFigures(double TimesRealTime, double QuietBytesPerFrame, IReadOnlyList<EventRow> Rows, double RestartMedianMs, double RestartWorstMs)
+{
+    public string ToText()
+    {
+        var s = new System.Text.StringBuilder();
+        s.Append(CultureInfo.InvariantCulture, $"headless: {TimesRealTime:F0} x real time, {QuietBytesPerFrame:F1} bytes per quiet frame\n");
+        foreach (var r in Rows)
+        {
+            s.Append(CultureInfo.InvariantCulture, $"  {r.Name,-14} {r.Count,5} frames, median {r.MedianBytes,8} bytes, worst {r.WorstBytes,8} bytes\n");
+        }
+
+        s.Append(CultureInfo.InvariantCulture, $"  restart frame managed time: median {RestartMedianMs:F2} ms, worst {RestartWorstMs:F2} ms\n");
+        return s.ToString();
+    }
+}
