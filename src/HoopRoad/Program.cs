@@ -41,6 +41,17 @@ public static class Program
             return UsageError;
         }
 
+        if (BuiltInPlayers.Check(options) is { } playerError)
+        {
+            Console.Error.WriteLine($"HoopRoad: {playerError}");
+            return UsageError;
+        }
+
+        if (options.Fairness)
+        {
+            return FairnessCommand.Run(options, content);
+        }
+
         var dataFolder = DataDirectory.Resolve(options.DataDirectory, out var folderNote);
         if (folderNote is not null)
         {
@@ -69,7 +80,7 @@ public static class Program
         var host = new HeadlessHost(WorldSetup.OptionsFor(o, dataFolder), o.FixedDeltaSeconds ?? (1.0 / 60.0));
         if (o.Autoplay)
         {
-            host.World.Input.Source = new AutoPlayer(host.World);
+            host.World.Input.Source = BuiltInPlayers.Create(host.World, o);
         }
 
         using var recorder = new RunRecorder(host.World);
@@ -95,7 +106,7 @@ public static class Program
             Frames = o.Frames,
             FixedDeltaSeconds = o.FixedDeltaSeconds,
             ScreenshotPath = o.ScreenshotPath,
-            InputSource = o.Autoplay ? new AutoPlayer(world) : null,
+            InputSource = o.Autoplay ? BuiltInPlayers.Create(world, o) : null,
             PauseWhenAway = !(o.Autoplay || o.Frames is not null),
         });
         host.Layers.Add(new SceneRenderer());

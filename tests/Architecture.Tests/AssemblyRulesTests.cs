@@ -5,7 +5,8 @@ namespace HoopRoad.Architecture.Tests;
 
 /// <summary>
 /// Which of our assemblies may use which. The engine (Platform) uses none of ours; the backend and the game use
-/// only the engine, never each other; the executable composes all three. Only an assembly's own test project
+/// only the engine, never each other; the tools that play the game (Autoplay) use the engine and the game; the
+/// executable composes them all. Only an assembly's own test project
 /// sees its internals, so the backend reads the engine through its public contract like any other client.
 /// </summary>
 public class AssemblyRulesTests
@@ -15,7 +16,8 @@ public class AssemblyRulesTests
         ["HoopRoad.Platform"] = [],
         ["HoopRoad.Platform.Raylib"] = ["HoopRoad.Platform"],
         ["HoopRoad.Game"] = ["HoopRoad.Platform"],
-        ["HoopRoad"] = ["HoopRoad.Platform", "HoopRoad.Platform.Raylib", "HoopRoad.Game"],
+        ["HoopRoad.Autoplay"] = ["HoopRoad.Platform", "HoopRoad.Game"],
+        ["HoopRoad"] = ["HoopRoad.Platform", "HoopRoad.Platform.Raylib", "HoopRoad.Game", "HoopRoad.Autoplay"],
     };
 
     private static readonly Dictionary<string, string> TestsOf = new()
@@ -23,6 +25,7 @@ public class AssemblyRulesTests
         ["HoopRoad.Platform"] = "HoopRoad.Platform.Tests",
         ["HoopRoad.Platform.Raylib"] = "HoopRoad.Platform.Raylib.Tests",
         ["HoopRoad.Game"] = "HoopRoad.Game.Tests",
+        ["HoopRoad.Autoplay"] = "HoopRoad.Game.Tests",
         ["HoopRoad"] = "HoopRoad.Tests",
     };
 

@@ -91,6 +91,9 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
             data.RoadLevel = Math.Max(0, data.LevelOverride - 1);
         }
 
+        // Each level draws its road and rings from a stream of its own: levels differ, a run seed replays.
+        Engine.World.Random.Reseed(GameRandom.SeedFor(Engine.World.Seed, data.RoadLevel));
+
         leapProgressLength = 1f / GameDifficultyHandler.RingsNecessary(currentLevelNumber);
         lastProgressInLeap = leapProgressLength * 0.125f;
     }

@@ -37,6 +37,21 @@ public sealed class CommandLineOptions
     /// <summary>Let the built-in player steer.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>Which built-in player steers: "perfect" or a profile of players.json.</summary>
+    public string AutoplayPlayer { get; set; } = "perfect";
+
+    /// <summary>Print the fairness report and exit.</summary>
+    public bool Fairness { get; set; }
+
+    /// <summary>First and last level of the fairness grid (from 1).</summary>
+    public (int First, int Last) FairnessLevels { get; set; } = (1, 100);
+
+    /// <summary>Seeds per level of the fairness grid.</summary>
+    public int FairnessSeeds { get; set; } = 20;
+
+    /// <summary>Where the fairness report is written as JSON, or null.</summary>
+    public string? JsonPath { get; set; }
+
     /// <summary>JSON file to write a summary of the run into, or null.</summary>
     public string? ReportPath { get; set; }
 }

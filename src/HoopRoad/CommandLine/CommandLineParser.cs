@@ -24,8 +24,12 @@ public static class CommandLineParser
         ("--data-dir", "DIR", "folder for the saved data instead of the user's data folder"),
         ("--screenshot", "FILE", "write a PNG of the last frame to FILE (window only)"),
         ("--size", "WxH", "window size in pixels, e.g. 540x960"),
-        ("--autoplay", null, "let the built-in player steer"),
+        ("--autoplay", "[PLAYER]", "let a built-in player steer: perfect (default), skilled, average or casual"),
         ("--report", "FILE", "write a JSON summary of the run to FILE"),
+        ("--fairness", null, "play first tries of levels x seeds x players headless and print the clear rates"),
+        ("--levels", "A-B", "levels of the fairness grid, e.g. 1-100 (the default)"),
+        ("--seeds", "N", "seeds per level of the fairness grid (default 20)"),
+        ("--json", "FILE", "write the fairness report as JSON to FILE"),
         ("--help", null, "show this list and exit"),
     ];
 
@@ -79,7 +83,19 @@ public static class CommandLineParser
             }
 
             string? value = null;
-            if (option.Value is null)
+            var optional = option.Value?.StartsWith('[') == true;
+            if (optional)
+            {
+                if (inline is not null)
+                {
+                    value = inline;
+                }
+                else if (i + 1 < args.Count && !args[i + 1].StartsWith('-'))
+                {
+                    value = args[++i];
+                }
+            }
+            else if (option.Value is null)
             {
                 if (inline is not null)
                 {
@@ -106,7 +122,7 @@ public static class CommandLineParser
             }
         }
 
-        return Conflicts(o) is { } conflict ? (null, conflict) : (o, null);
+        return Conflicts(o, seen) is { } conflict ? (null, conflict) : (o, null);
     }
 
     private static string? Apply(CommandLineOptions o, string name, string? value)
@@ -121,7 +137,30 @@ public static class CommandLineParser
                 return null;
             case "--autoplay":
                 o.Autoplay = true;
+                if (value is not null)
+                {
+                    if (value.Length == 0 || !value.All(char.IsAsciiLetterLower))
+                    {
+                        return $"--autoplay expects a player name (perfect, skilled, average, casual), got '{value}'";
+                    }
+
+                    o.AutoplayPlayer = value;
+                }
+
                 return null;
+            case "--fairness":
+                o.Fairness = true;
+                return null;
+            case "--seeds":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seeds) || seeds < 1 || seeds > 10000)
+                {
+                    return $"--seeds expects a whole number from 1 to 10000, got '{value}'";
+                }
+
+                o.FairnessSeeds = seeds;
+                return null;
+            case "--levels":
+                return ParseLevels(o, value!);
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
                 {
@@ -163,6 +202,10 @@ public static class CommandLineParser
                 {
                     o.ScreenshotPath = value;
                 }
+                else if (name == "--json")
+                {
+                    o.JsonPath = value;
+                }
                 else
                 {
                     o.ReportPath = value;
@@ -188,8 +231,28 @@ public static class CommandLineParser
         return $"--size expects WIDTHxHEIGHT in pixels (1 to {MaxSide}), e.g. 540x960, got '{value}'";
     }
 
-    private static string? Conflicts(CommandLineOptions o)
+    private static string? ParseLevels(CommandLineOptions o, string value)
     {
+        var parts = value.Split('-');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var first)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var last)
+            && first >= 1 && last >= first && last <= 10000)
+        {
+            o.FairnessLevels = (first, last);
+            return null;
+        }
+
+        return $"--levels expects FIRST-LAST with 1 <= FIRST <= LAST <= 10000, e.g. 1-100, got '{value}'";
+    }
+
+    private static string? Conflicts(CommandLineOptions o, HashSet<string> seen)
+    {
+        if (!o.Fairness && (seen.Contains("--levels") || seen.Contains("--seeds") || seen.Contains("--json")))
+        {
+            return "--levels, --seeds and --json go with --fairness";
+        }
+
         if (o.Headless && o.ScreenshotPath is not null)
         {
             return "--screenshot needs a window; leave out --headless";

@@ -32,6 +32,7 @@ public sealed class World
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
+        Seed = options.Seed;
         Random = new GameRandom(options.Seed);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
@@ -66,6 +67,9 @@ public sealed class World
 
     /// <summary>The debug log.</summary>
     public DebugLog Log { get; } = new();
+
+    /// <summary>The seed the run started with.</summary>
+    public int Seed { get; }
 
     /// <summary>The seeded random source.</summary>
     public GameRandom Random { get; }

@@ -21,6 +21,16 @@ public sealed class GameRandom
         s3 = Mix(ref x);
     }
 
+    /// <summary>
+    /// A seed for one part of a run (a level, say), well spread from its neighbours: part 9 and part 10 of the same
+    /// run share nothing, and the same run seed and part give the same stream again.
+    /// </summary>
+    public static int SeedFor(int runSeed, int part)
+    {
+        var x = (uint)runSeed ^ ((uint)part * 0x9E3779B9u);
+        return (int)Mix(ref x) ^ (int)Mix(ref x);
+    }
+
     /// <summary>A float in 0..1, both ends included.</summary>
     public float Value => (NextUInt() >> 8) / 16777215f;
 

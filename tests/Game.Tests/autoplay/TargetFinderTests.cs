@@ -21,7 +21,7 @@ public class TargetFinderTests
 
         var finder = new TargetFinder();
         var seen = finder.Ball(game.World)!;
-        var target = finder.NextTarget(game.World, seen);
+        var target = finder.NextTarget(game.World, seen)?.Position;
 
         Assert.Equal(rings[expected].sphere.Transform.Position, target);
         Assert.Same(ball.ballAnim, seen);

@@ -8,7 +8,8 @@ public class BallAllocationTests
     [Fact]
     public void TravellingBouncingAndSteeringBetweenRingsAllocateNothing()
     {
-        var rig = BallRig.Boot().Start();
+        // A level whose first two rings stand far enough apart for a long stretch of steering.
+        var rig = BallRig.Boot(seed: 2).Start();
         var host = rig.Host;
         var rings = rig.Rings;
         Assert.True(rig.FlyThrough(rings[0]));

@@ -55,6 +55,9 @@ public partial class CirclePoolable : PoolableObject
 
     private Vector3[] shatteredPieceTargetPositions = [];
 
+    /// <summary>The centre sphere whose pass is perfect.</summary>
+    public PerfectPoints Sphere => sphere;
+
     /// <summary>The sideways-moving part, whose colliders the ball touches.</summary>
     public CircleRingHandler CircleRingHandler => circleRingHandler;
 

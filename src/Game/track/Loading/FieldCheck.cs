@@ -1,7 +1,7 @@
 using System.Globalization;
 
 /// <summary>Range checks on the fields of one content file; the first failure throws a <see cref="ContentException"/>.</summary>
-internal sealed class FieldCheck(string fileName)
+public sealed class FieldCheck(string fileName)
 {
     public string FileName { get; } = fileName;
 

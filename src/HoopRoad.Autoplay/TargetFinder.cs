@@ -5,7 +5,7 @@ using HoopRoad.Platform;
 /// What the built-in player looks at: the ball and the centre of the nearest ring ahead of it. A ring whose sphere
 /// was just taken is still held until the ball is through it, or the ball would swerve into its torus.
 /// </summary>
-internal sealed class TargetFinder
+public sealed class TargetFinder
 {
     // How far past a ring's plane the ball is clear of its torus (the ball's radius and the tube's, with room).
     private const float MinAhead = -0.8f;
@@ -26,16 +26,22 @@ internal sealed class TargetFinder
         return null;
     }
 
-    /// <summary>The world position of the ring centre to fly through next, or null when none is ahead.</summary>
-    public Vector3? NextTarget(World world, BallAnim ball)
+    /// <summary>The ring centre to fly through next, or null when none is ahead.</summary>
+    public Transform? NextTarget(World world, BallAnim ball) => NextTarget(world, ball, MaxAhead);
+
+    /// <summary>The ring centre to fly through next within <paramref name="sight"/> units ahead, or null.</summary>
+    public Transform? NextTarget(World world, BallAnim ball, float sight) => NextTargets(world, ball, sight).First;
+
+    /// <summary>The next two ring centres within <paramref name="sight"/> units ahead, nearest first.</summary>
+    public (Transform? First, Transform? Second) NextTargets(World world, BallAnim ball, float sight)
     {
-        var nearest = new Nearest(ball.Transform.Position, ball.Transform.Forward);
+        var nearest = new Nearest(ball.Transform.Position, ball.Transform.Forward, Math.Min(sight, MaxAhead));
         var rings = world.ComponentsOf<CirclePoolable>();
         for (var i = 0; i < rings.Count; i++)
         {
             if (rings[i].GameObject.ActiveInHierarchy)
             {
-                nearest.Consider(rings[i].sphere.Transform.Position);
+                nearest.Consider(rings[i].Sphere.Transform);
             }
         }
 
@@ -44,11 +50,11 @@ internal sealed class TargetFinder
         {
             if (bonus[i].GameObject.ActiveInHierarchy)
             {
-                nearest.Consider(bonus[i].Sphere.Transform.Position);
+                nearest.Consider(bonus[i].Sphere.Transform);
             }
         }
 
-        return nearest.Best;
+        return (nearest.Best, nearest.Second);
     }
 
     /// <summary>The closest point ahead along the ball's travel, within sight.</summary>
@@ -56,25 +62,44 @@ internal sealed class TargetFinder
     {
         private readonly Vector3 origin;
         private readonly Vector3 forward;
+        private readonly float sight;
         private float bestAhead;
+        private float secondAhead;
 
-        public Nearest(Vector3 origin, Vector3 forward)
+        public Nearest(Vector3 origin, Vector3 forward, float sight)
         {
             this.origin = origin;
             this.forward = forward;
+            this.sight = sight;
             bestAhead = float.MaxValue;
+            secondAhead = float.MaxValue;
             Best = null;
+            Second = null;
         }
 
-        public Vector3? Best { get; private set; }
+        public Transform? Best { get; private set; }
 
-        public void Consider(Vector3 p)
+        public Transform? Second { get; private set; }
+
+        public void Consider(Transform t)
         {
-            var ahead = Vector3.Dot(p - origin, forward);
-            if (ahead > MinAhead && ahead < MaxAhead && ahead < bestAhead)
+            var ahead = Vector3.Dot(t.Position - origin, forward);
+            if (ahead <= MinAhead || ahead >= sight)
             {
+                return;
+            }
+
+            if (ahead < bestAhead)
+            {
+                secondAhead = bestAhead;
+                Second = Best;
                 bestAhead = ahead;
-                Best = p;
+                Best = t;
+            }
+            else if (ahead < secondAhead)
+            {
+                secondAhead = ahead;
+                Second = t;
             }
         }
     }
