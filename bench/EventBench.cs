@@ -27,6 +27,7 @@ internal static class EventBench
         Finish = 8,
         GameOver = 16,
         Restart = 32,
+        AfterRestart = 64,
     }
 
     private static readonly (Happened Kind, string Name)[] Kinds =
@@ -37,6 +38,7 @@ internal static class EventBench
         (Happened.Finish, "level finish"),
         (Happened.GameOver, "game over"),
         (Happened.Restart, "restart"),
+        (Happened.AfterRestart, "next frame"),
     ];
 
     public static int Run(string[] args)
@@ -64,7 +66,9 @@ internal static class EventBench
     public static EventFigures Measure(int frames, int seed = 11)
     {
         var host = new HeadlessHost(new WorldOptions { Seed = seed }, FixedDelta);
-        HoopRoadGame.Register(host.World, ContentLoader.Load());
+        // No interstitials: nobody is there to close them, and game time stands still under one.
+        var content = ContentLoader.Load();
+        HoopRoadGame.Register(host.World, content.WithAdNetwork(content.AdNetwork.For(AdNetworkMode.Never)));
         HoopRoadGame.Boot(host.World);
         host.RunFrames(2);
         host.World.Input.Source = new AutoPlayer(host.World);
@@ -90,6 +94,7 @@ internal static class EventBench
         var wall = new Stopwatch();
         long steadyBytes = 0;
         var quietFrames = 0;
+        var restarted = false;
         for (var f = 0; f < frames; f++)
         {
             if (f == WarmUpFrames)
@@ -111,6 +116,12 @@ internal static class EventBench
             }
 
             manager = nowManager;
+            if (restarted)
+            {
+                happened |= Happened.AfterRestart;
+            }
+
+            restarted = (happened & Happened.Restart) != 0;
             var nowLevel = RoadFactory.Instance?.CurrentLevel;
             if (level is not null && nowLevel != level && (happened & Happened.Restart) == 0)
             {
@@ -118,6 +129,12 @@ internal static class EventBench
             }
 
             level = nowLevel;
+            if (f % 1000 == 0 && Environment.GetEnvironmentVariable("PROBE") is not null)
+            {
+                var g = GameManager.Instance;
+                Console.Error.WriteLine($"f{f} t={host.World.Time.TimeSinceStart:F1} scale={host.World.Time.TimeScale} paused={host.World.Time.IsPaused} bg={host.World.Background} started={g?.IsGameStarted} over={g?.IsGameOver} cont={g?.IsContinueWaiting}");
+            }
+
             if (f < WarmUpFrames)
             {
                 continue;
@@ -138,7 +155,7 @@ internal static class EventBench
                 }
             }
 
-            if ((happened & Happened.Restart) != 0)
+            if ((happened & (Happened.Restart | Happened.AfterRestart)) != 0)
             {
                 restartMs.Add(ms);
             }
@@ -179,7 +196,7 @@ internal sealed record EventFigures(double TimesRealTime, double QuietBytesPerFr
             s.Append(CultureInfo.InvariantCulture, $"  {r.Name,-14} {r.Count,5} frames, median {r.MedianBytes,8} bytes, worst {r.WorstBytes,8} bytes\n");
         }
 
-        s.Append(CultureInfo.InvariantCulture, $"  restart frame managed time: median {RestartMedianMs:F2} ms, worst {RestartWorstMs:F2} ms\n");
+        s.Append(CultureInfo.InvariantCulture, $"  restart and next frame managed time: median {RestartMedianMs:F2} ms, worst {RestartWorstMs:F2} ms\n");
         return s.ToString();
     }
 }

@@ -34,6 +34,8 @@ public static partial class GameSceneBuilder
 
     private const float BallRadius = 0.35f;
 
+    private static readonly BuiltOnce<Mesh> BallMesh = new("Ball", () => Primitives.Sphere(0.5f, 14, 20));
+
     static partial void AddBall(GameSceneParts parts)
     {
         var root = new GameObject("Ball");
@@ -48,7 +50,7 @@ public static partial class GameSceneBuilder
 
         var side = GameObject.Create("BallSideControl", root.Transform);
         ball.ballSideControl = side.Transform;
-        AddVisibleBall(ball, side.Transform);
+        AddVisibleBall(ball, side.Transform, parts.Cache.Get(BallMesh));
 
         var cameraPoint = GameObject.Create("CameraPoint", root.Transform);
         cameraPoint.Transform.LocalPosition = new Vector3(0f, CameraPointHeight, BallController.RestCameraZ);
@@ -69,12 +71,12 @@ public static partial class GameSceneBuilder
         }
     }
 
-    private static void AddVisibleBall(BallController ball, Transform side)
+    private static void AddVisibleBall(BallController ball, Transform side, Mesh mesh)
     {
         var visual = GameObject.Create("BallVisual", side);
         visual.Tag = BallTag;
         var filter = visual.AddComponent<MeshFilter>();
-        filter.Mesh = Primitives.Sphere(0.5f, 14, 20);
+        filter.Mesh = mesh;
         var renderer = visual.AddComponent<MeshRenderer>();
         renderer.Material = new Material("Ball") { Specular = 0.55f };
         // Radius 0.5 on the unit mesh: the ball's 0.35 at its pose scale.
