@@ -57,13 +57,17 @@ internal static class EventBench
             return 2;
         }
 
-        var result = Measure(frames);
-        Console.Out.Write(result.ToText());
+        Console.Out.Write("perfect player " + Measure(frames).ToText());
+        Console.Out.Write("dying finger " + Measure(frames, dying: true).ToText());
+
         return 0;
     }
 
-    /// <summary>Plays the headless game for the given frames and sums up what its moments cost.</summary>
-    public static EventFigures Measure(int frames, int seed = 11)
+    /// <summary>
+    /// Plays the headless game for the given frames and sums up what its moments cost: the perfect built-in player
+    /// (finishes every level) or the window bench's scripted finger (dies on every segment's last ring).
+    /// </summary>
+    public static EventFigures Measure(int frames, bool dying = false, int seed = 11)
     {
         var host = new HeadlessHost(new WorldOptions { Seed = seed }, FixedDelta);
         // No interstitials: nobody is there to close them, and game time stands still under one.
@@ -71,7 +75,11 @@ internal static class EventBench
         HoopRoadGame.Register(host.World, content.WithAdNetwork(content.AdNetwork.For(AdNetworkMode.Never)));
         HoopRoadGame.Boot(host.World);
         host.RunFrames(2);
-        host.World.Input.Source = new AutoPlayer(host.World);
+        var finger = dying ? new BenchPlayer(host.World) : null;
+        if (finger is null)
+        {
+            host.World.Input.Source = new AutoPlayer(host.World);
+        }
 
         var happened = Happened.None;
         var events = PlayEvents.Of(host.World);
@@ -103,6 +111,7 @@ internal static class EventBench
             }
 
             happened = Happened.None;
+            finger?.Step();
             var before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Frame();
@@ -129,12 +138,6 @@ internal static class EventBench
             }
 
             level = nowLevel;
-            if (f % 1000 == 0 && Environment.GetEnvironmentVariable("PROBE") is not null)
-            {
-                var g = GameManager.Instance;
-                Console.Error.WriteLine($"f{f} t={host.World.Time.TimeSinceStart:F1} scale={host.World.Time.TimeScale} paused={host.World.Time.IsPaused} bg={host.World.Background} started={g?.IsGameStarted} over={g?.IsGameOver} cont={g?.IsContinueWaiting}");
-            }
-
             if (f < WarmUpFrames)
             {
                 continue;

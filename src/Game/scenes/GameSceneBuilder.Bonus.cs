@@ -38,7 +38,7 @@ public static partial class GameSceneBuilder
         var blots = Blots.Value;
         parts.FinalSplat = SplatTemplates.CreateFinalSplat(null, blots[0], Drop.Value);
 
-        pool.Add(new ObjectPoolItem(SplatTemplates.Splatter(), PooledSplatters, "", shouldExpand: true));
+        pool.Add(new ObjectPoolItem(SplatTemplates.Splatter(), PooledSplatters, "", shouldExpand: true) { KeepAcrossScenes = true });
         var splatters = new GameObject("SplatterSystem").AddComponent<SplatterSystem>();
         splatters.SplatterSprites = Array.ConvertAll(blots, b => new Sprite(b));
     }
@@ -61,6 +61,8 @@ public static partial class GameSceneBuilder
             ],
             [new GradientAlphaKey(1f, 0f)],
             GradientMode.Fixed));
+        // The platform wakes switched off, in play: its room is made now.
+        confetti.Reserve();
         return confetti;
     }
 }

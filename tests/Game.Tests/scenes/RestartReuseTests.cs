@@ -62,7 +62,7 @@ public class RestartReuseTests
 
         // A build from nothing allocated about 1.25 MB and 0.8 MB; the screens are still built afresh per game.
         Assert.True(restartFrame < 400_000, $"the restart frame allocated {restartFrame} bytes");
-        Assert.True(nextFrame < 200_000, $"the frame after the restart allocated {nextFrame} bytes");
+        Assert.True(nextFrame < 64 * 1024, $"the frame after the restart allocated {nextFrame} bytes");
     }
 
     private static void Restart(GameHost game)
