@@ -101,6 +101,8 @@ internal static class EventBench
         var clock = new Stopwatch();
         var wall = new Stopwatch();
         long steadyBytes = 0;
+        double steadyMs = 0;
+        var steadyFrames = 0;
         var quietFrames = 0;
         var restarted = false;
         for (var f = 0; f < frames; f++)
@@ -143,6 +145,12 @@ internal static class EventBench
                 continue;
             }
 
+            if ((happened & (Happened.Restart | Happened.AfterRestart)) == 0)
+            {
+                steadyMs += ms;
+                steadyFrames++;
+            }
+
             if (happened == Happened.None)
             {
                 steadyBytes += bytes;
@@ -177,6 +185,7 @@ internal static class EventBench
         restartMs.Sort();
         return new EventFigures(
             gameSeconds / wall.Elapsed.TotalSeconds,
+            steadyMs == 0 ? 0 : steadyFrames * FixedDelta * 1000.0 / steadyMs,
             quietFrames == 0 ? 0 : (double)steadyBytes / quietFrames,
             rows,
             restartMs.Count == 0 ? 0 : restartMs[restartMs.Count / 2],
@@ -188,12 +197,12 @@ internal static class EventBench
 internal readonly record struct EventRow(string Name, int Count, long MedianBytes, long WorstBytes);
 
 /// <summary>What a headless run measured.</summary>
-internal sealed record EventFigures(double TimesRealTime, double QuietBytesPerFrame, IReadOnlyList<EventRow> Rows, double RestartMedianMs, double RestartWorstMs)
+internal sealed record EventFigures(double TimesRealTime, double SteadyTimesRealTime, double QuietBytesPerFrame, IReadOnlyList<EventRow> Rows, double RestartMedianMs, double RestartWorstMs)
 {
     public string ToText()
     {
         var s = new System.Text.StringBuilder();
-        s.Append(CultureInfo.InvariantCulture, $"headless: {TimesRealTime:F0} x real time, {QuietBytesPerFrame:F1} bytes per quiet frame\n");
+        s.Append(CultureInfo.InvariantCulture, $"headless: {TimesRealTime:F0} x real time ({SteadyTimesRealTime:F0} x without the restart frames), {QuietBytesPerFrame:F1} bytes per quiet frame\n");
         foreach (var r in Rows)
         {
             s.Append(CultureInfo.InvariantCulture, $"  {r.Name,-14} {r.Count,5} frames, median {r.MedianBytes,8} bytes, worst {r.WorstBytes,8} bytes\n");

@@ -82,12 +82,13 @@ internal static class WindowBench
         if (code == 0)
         {
             Console.Out.WriteLine(FrameStats.Of(counter.Milliseconds, counter.Bytes, WarmUpFrames).ToString());
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up: first frame after {counter.FirstFrameAfterMs:F0} ms"));
         }
 
         return code;
     }
 
-    private static bool TryParseSize(string value, out int width, out int height)
+    internal static bool TryParseSize(string value, out int width, out int height)
     {
         width = height = 0;
         var parts = value.Split('x');
