@@ -60,7 +60,7 @@ internal sealed class BenchPlayer
 
         if (Aim(out var target))
         {
-            var dx = (target - ball.BallXPos) * world.ScreenWidth / ball.SideForce;
+            var dx = (target - ball.BallXPos) * PlayArea.PixelWidth(world) / ball.SideForce;
             input.MoveBy(new Vector2(Math.Clamp(dx, -MaxDrag, MaxDrag), 0f));
         }
     }

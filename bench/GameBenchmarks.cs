@@ -9,6 +9,7 @@ public class GameBenchmarks
 {
     private HeadlessHost segments = null!;
     private HeadlessHost play = null!;
+    private BenchPlayer finger = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -16,8 +17,16 @@ public class GameBenchmarks
         var content = ContentLoader.Load();
         segments = Boot(content, seed: 5);
         play = Boot(content, seed: 7);
-        play.World.Input.Source = new AutoPlayer(play.World);
-        play.RunFrames(120);
+        finger = new BenchPlayer(play.World);
+        for (var i = 0; i < 120; i++)
+        {
+            HeadlessGameFrame();
+        }
+
+        if (GameManager.Instance is not { IsGameStarted: true })
+        {
+            throw new InvalidOperationException("the scripted finger did not start the game; the frame benchmark would time the menu");
+        }
     }
 
     /// <summary>Lays one long segment (road parts bent onto their bones, skinned, rings placed) and hands the one before back to the pool.</summary>
@@ -44,11 +53,15 @@ public class GameBenchmarks
         }
     }
 
-    /// <summary>One frame of the game scene played by the built-in player (travel, steering, rings, restarts).</summary>
+    /// <summary>
+    /// One frame of the game scene played by the window benchmark's scripted finger: over many frames it travels,
+    /// steers through rings, dies at each segment's last ring, sees the game-over screen and restarts.
+    /// </summary>
     [Benchmark]
     public void HeadlessGameFrame()
     {
         play.World.MakeCurrent();
+        finger.Step();
         play.Frame();
     }
 

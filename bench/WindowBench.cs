@@ -17,6 +17,7 @@ internal static class WindowBench
     public static int Run(string[] args)
     {
         var frames = DefaultFrames;
+        var skins = false;
         var width = WorldOptions.DefaultScreenWidth;
         var height = WorldOptions.DefaultScreenHeight;
         for (var i = 0; i < args.Length; i++)
@@ -30,8 +31,11 @@ internal static class WindowBench
                 case "--size" when TryParseSize(value, out width, out height):
                     i++;
                     break;
+                case "--skins":
+                    skins = true;
+                    break;
                 default:
-                    Console.Error.WriteLine($"bench window: unknown or bad argument '{args[i]}' (takes --frames N over {WarmUpFrames}, --size WxH)");
+                    Console.Error.WriteLine($"bench window: unknown or bad argument '{args[i]}' (takes --frames N over {WarmUpFrames}, --size WxH, --skins)");
                     return 2;
             }
         }
@@ -39,7 +43,7 @@ internal static class WindowBench
         var data = Directory.CreateTempSubdirectory("hooproad-bench-");
         try
         {
-            return Play(frames, width, height, data.FullName);
+            return Play(frames, width, height, skins, data.FullName);
         }
         finally
         {
@@ -47,7 +51,7 @@ internal static class WindowBench
         }
     }
 
-    private static int Play(int frames, int width, int height, string dataFolder)
+    private static int Play(int frames, int width, int height, bool skins, string dataFolder)
     {
         var world = new World(new WorldOptions
         {
@@ -78,11 +82,22 @@ internal static class WindowBench
         var counter = new FrameCounter(frames);
         host.FrameHooks.Add(counter);
 
+        // --skins: the ball skin and road pattern change every two seconds of play, as in the market.
+        var swapper = skins ? new BenchSkinSwapper(world, counter.Milliseconds) : null;
+        if (swapper is not null)
+        {
+            host.FrameTasks.Add(swapper.Step);
+        }
+
         var code = host.Run(world);
         if (code == 0)
         {
             Console.Out.WriteLine(FrameStats.Of(counter.Milliseconds, counter.Bytes, WarmUpFrames).ToString());
             Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up: first frame after {counter.FirstFrameAfterMs:F0} ms"));
+            if (swapper is not null)
+            {
+                Console.Out.WriteLine(swapper.Summary());
+            }
         }
 
         return code;

@@ -28,6 +28,6 @@ public sealed class AutoPlayer : ScriptedFinger
         }
 
         var error = Vector3.Dot(target.Position - ball.Transform.Position, ball.Transform.Right);
-        return Math.Clamp(error / SideForceOf(ball) * World.ScreenWidth * Gain, -MaxDragPerFrame, MaxDragPerFrame);
+        return Math.Clamp(error / SideForceOf(ball) * PlayArea.PixelWidth(World) * Gain, -MaxDragPerFrame, MaxDragPerFrame);
     }
 }

@@ -2,7 +2,7 @@
 /// The grid of first tries the fairness report is made of: levels × seeds × players, played in fresh headless
 /// worlds. Each try depends only on its level, seed and player, so the grid gives the same results in any order.
 /// </summary>
-public sealed class FairnessGrid
+public sealed record FairnessGrid
 {
     /// <summary>The name the perfect built-in player goes by.</summary>
     public const string PerfectName = "perfect";

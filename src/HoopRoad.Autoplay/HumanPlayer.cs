@@ -103,7 +103,7 @@ public sealed class HumanPlayer : ScriptedFinger
         // Ease-in: the finger changes speed no faster than its acceleration allows.
         var step = profile.SteerAcceleration * dt;
         steerSpeed += Math.Clamp(wanted - steerSpeed, -step, step);
-        return steerSpeed * dt / SideForceOf(ball) * World.ScreenWidth;
+        return steerSpeed * dt / SideForceOf(ball) * PlayArea.PixelWidth(World);
     }
 
     // The fastest speed that can still stop on the aim, capped by the finger's top speed.

@@ -107,7 +107,9 @@ public abstract class ScriptedFinger : IInputSource
     private void Travel(RawInputFrame frame, double now)
     {
         waitUntil = 0;
-        var width = World.ScreenWidth;
+        // The finger moves within the play area (the canvas), not the whole window.
+        var width = PlayArea.PixelWidth(World);
+        var left = PlayArea.Of(World).ScreenMin.X;
         if (!down)
         {
             if (now < regripUntil)
@@ -123,7 +125,7 @@ public abstract class ScriptedFinger : IInputSource
         }
 
         pointer.X += Steer(Targets.Ball(World), World.Time.UnscaledDeltaTime);
-        if (pointer.X < width * EdgeMargin || pointer.X > width * (1f - EdgeMargin))
+        if (pointer.X < left + (width * EdgeMargin) || pointer.X > left + (width * (1f - EdgeMargin)))
         {
             // Out of room for the finger: lift and put it down again in the middle.
             liftNext = true;
@@ -169,19 +171,17 @@ public abstract class ScriptedFinger : IInputSource
     /// <summary>A point on the play field that no UI element covers (a person taps where nothing is).</summary>
     private Vector2 FreeSpot()
     {
-        var w = World.ScreenWidth;
-        var h = World.ScreenHeight;
         var events = EventSystem.Current;
         for (var i = 0; i < Spots.Length; i++)
         {
-            var p = new Vector2(w * Spots[i].X, h * Spots[i].Y);
+            var p = PlayArea.PointAt(World, Spots[i]);
             if (events is null || !events.IsPointerOverUi(p))
             {
                 return p;
             }
         }
 
-        return new Vector2(w * 0.5f, h * 0.5f);
+        return PlayArea.PointAt(World, new Vector2(0.5f, 0.5f));
     }
 
     private static readonly Vector2[] Spots =

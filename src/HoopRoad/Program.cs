@@ -47,12 +47,19 @@ public static class Program
             return UsageError;
         }
 
+        content = content.WithAdNetwork(content.AdNetwork.For(options.AdsMode));
         if (options.Fairness)
         {
             return FairnessCommand.Run(options, content);
         }
 
+        content = content.WithAdNetwork(content.AdNetwork.For(options.AdsMode));
         var dataFolder = DataDirectory.Resolve(options.DataDirectory, out var folderNote);
+        if (options.Events)
+        {
+            return EventTable.Print(dataFolder, Console.Out);
+        }
+
         if (folderNote is not null)
         {
             Console.Error.WriteLine($"HoopRoad: warning: {folderNote}");
@@ -88,12 +95,15 @@ public static class Program
         host.RunFrames(o.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
         var reported = WriteReport(o, recorder);
         host.World.Quit();
+        (host.World.Analytics as IDisposable)?.Dispose();
         return reported ? 0 : OutputFailed;
     }
 
     private static int RunWindow(CommandLineOptions o, GameContent content, string dataFolder)
     {
         var world = new World(WorldSetup.OptionsFor(o, dataFolder)).MakeCurrent();
+        // The audio device's warning goes to the console too.
+        WorldSetup.LogToConsole(world);
         using var audio = new RaylibAudioOutput(world.Log);
         world.Audio = audio;
         DesktopWeb.Install(world);
@@ -106,18 +116,25 @@ public static class Program
             Frames = o.Frames,
             FixedDeltaSeconds = o.FixedDeltaSeconds,
             ScreenshotPath = o.ScreenshotPath,
+            ScreenshotEvery = o.ShotEvery,
             InputSource = o.Autoplay ? BuiltInPlayers.Create(world, o) : null,
             PauseWhenAway = !(o.Autoplay || o.Frames is not null),
+            // The game answers Escape itself: a pause in a run, back to the menu from an end screen, quit from the menu.
+            EscapeQuits = false,
         });
         host.Layers.Add(new SceneRenderer());
         host.Layers.Add(new UiLayer());
         host.FrameTasks.Add(audio.Update);
+        var vibrator = new GamepadVibrator();
+        world.Vibrator = vibrator;
+        host.FrameTasks.Add(vibrator.Tick);
         if (o.ReportPath is not null)
         {
             host.FrameTasks.Add(() => recorder.Capture());
         }
 
         var code = host.Run(world);
+        (world.Analytics as IDisposable)?.Dispose();
         if (!WriteReport(o, recorder) && code == 0)
         {
             code = OutputFailed;

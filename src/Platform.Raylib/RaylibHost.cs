@@ -15,6 +15,7 @@ public sealed class RaylibHost
     private readonly RaylibInput input = new();
     private readonly HashSet<IFrameLayer> failedLayers = new();
     private int appliedFrameRate = -1;
+    private bool hasHadFocus;
 
     /// <summary>Creates a host; nothing opens until <see cref="Run"/>.</summary>
     public RaylibHost(RaylibHostOptions? options = null)
@@ -111,6 +112,10 @@ public sealed class RaylibHost
         return code;
     }
 
+    /// <summary>"shot.png" and frame 120 give "shot-000120.png".</summary>
+    internal static string NumberedPath(string path, int frame) =>
+        Path.Combine(Path.GetDirectoryName(path) ?? string.Empty, $"{Path.GetFileNameWithoutExtension(path)}-{frame:D6}{Path.GetExtension(path)}");
+
     private static bool SaveScreenshot(World world, string path)
     {
         string full;
@@ -206,6 +211,10 @@ public sealed class RaylibHost
             }
 
             FramesRun++;
+            if (options.ScreenshotEvery is { } every && options.ScreenshotPath is { } shots && FramesRun % every == 0)
+            {
+                SaveScreenshot(world, NumberedPath(shots, FramesRun));
+            }
             if (world.QuitRequested || EscapePressed(world) || (options.Frames is { } n && FramesRun >= n))
             {
                 return;
@@ -213,7 +222,11 @@ public sealed class RaylibHost
         }
     }
 
-    /// <summary>A window without the focus, or minimised, puts the app in the background until it is back.</summary>
+    /// <summary>
+    /// A window without the focus, or minimised, puts the app in the background until it is back. Focus counts as
+    /// lost only once the window has had it: without a window manager (a bare virtual screen) it never comes, and
+    /// the game must not stand paused for ever there.
+    /// </summary>
     private void TrackWindowState(World world)
     {
         if (!options.PauseWhenAway)
@@ -221,7 +234,9 @@ public sealed class RaylibHost
             return;
         }
 
-        world.SetBackground(BackgroundReasons.FocusLost, !IsWindowFocused());
+        var focused = IsWindowFocused();
+        hasHadFocus |= focused;
+        world.SetBackground(BackgroundReasons.FocusLost, hasHadFocus && !focused);
         world.SetBackground(BackgroundReasons.Minimised, IsWindowMinimized() || IsWindowHidden());
     }
 

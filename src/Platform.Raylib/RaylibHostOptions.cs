@@ -13,10 +13,10 @@ public sealed class RaylibHostOptions
     public int Height { get; init; } = WorldOptions.DefaultScreenHeight;
 
     /// <summary>Smallest width the window may be resized to.</summary>
-    public int MinWidth { get; init; } = 270;
+    public int MinWidth { get; init; } = 200;
 
     /// <summary>Smallest height the window may be resized to.</summary>
-    public int MinHeight { get; init; } = 480;
+    public int MinHeight { get; init; } = 300;
 
     /// <summary>Four-times multisampling (smoother edges, slower on software GL).</summary>
     public bool Msaa { get; init; }
@@ -29,6 +29,9 @@ public sealed class RaylibHostOptions
 
     /// <summary>Where to write a PNG of the last frame, or null.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>With <see cref="ScreenshotPath"/>, also a numbered PNG beside it every this many frames, or null.</summary>
+    public int? ScreenshotEvery { get; init; }
 
     /// <summary>Runs without the frame-rate cap, as fast as the machine draws (benchmarks).</summary>
     public bool Benchmark { get; init; }

@@ -10,16 +10,24 @@ namespace HoopRoad.Architecture.Tests;
 /// <item>foundation: nothing (the reusable framework: behaviours, pooling, maths, timing, collections)</item>
 /// <item>audio: foundation</item>
 /// <item>persistence: foundation, audio (loading starts the haptics)</item>
-/// <item>market: foundation, game, persistence, audio, track, ui (the road patterns the road wears live here)</item>
-/// <item>track: foundation, game, ball, persistence, market, services (it lays the road, the rings and the finish; it loads the ad network's settings)</item>
-/// <item>ball: foundation, audio, game, track, persistence</item>
-/// <item>game: foundation, audio, ball, track, persistence, ui, services (the game manager drives the HUD and asks for ads)</item>
-/// <item>ui: foundation, game, persistence, audio, track</item>
-/// <item>services, ads, devpanel: foundation, game, persistence, audio, track, ui (popups live in ui); services and devpanel also market (house ads show road patterns, the panel's kit shows upgrades), devpanel also services (its ad switches)</item>
+/// <item>market: foundation, game, persistence, audio, track, ui (the road patterns the road wears live here),
+/// services (videos unlock items), scenes (its popup is laid out with the scene's kit)</item>
+/// <item>track: foundation, game, ball, persistence, market, services, ui (it lays the road, the rings and the
+/// finish; its content loader reads the ad network's and the market's settings)</item>
+/// <item>ball: foundation, audio, game, track, persistence, ui (the perfect labels wear the UI palette)</item>
+/// <item>game: foundation, audio, ball, track, persistence, ui, services, market (the game manager drives the HUD,
+/// asks for ads and dresses the ball and road in the market's selection)</item>
+/// <item>ui: foundation, game, persistence, audio, track, market, services, ball (the store badge, the extra-gems
+/// offer, the leaderboard button, the first-run hint watching the ball)</item>
+/// <item>services: foundation, game, persistence, audio, track, ui (popups live in ui), market, scenes (its
+/// windows are laid out with the scene's kit)</item>
+/// <item>ads: foundation, game, persistence, audio, track, ui, market</item>
+/// <item>devpanel: foundation, game, persistence, audio, track, ui, market, services (it edits the upgrades and
+/// shows the ads)</item>
 /// <item>autoplay: foundation, game, ball, track, persistence (a tool listening to the play events)</item>
 /// <item>scenes: everything (it composes the scene from every subsystem's builders)</item>
 /// </list>
-/// No folder may use scenes or autoplay. A new folder needs a line here before its code builds green.
+/// No other folder may use scenes, and none may use autoplay. A new folder needs a line here before its code builds green.
 /// </summary>
 public partial class FolderRulesTests
 {
@@ -31,13 +39,13 @@ public partial class FolderRulesTests
         ["foundation"] = [],
         ["audio"] = ["foundation"],
         ["persistence"] = ["foundation", "audio"],
-        ["market"] = ForSubsystems,
-        ["track"] = ["foundation", "game", "ball", "persistence", "market", "services"],
-        ["ball"] = ["foundation", "audio", "game", "track", "persistence"],
-        ["game"] = ["foundation", "audio", "ball", "track", "persistence", "ui", "services"],
-        ["ui"] = ["foundation", "game", "persistence", "audio", "track"],
-        ["services"] = [.. ForSubsystems, "market"],
-        ["ads"] = ForSubsystems,
+        ["market"] = [.. ForSubsystems, "services", "scenes"],
+        ["track"] = ["foundation", "game", "ball", "persistence", "market", "services", "ui"],
+        ["ball"] = ["foundation", "audio", "game", "track", "persistence", "ui"],
+        ["game"] = ["foundation", "audio", "ball", "track", "persistence", "ui", "services", "market"],
+        ["ui"] = ["foundation", "game", "persistence", "audio", "track", "market", "services", "ball"],
+        ["services"] = [.. ForSubsystems, "market", "scenes"],
+        ["ads"] = [.. ForSubsystems, "market"],
         ["devpanel"] = [.. ForSubsystems, "market", "services"],
         ["autoplay"] = ["foundation", "game", "ball", "track", "persistence"],
         ["scenes"] = ["*"],
@@ -85,7 +93,15 @@ public partial class FolderRulesTests
             .Where(a => !a.Value.Contains("*"))
             .SelectMany(a => a.Value.Where(b => Allowed.TryGetValue(b, out var back) && back.Contains(a.Key)).Select(b => $"{a.Key} <-> {b}"))
             .ToList();
-        var known = new[] { "track <-> game", "track <-> ball", "track <-> market", "ball <-> game", "ball <-> track", "game <-> track", "game <-> ball", "game <-> ui", "ui <-> game", "market <-> track", "track <-> services", "game <-> services", "services <-> game", "services <-> track" };
+        var known = new[]
+        {
+            "track <-> game", "track <-> ball", "track <-> market", "track <-> services", "ball <-> game", "ball <-> track",
+            "game <-> track", "game <-> ball", "game <-> ui", "game <-> services", "ui <-> game", "market <-> track",
+            "services <-> game", "services <-> track",
+            // The market, the store badge and the offers meet the game manager and the ad manager both ways.
+            "game <-> market", "market <-> game", "ui <-> market", "market <-> ui", "ui <-> services", "services <-> ui",
+            "market <-> services", "services <-> market", "track <-> ui", "ui <-> track", "ui <-> ball", "ball <-> ui",
+        };
         Assert.Empty(cycles.Except(known));
     }
 

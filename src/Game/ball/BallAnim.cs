@@ -59,6 +59,9 @@ public sealed class BallAnim : KMBehaviour
     private bool hasSpawned;
     private MeshRenderer? meshRenderer;
 
+    // The material that wears the theme's colour, kept while a skin of its own colours is worn.
+    private Material? themeMaterial;
+
     /// <summary>The owning controller's death.</summary>
     public bool IsDead => ball?.IsDead ?? false;
 
@@ -70,10 +73,25 @@ public sealed class BallAnim : KMBehaviour
     /// <summary>Colours the ball's shared material (every renderer sharing it changes with it).</summary>
     public void ChangeColor(Color color)
     {
-        if (Renderer?.Material is { } material)
+        if ((themeMaterial ?? Renderer?.Material) is { } material)
         {
             material.Color = color;
         }
+    }
+
+    /// <summary>
+    /// Gives the ball a skin's own material, or with none the material that wears the theme's colour; the theme
+    /// colour keeps going to that material either way.
+    /// </summary>
+    public void WearMaterial(Material? own)
+    {
+        if (Renderer is not { } r)
+        {
+            return;
+        }
+
+        themeMaterial ??= r.Material;
+        r.Material = own ?? themeMaterial;
     }
 
     /// <summary>Hides the ball (it burst).</summary>

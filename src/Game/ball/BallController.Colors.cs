@@ -31,6 +31,15 @@ public sealed partial class BallController
         SetStartColor(ballPopParticle, paint);
         SetStartColor(ballReviveParticle, paint);
         SetStartColor(ballRevivalPopParticle, paint);
+        if (perfectPointText is not null)
+        {
+            perfectPointText.Color = BallColor;
+        }
+
+        if (perfectText is not null)
+        {
+            perfectText.Color = BallColor;
+        }
     }
 
     /// <summary>Fog from near (t = 0, in the air) to far (t = 1, on the road).</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GarroGames;
 using GarroGames.Haptic;
 using HoopRoad.Platform;
 
@@ -93,5 +92,6 @@ public sealed partial class BallController
     {
         var effect = !isBonus ? perfectSplashParticle : isFinal ? finalBonusRingParticle : bonusRingParticle;
         effect?.Play();
+        perfectLabels?.Pop();
     }
 }

@@ -116,13 +116,12 @@ public sealed partial class BallController
     internal static float Phase(float seconds) => Mathf.Clamp01(Frac(seconds * JumpSpeed));
 
     /// <summary>
-    /// After the death's coast: the camera steps back and the ball waits for a continue (for ever without one).
-    /// With one it goes back one bounce, shows again after the revive effect and bounces in place until the
+    /// After the death's coast the ball waits for a continue (for ever without one). With one the camera steps
+    /// back, the ball goes back one bounce, shows again after the revive effect and bounces in place until the
     /// player's touch and the bounce after it; the travel then goes on from there.
     /// </summary>
     private IEnumerator ReviveRoutine(float duration)
     {
-        GameEnded();
         while (!isContinueUsed)
         {
             yield return null;

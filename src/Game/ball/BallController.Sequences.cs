@@ -100,8 +100,12 @@ public sealed partial class BallController
         var (p0, rise, ahead, duration) = LeapArc(isFinal, settings.BonusAscentionTime, settings.BonusStageLeapDistance, 1f);
         if (isFinal)
         {
-            // The camera watches the leap from where it began.
+            // The camera watches the leap from where it began, turned and backed off to keep ball and target in view.
             cameraPoint.SetParent(null, worldPositionStays: true);
+            if (finishPlatform is not null)
+            {
+                mainCam?.FrameBetween(ballSideControl, finishPlatform.Transform);
+            }
         }
 
         ballTrailParticle?.Play();

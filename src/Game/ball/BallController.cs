@@ -54,6 +54,15 @@ public sealed partial class BallController : KMBehaviour
     /// <summary>Sparks round the praise word, coloured with the ball.</summary>
     public ParticleSystem? perfectTextParticle;
 
+    /// <summary>The ball's praise word for a perfect pass; wears the ball's colour.</summary>
+    public Text? perfectText;
+
+    /// <summary>The points of a perfect pass shown over the ball; wears the ball's colour.</summary>
+    public Text? perfectPointText;
+
+    /// <summary>Pops the two labels over the ball on a perfect pass.</summary>
+    public BallPerfectLabels? perfectLabels;
+
     /// <summary>The splash of a taken level-up sphere.</summary>
     public ParticleSystem? bonusRingParticle;
 
@@ -136,28 +145,37 @@ public sealed partial class BallController : KMBehaviour
     /// <summary>Start step: the travel along the first segment.</summary>
     protected override void Start() => StartRoutine(MovementRoutine());
 
-    /// <summary>Every frame: the steering.</summary>
-    protected override void Update() => MoveAsideBall();
+    /// <summary>Every frame: the steering, and the camera point following it sideways.</summary>
+    protected override void Update()
+    {
+        MoveAsideBall();
+        FollowSideways();
+    }
 
     /// <summary>
-    /// The horizontal drag of the first touch moves the ball sideways, <see cref="SideForce"/> units per screen
-    /// width, within <see cref="SideLimit"/>; only in play, alive and not in the final leap.
+    /// The horizontal drag of the first touch moves the ball sideways, <see cref="SideForce"/> units per width of
+    /// the play area (the canvas, not the window), and the arrow keys, A/D or a gamepad's stick push it at up to
+    /// <see cref="KeySteerSpeed"/>; within <see cref="SideLimit"/>, only in play, alive, not paused and not in the
+    /// final leap.
     /// </summary>
     private void MoveAsideBall()
     {
-        if (!Game.IsGameStarted || IsDead || isInFinalLeap)
+        if (!Game.IsGameStarted || IsDead || isInFinalLeap || Engine.World.IsInBackground)
         {
+            keySteerVelocity = 0f;
             return;
         }
 
         var dx = InputManager.DragDelta.X;
-        if (dx == 0f)
+        var move = dx == 0f ? 0f : SideForce * dx / PlayArea.PixelWidth(Engine.World);
+        move += KeySteer(TimeManager.DeltaTime);
+        if (move == 0f)
         {
             return;
         }
 
         var p = ballSideControl.LocalPosition;
-        p.X = Math.Clamp(p.X + (SideForce * dx / Math.Max(1, Screen.Width)), -SideLimit, SideLimit);
+        p.X = Math.Clamp(p.X + move, -SideLimit, SideLimit);
         ballSideControl.LocalPosition = p;
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GarroGames;
-using GarroGames.GarroFlow;
 using GarroGames.Upgrade;
 using HoopRoad.Platform;
 using static DevWidgets;

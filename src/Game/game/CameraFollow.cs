@@ -7,7 +7,7 @@ using HoopRoad.Platform;
 /// frame it closes a share of the gap that grows with the frame time, so it trails a moving target and settles
 /// on a still one. The bonus stage widens the view and pushes the target ahead; the descent undoes both.
 /// </summary>
-public sealed class CameraFollow : KMBehaviour
+public sealed partial class CameraFollow : KMBehaviour
 {
     /// <summary>The error logged each frame while no target is set.</summary>
     public const string NoTargetMessage = "No camera follow target is assigned!";
@@ -65,6 +65,7 @@ public sealed class CameraFollow : KMBehaviour
         var t = Transform;
         var position = t.Position;
         t.SetPositionAndRotation(position + ((followTarget.Position - position) * k), Quaternion.Slerp(t.Rotation, followTarget.Rotation, k));
+        ApplyFraming();
     }
 
     private void TweenFOV(float to, float targetShift)

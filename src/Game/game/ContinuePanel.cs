@@ -61,7 +61,7 @@ public sealed class ContinuePanel : Behaviour
     public float RingFill => countdownRing.FillAmount;
 
     /// <summary>The loading popup is up.</summary>
-    public bool IsLoadingShown => loadingPopup is { IsDestroyed: false, IsClosed: false };
+    public bool IsLoadingShown => RewardWaitPopup.IsShown(loadingPopup);
 
     /// <summary>"%{0} Completed" with the share of the level completed.</summary>
     public static string CompletedText(int percentage) =>
@@ -259,24 +259,11 @@ public sealed class ContinuePanel : Behaviour
         }
     }
 
-    private void ShowLoadingPopup()
-    {
-        if (IsLoadingShown || PopupManager.Instance is not { } popups)
-        {
-            return;
-        }
-
-        loadingPopup = loadingPopupTemplate.Instantiate();
-        popups.Show(loadingPopup, 0f);
-    }
+    private void ShowLoadingPopup() => loadingPopup = RewardWaitPopup.Show(loadingPopup, loadingPopupTemplate);
 
     private void HideLoadingPopup()
     {
-        if (loadingPopup is { } popup && !popup.IsDestroyed && !popup.IsClosed)
-        {
-            popup.Close(0f);
-        }
-
+        RewardWaitPopup.Hide(loadingPopup);
         loadingPopup = null;
     }
 }

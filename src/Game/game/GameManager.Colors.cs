@@ -20,6 +20,9 @@ public sealed partial class GameManager
     /// <summary>The colour the ball wears, as the last colouring gave it.</summary>
     public Color BallColor { get; private set; } = Color.White;
 
+    /// <summary>The colour the road wears, as the last colouring gave it.</summary>
+    public Color RoadColor { get; private set; } = Color.White;
+
     /// <summary>Colours the scene with the blend val (0..1) from the start theme to the target theme, then the overrides.</summary>
     public void HandleColors(float val)
     {
@@ -43,10 +46,12 @@ public sealed partial class GameManager
         if (bgCamera is not null)
         {
             bgCamera.BackgroundColor = background;
+            SceneSky.Apply(bgCamera, roadHSV, background);
         }
 
         RenderSettings.FogColor = background;
         BallColor = ballHSV;
+        RoadColor = roadHSV;
         ball?.ChangeBallColor(BallColor);
         topBarHandler?.ChangeTopMenuBallColor(BallColor);
         SetColor(roadMaterial, roadHSV);

@@ -13,6 +13,9 @@ public sealed partial class GameManager
     /// <summary>Seconds from a death without a continue offer to the end-of-game services.</summary>
     public const float GameOverDelay = 0.5f;
 
+    /// <summary>The rating popup the review prompt shows.</summary>
+    internal HoopRoad.Platform.Template<GarroGames.PopupRating>? ratingPopupTemplate = GarroGames.PopupRating.Template;
+
     private Action? onContinue;
     private Action? onDecline;
 
@@ -32,7 +35,11 @@ public sealed partial class GameManager
         var data = VXUserDataManager.Instance!;
         topBarHandler?.CanvasClosing();
         data.AddNewScore(Score);
-        // The score goes to the platform leaderboard here once the game services are in the game.
+        if (GameServicesManager.Instance is { IsLoginSuccessful: true } gameServices)
+        {
+            Engine.World.Services.GameServices.ReportScore(Score, gameServices.LeaderboardIdAndroid, null);
+        }
+
         var showContinue = hasPassedSection && !hasUsedContinueOption;
         if (gameOverHandler is { } over)
         {
@@ -93,7 +100,7 @@ public sealed partial class GameManager
     private void LoseGame()
     {
         SendProgression(ProgressionStatus.Fail);
-        // The level-fail event goes to the remote config's events here once that service is in the game.
+        FirebaseManager.Instance?.OnLevelFailEvent(currentLevelNumber + 1);
         VXUserDataManager.Instance!.CurrentScore = 0;
     }
 
@@ -116,7 +123,7 @@ public sealed partial class GameManager
         IsGameOver = true;
         if (!shown)
         {
-            // The review prompt gets its chance here once it is in the game.
+            GarroGames.Rating.ReviewManager.CheckAndShowReviewNag(ratingPopupTemplate, GarroGames.Rating.ReviewManager.OtherStoreUrl);
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using HoopRoad.Platform;
 
 /// <summary>The screens around the play field, as the game manager drives them.</summary>
@@ -22,7 +21,7 @@ public sealed partial class GameManager
         }
     }
 
-    // Start step: the menu is shown with the best score (a float in the general numeric format).
+    // Start step: the menu is shown with the best score (thousands separated when whole, else in the general format).
     private void ShowStartMenu(VXUserDataManager data)
     {
         if (startMenuCanvasGroup is not null)
@@ -32,7 +31,7 @@ public sealed partial class GameManager
 
         if (startMenuHandler is not null)
         {
-            startMenuHandler.HighScoreText = data.HighScore.ToString(CultureInfo.InvariantCulture);
+            startMenuHandler.HighScoreText = HudText.Score(data.HighScore);
         }
     }
 

@@ -1,4 +1,3 @@
-using GarroGames;
 using HoopRoad.Platform;
 
 /// <summary>The reward for the final leap and the completion of a level.</summary>
@@ -62,7 +61,7 @@ public sealed partial class GameManager
         levelFinishUI?.PopIn(data.RoadLevel + 1, isBullseye);
         data.RoadLevel = data.RoadLevel + 1;
         SendProgression(ProgressionStatus.Complete);
-        // The level-completed event goes to the remote config's events here once that service is in the game.
+        FirebaseManager.Instance?.OnLevelCompletedEvent(currentLevelNumber + 1);
         PlayEvents.RaiseLevelCompleted();
         StartRoutine(DelayedEndGameOperations(LevelCompleteDelay));
     }

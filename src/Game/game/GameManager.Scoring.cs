@@ -11,6 +11,7 @@ public sealed partial class GameManager
         perfectPoints = k + 1;
         var basePoints = k + 1 < 4 ? Settings.BasePerfectPointsMin : Math.Min(k - 1, Settings.BasePerfectPointsMax);
         var points = (int)Math.Min(ScoreMath.Points(basePoints, currentLevelNumber), int.MaxValue);
+        LastPerfectPoints = points;
         topBarHandler?.UpdatePerfectScore(points);
         topBarHandler?.PerfectTextParticlePlay();
         IncreaseScore(points);
@@ -22,6 +23,9 @@ public sealed partial class GameManager
             topBarHandler.BarT = Progress;
         }
     }
+
+    /// <summary>The points the last perfect pass earned.</summary>
+    public int LastPerfectPoints { get; private set; }
 
     /// <summary>The streak breaks.</summary>
     public void OnPerfectFail()

@@ -101,11 +101,20 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     /// <summary>Start step, in its fixed order; the steps of subsystems not built yet are added with them.</summary>
     protected override void Start()
     {
-        AdsManager.Instance?.InitializeSdk();
+        var ads = AdsManager.Instance;
+        ads?.InitializeSdk();
+        GarroGames.Rating.ReviewManager.ReviewPopupWaitCount = Settings.PlayCountToShowReview;
+        GarroGames.Rating.ReviewManager.ReviewPopupFirstAppearanceWaitCount = Settings.PlayCountToShowReviewForTheFirstTime;
+        if (ads is not null && Morvane.CustomConsentDialogManager.Instance is { } consent)
+        {
+            consent.ConsentCheckListener += ads.OnConsentChange;
+        }
+
         var data = VXUserDataManager.Instance!;
         hasPassedSection = false;
         hasUsedContinueOption = false;
         ShowStartMenu(data);
+        BestScoreBefore = data.HighScore;
         Score = data.CurrentScore;
         topBarHandler?.SetScore(Score);
         fromSetup = toSetup = GetLevelSetup(data.RoadLevel);
@@ -114,6 +123,8 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
         CirclePoolable.CurrentNote = 0;
         startMenuHandler?.UpdateRoadText(data.RoadLevel);
         SendProgression(ProgressionStatus.Start);
+        FirebaseManager.Instance?.OnLevelStartedEvent(currentLevelNumber + 1);
+        ApplyMarketSelection();
         SoundManager.PlaySound(AudioTypes.GameStart, 1f);
         ShowBackgroundPicture();
     }
@@ -127,7 +138,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
             data.Currency = data.Currency + 500;
         }
 
-        if (!IsGameStarted && InputManager.ScreenTouchDown)
+        if (!IsGameStarted && InputManager.TapDown)
         {
             AdsManager.Instance?.StartNewGameplayTimer();
             CloseStartMenu();
@@ -135,7 +146,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
             RoadFactory.Instance?.CurrentLevel?.CircleAppear();
         }
 
-        if (IsContinueWaiting && InputManager.ScreenTouchDown)
+        if (IsContinueWaiting && InputManager.TapDown)
         {
             IsContinueWaiting = false;
             IsContinueStarted = true;

@@ -9,7 +9,7 @@ using HoopRoad.Platform;
 /// <c>Regardless</c> forms count every touch. Found by the first lookup; it lives in the game scene.
 /// </summary>
 [ExecutionOrder(-2000)]
-public sealed class InputManager : MonoSingleton<InputManager>
+public sealed partial class InputManager : MonoSingleton<InputManager>
 {
     /// <summary>Read the horizontal axis.</summary>
     public bool IsHorizontalActive = true;
@@ -102,6 +102,7 @@ public sealed class InputManager : MonoSingleton<InputManager>
         ReadAxes();
         ReadTouches();
         ReadFlicks();
+        ReadDesktop();
     }
 
     private System.Collections.IEnumerator InputReset()

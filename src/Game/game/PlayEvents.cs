@@ -7,7 +7,7 @@ using HoopRoad.Platform;
 public sealed class PlayEvents
 {
     /// <summary>The current world's bus.</summary>
-    public static PlayEvents Current => Engine.World.Slot<PlayEvents>();
+    public static PlayEvents Current => Engine.World.State<PlayEvents>();
 
     /// <summary>A centre sphere was taken (a ring's or a level-up ring's).</summary>
     public event Action? PerfectPass;
@@ -34,7 +34,7 @@ public sealed class PlayEvents
     public static PlayEvents Of(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        return world.Slot<PlayEvents>();
+        return world.State<PlayEvents>();
     }
 
     internal static void RaisePerfectPass() => Current.PerfectPass?.Invoke();

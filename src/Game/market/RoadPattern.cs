@@ -1,7 +1,7 @@
 using HoopRoad.Platform;
 
 /// <summary>A road pattern of the market: the texture pair of the road and end-of-road materials, and how it is sold.</summary>
-public sealed class RoadPattern
+public sealed class RoadPattern : MarketItem
 {
     /// <summary>Main texture of the road material.</summary>
     public Texture? RoadTexture;
@@ -9,15 +9,19 @@ public sealed class RoadPattern
     /// <summary>Main texture of the end-of-road material.</summary>
     public Texture? EndRoadTexture;
 
-    /// <summary>Icon in the market and the purchase confirmation.</summary>
-    public Sprite? MarketIcon;
+    /// <inheritdoc />
+    protected override string KeyKind => "Road";
 
-    /// <summary>Stable identifier; forms the item's keys and is what is stored as the selection.</summary>
-    public int Id;
+    /// <inheritdoc />
+    protected override string StateOwnerName => "RoadType";
 
-    /// <summary>Gem price.</summary>
-    public int Price;
+    /// <inheritdoc />
+    protected override int StoredSelection => VXUserDataManager.Instance?.SelectedRoad ?? -1;
 
-    /// <summary>Rewarded videos needed.</summary>
-    public int VideoWatchPrice;
+    /// <summary>Marks the pattern unlocked for good.</summary>
+    public void UnlockRoad() => Unlock();
+
+    /// <inheritdoc />
+    protected override bool IsWornInPlaceOf(int storedId) =>
+        MarketManager.Instance is { } market && !market.ListsRoad(storedId) && ReferenceEquals(market.CurrentRoad, this);
 }

@@ -2,8 +2,8 @@ using GarroGames.Obsolete;
 using HoopRoad.Platform;
 
 /// <summary>
-/// The bootstrap scene: the user data store (which moves to the survivors' scene as it registers) and the scene
-/// loader that opens the game scene on the first frame.
+/// The bootstrap scene: the user data store (which moves to the survivors' scene as it registers), the services with
+/// the consent step, and the scene loader that opens the game scene on the first frame.
 /// </summary>
 public static class BootstrapSceneBuilder
 {
@@ -26,6 +26,7 @@ public static class BootstrapSceneBuilder
         store.DefaultCurrency = DefaultCurrency;
 
         UpgradeSamples.AddManager();
+        ServicesBootstrap.Build(context);
 
         var loader = new GameObject(nameof(LoadingManager)).AddComponent<VXLoadingManager>();
         loader.InitialScene = GameScenes.Game;

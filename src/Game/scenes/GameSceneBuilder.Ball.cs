@@ -17,6 +17,9 @@ public static partial class GameSceneBuilder
     /// <summary>Path nodes a second at speed 1: with two bounces a second, a bounce spans 8 nodes, the ring spacing.</summary>
     public const int BallBonesPerSecond = 16;
 
+    /// <summary>The ball's dark rim (edge shading), so it stands out from rings of its own colour.</summary>
+    public const float BallRim = -0.5f;
+
     /// <summary>Where the camera point stands above the ball's path.</summary>
     public const float CameraPointHeight = 4.6f;
 
@@ -63,6 +66,7 @@ public static partial class GameSceneBuilder
         plate.AddComponent<PerfectDetection>().ballController = ball;
 
         AddBallEffects(ball, root.Transform, side.Transform);
+        BallPerfectLabels.Attach(ball, ball.ballAnim.Transform);
         ball.finalSplat = parts.FinalSplat;
         parts.Ball = ball;
         if (parts.GameManager is { } manager)
@@ -78,7 +82,8 @@ public static partial class GameSceneBuilder
         var filter = visual.AddComponent<MeshFilter>();
         filter.Mesh = mesh;
         var renderer = visual.AddComponent<MeshRenderer>();
-        renderer.Material = new Material("Ball") { Specular = 0.55f };
+        // A dark rim keeps the ball readable against rings of its own colour (a yellow ball on gold bonus rings).
+        renderer.Material = new Material("Ball") { Specular = 0.55f, Rim = BallRim };
         // Radius 0.5 on the unit mesh: the ball's 0.35 at its pose scale.
         visual.AddComponent<SphereCollider>().Radius = 0.5f;
 

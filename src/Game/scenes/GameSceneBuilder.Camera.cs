@@ -34,6 +34,7 @@ public static partial class GameSceneBuilder
         camera.BackgroundColor = BackgroundColor;
         camera.FarClipPlane = 400f;
         parts.MainCamera = camera;
+        parts.SpeedLinesParticle = SpeedLines.Create(go.Transform);
         if (parts.Ball is { } ball)
         {
             // It starts where it will settle, so the first frames do not swoop in.

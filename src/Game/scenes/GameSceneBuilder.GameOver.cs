@@ -78,6 +78,7 @@ public static partial class GameSceneBuilder
         bestCaption.Alignment = TextAnchor.MiddleLeft;
         panel.highScoreText = Label(c, "HighScore", "0", 56f, Centre, new Vector2(220f, 64f), new Vector2(110f, -132f), Ink);
         panel.highScoreText.Alignment = TextAnchor.MiddleLeft;
+        panel.newBest = BuildNewBestBadge(c, new Vector2(190f, 210f));
 
         panel.extraGemsVisual = ExtraGemsBadge(p, new Vector2(0f, -935f));
         panel.tapToRestart = Prompt(p, "TapToRestart", "TAP TO RESTART", BottomCentre, new Vector2(0f, 190f));

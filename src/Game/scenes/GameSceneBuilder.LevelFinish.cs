@@ -45,6 +45,7 @@ public static partial class GameSceneBuilder
         Label(panel.Transform, "Caption", "SCORE", 32f, Centre, new Vector2(400f, 40f), new Vector2(0f, 72f), InkSoft);
         screen.scoreText = Label(panel.Transform, "Score", "0", 120f, Centre, new Vector2(500f, 140f), new Vector2(0f, -22f), Ink);
         screen.scorePanel = panel.GameObject;
+        screen.newBest = BuildNewBestBadge(panel.Transform, new Vector2(185f, 120f));
 
         screen.bullseyeIcon = BullseyeBadge(r, new Vector2(225f, -520f));
 
@@ -78,7 +79,7 @@ public static partial class GameSceneBuilder
         return badge;
     }
 
-    // The marker of a game that earns the extra-gems offer.
+    // The extra-gems offer of a game that earns it: a gold pill that plays the video.
     private static GameObject ExtraGemsBadge(Transform root, Vector2 position)
     {
         var pill = Img(root, "ExtraGems", TopCentre, new Vector2(420f, 96f), position, Gold, ImageShape.RoundedRectangle(48f));
@@ -88,6 +89,6 @@ public static partial class GameSceneBuilder
         Gem(pill.Transform, "Gem", 62f, new Vector2(-150f, 0f));
         var caption = Label(pill.Transform, "Caption", "EXTRA GEMS!", 40f, Centre, new Vector2(300f, 60f), new Vector2(30f, 0f), Color.White);
         caption.Shadow = new UiShadow(Ember, new Vector2(0f, -3f));
-        return pill.GameObject;
+        return ExtraGemsOfferBuilder.Dress(pill.GameObject, root);
     }
 }

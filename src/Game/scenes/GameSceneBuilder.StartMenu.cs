@@ -39,17 +39,19 @@ public static partial class GameSceneBuilder
         menu.roadIcon = road;
         menu.highLevel = StatValue(road.Transform, "HighLevel", "Road 1");
 
-        var row = Node(r, "MenuButtons", BottomCentre, new Vector2(750f, 130f), new Vector2(0f, 120f));
+        // The bottom row, the prompt and the hint stand clear of the ad banner's strip.
+        var row = Node(r, "MenuButtons", BottomCentre, new Vector2(750f, 130f), new Vector2(0f, 170f));
         var leaderboard = RoundButton(row.Transform, "LeaderboardButton", Centre, new Vector2(-280f, 0f), 108f, Color.White);
         PodiumIcon(leaderboard.Transform);
         leaderboard.OnClick += buttons.OnLeaderboardButtonTap;
         var store = RoundButton(row.Transform, "StoreButton", Centre, new Vector2(280f, 0f), 108f, Coral);
         BagIcon(store.Transform);
         store.OnClick += buttons.OnStoreButtonTap;
+        StoreBadgeBuilder.Add(store.Transform, 108f);
         menu.menuButtons = row;
 
-        menu.tapToStart = Prompt(r, "TapToStart", "TAP TO START", BottomCentre, new Vector2(0f, 120f));
-        menu.tutorial = SwipeHint(r, "Tutorial", new Vector2(0f, 250f));
+        menu.tapToStart = Prompt(r, "TapToStart", "TAP TO START", BottomCentre, new Vector2(0f, 170f));
+        menu.tutorial = SwipeHint(r, "Tutorial", new Vector2(0f, 300f));
         return menu;
     }
 

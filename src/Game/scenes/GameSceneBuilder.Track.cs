@@ -26,6 +26,9 @@ public static partial class GameSceneBuilder
     /// <summary>Length of the scenery road behind the start.</summary>
     public const int InitialRoadLength = 18;
 
+    /// <summary>How far the sun's light wraps round the road's surface.</summary>
+    public const float RoadWrapLight = 0.6f;
+
     private static readonly Template<RoadPart> RoadPartTemplate = new("RoadPart", BuildRoadPart);
 
     private static readonly BuiltOnce<Mesh> InitialRoadMesh = new("InitialRoad", BuildInitialRoadMesh);
@@ -88,13 +91,13 @@ public static partial class GameSceneBuilder
     {
         var roadLevel = VXUserDataManager.Instance?.RoadLevel ?? 0;
         var color = parts.Content.LevelSettings.GetLevelSetup(roadLevel).RoadColor;
-        parts.RoadMaterial = new Material("Road") { Color = color, Specular = 0.25f };
-        parts.EndOfTheRoadMaterial = new Material("EndOfTheRoad") { Color = color, Specular = 0.25f };
+        // The light wraps round the road, so a steep bend turned from the sun stays its colour instead of going dark.
+        parts.RoadMaterial = new Material("Road") { Color = color, Specular = 0.25f, WrapLight = RoadWrapLight };
+        parts.EndOfTheRoadMaterial = new Material("EndOfTheRoad") { Color = color, Specular = 0.25f, WrapLight = RoadWrapLight };
 
         var handler = new GameObject("RoadTextureHandler").AddComponent<RoadTextureHandler>();
         handler.roadMaterial = parts.RoadMaterial;
         handler.endRoadMaterial = parts.EndOfTheRoadMaterial;
-        handler.SetRoadPattern(RoadPatternLibrary.Default);
         parts.RoadTextureHandler = handler;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using GarroGames;
 using HoopRoad.Platform;
 
 /// <summary>The pieces every screen is built from: the palette, labels, panels, pills, round buttons and the gem.</summary>
@@ -49,8 +48,13 @@ public static partial class GameSceneBuilder
         Img(parent, name, Centre, new Vector2(diameter, diameter), position, color, ImageShape.Circle);
 
     /// <summary>A label.</summary>
-    private static Text Label(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 size, Vector2 position, Color color, bool bold = true) =>
-        GarroGames.Popup.PopupKit.Label(parent, name, value, fontSize, anchor, size, position, color, bold);
+    private static Text Label(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 size, Vector2 position, Color color, bool bold = true)
+    {
+        var text = GarroGames.Popup.PopupKit.Label(parent, name, value, fontSize, anchor, size, position, color, bold);
+        // A number that outgrows its box (a seven-digit best) shrinks instead of running off the card.
+        text.ShrinkToFit = true;
+        return text;
+    }
 
     /// <summary>A big headline: coloured letters with a dark stroke and a drop shadow.</summary>
     private static Text Headline(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 position, Color fill, Color stroke, float width = 720f)
@@ -76,6 +80,8 @@ public static partial class GameSceneBuilder
         face.RaycastTarget = true;
         face.Shadow = new UiShadow(Shade, new Vector2(0f, -6f), 6f);
         face.Outline = new UiOutline(new Color(1f, 1f, 1f, 0.9f), 5f);
+        // Press feedback: a light haptic and a click.
+        face.GameObject.AddComponent<ButtonPressSoundHandler>();
         return face.GameObject.AddComponent<Button>();
     }
 
@@ -118,7 +124,8 @@ public static partial class GameSceneBuilder
         var finger = Dot(rail.Transform, "Finger", 40f, new Vector2(-110f, 0f), Color.White);
         finger.Outline = new UiOutline(Gold, 6f);
         Tween.MoveLocalTo(finger.GameObject, new Vector3(220f, 0f, 0f), 0.9f).SetEase(EaseType.InOutSine).SetLoop(LoopType.PingPong);
-        Label(h, "Caption", "DRAG TO STEER", 26f, Centre, new Vector2(440f, 36f), new Vector2(0f, -30f), Color.White);
+        var caption = Label(h, "Caption", SteerHintCaption.DragText, 26f, Centre, new Vector2(440f, 36f), new Vector2(0f, -30f), Color.White);
+        hint.GameObject.AddComponent<SteerHintCaption>().caption = caption;
         return hint.GameObject;
     }
 }

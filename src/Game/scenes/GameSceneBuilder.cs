@@ -19,6 +19,8 @@ public static partial class GameSceneBuilder
         AddBall(parts);
         AddCamera(parts);
         AddInterface(parts);
+        AddPause(parts);
+        AddHints(parts);
         AddPopups(parts);
         AddMarket(parts);
         AddDeveloperPanel(parts);
@@ -51,6 +53,12 @@ public static partial class GameSceneBuilder
 
     /// <summary>HUD, menus and popups.</summary>
     static partial void AddInterface(GameSceneParts parts);
+
+    /// <summary>The pause overlay and the top bar's pause button.</summary>
+    static partial void AddPause(GameSceneParts parts);
+
+    /// <summary>The first-run hint.</summary>
+    static partial void AddHints(GameSceneParts parts);
 
     /// <summary>The popup manager, its templates and the settings screens.</summary>
     static partial void AddPopups(GameSceneParts parts);

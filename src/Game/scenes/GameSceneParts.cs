@@ -77,4 +77,7 @@ public sealed class GameSceneParts
 
     /// <summary>The game over screen.</summary>
     public GameOverHandler? GameOver { get; set; }
+
+    /// <summary>The market: catalogues, selections and the market popup.</summary>
+    public MarketManager? Market { get; set; }
 }

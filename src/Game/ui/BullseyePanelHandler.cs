@@ -11,6 +11,9 @@ public sealed class BullseyePanelHandler : KMBehaviour
 {
     private const float AnimationTime = 0.5f;
 
+    // The word zooms in from this size: larger cut the wide words (BULLSEYE!) off at the screen's edges.
+    private const float StartScale = 1.6f;
+
     internal CanvasGroup bullseye = null!;
     internal CanvasGroup great = null!;
     internal CanvasGroup good = null!;
@@ -43,19 +46,19 @@ public sealed class BullseyePanelHandler : KMBehaviour
         StartRoutine(TextAppearRoutine(panel));
     }
 
-    // Zooms in from three times the size while it fades in, holds, then fades out in place.
+    // Zooms in from a larger size while it fades in, holds, then fades out in place.
     private IEnumerator TextAppearRoutine(CanvasGroup cg)
     {
         var t = cg.Transform;
         cg.Alpha = 0f;
-        t.LocalScale = Vector3.One * 3f;
+        t.LocalScale = Vector3.One * StartScale;
         var timer = 0f;
         do
         {
             timer += TimeManager.DeltaTime;
             var k = timer / AnimationTime;
             cg.Alpha = Ease.EaseInExpo(0f, 1f, k);
-            t.LocalScale = Vector3.One * Ease.EaseInSine(3f, 1f, k);
+            t.LocalScale = Vector3.One * Ease.EaseInSine(StartScale, 1f, k);
             yield return null;
         }
         while (timer < AnimationTime);

@@ -1,6 +1,6 @@
 using System.Globalization;
-using HoopRoad.Platform;
 using GarroGames;
+using HoopRoad.Platform;
 
 /// <summary>
 /// The final panel of a lost game: this game's score, the best score and how much of the level was completed,
@@ -17,6 +17,7 @@ public sealed class EndGamePanel : KMBehaviour
     internal Text highScoreText = null!;
     internal List<Transform> uiElements = new();
     internal GameObject extraGemsVisual = null!;
+    internal NewBestBadge? newBest;
 
     private CanvasGroup? canvasGroup;
     private Action<float>? onTapToRestartUpdate;
@@ -39,6 +40,8 @@ public sealed class EndGamePanel : KMBehaviour
             PopElementIn(element, PopTime, d);
             d += PopStep;
         }
+
+        newBest?.Celebrate(currentScore, d + PopTime);
     }
 
     /// <summary>One step of the prompt's blink.</summary>
@@ -74,7 +77,7 @@ public sealed class EndGamePanel : KMBehaviour
     protected override void Update()
     {
         var game = GameManager.Instance!;
-        if (InputManager.ScreenTouchDown && game.IsGameOver)
+        if (InputManager.TapDown && game.IsGameOver)
         {
             game.RestartGame();
         }

@@ -1,8 +1,10 @@
 using System.Globalization;
+using GarroGames;
 
 /// <summary>
-/// How the screens write their numbers: plain decimal integers, whatever the culture. The texts of the numbers a
-/// game shows (scores, balances, "+N", roads) are made once and kept, so a ring pass or a gem formats nothing.
+/// How the screens write their numbers: whole numbers with thousands separators, whatever the culture. The texts of
+/// the numbers a game shows (scores, balances, "+N", roads) are made once and kept, so a ring pass or a gem formats
+/// nothing.
 /// </summary>
 internal static class HudText
 {
@@ -12,12 +14,40 @@ internal static class HudText
     private static readonly string?[] Pluses = new string?[Kept];
     private static readonly string?[] Roads = new string?[Kept];
 
-    /// <summary>A score or count as a plain integer.</summary>
+    /// <summary>Gem balances from here on are written short ("123k"): the gem pill holds six characters or so.</summary>
+    public const double ShortGemsFrom = 100_000;
+
+    /// <summary>A score or count in full, with thousands separators ("2,271,807").</summary>
     public static string Integer(long value) =>
         value is >= 0 and < Kept ? Integers[value] ??= Format(value) : Format(value);
 
-    /// <summary>The whole part of a gem balance (the store keeps it as a double).</summary>
-    public static string WholePart(double balance) => Integer((long)Math.Truncate(balance));
+    /// <summary>The whole part of a gem balance (the store keeps it as a double), short once it is large.</summary>
+    public static string WholePart(double balance) => Gems(Math.Truncate(balance));
+
+    /// <summary>A whole gem amount: in full below <see cref="ShortGemsFrom"/>, else with the game's abbreviation ("250k").</summary>
+    public static string Gems(double amount)
+    {
+        if (amount < ShortGemsFrom)
+        {
+            return Integer((long)amount);
+        }
+
+        // The abbreviation follows the current culture; the HUD writes every number the same way everywhere.
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        try
+        {
+            return amount.AbbrivateNum();
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
+    /// <summary>A stored score (a float): a whole one with thousands separators, any other in the general format.</summary>
+    public static string Score(float value) =>
+        value == MathF.Floor(value) && MathF.Abs(value) < 1e15f ? Integer((long)value) : General(value);
 
     /// <summary>A float in the general numeric format: whole values print without decimals.</summary>
     public static string General(float value) => value.ToString(CultureInfo.InvariantCulture);
@@ -26,13 +56,13 @@ internal static class HudText
     public static string Road(int number) =>
         number is >= 0 and < Kept ? Roads[number] ??= FormatRoad(number) : FormatRoad(number);
 
-    /// <summary>"+{0}" with the amount.</summary>
+    /// <summary>"+{0}" with the amount, thousands separated.</summary>
     public static string Plus(long amount) =>
         amount is >= 0 and < Kept ? Pluses[amount] ??= FormatPlus(amount) : FormatPlus(amount);
 
-    private static string Format(long value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Format(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
 
     private static string FormatRoad(int number) => string.Format(CultureInfo.InvariantCulture, "Road {0}", number);
 
-    private static string FormatPlus(long amount) => string.Format(CultureInfo.InvariantCulture, "+{0}", amount);
+    private static string FormatPlus(long amount) => string.Format(CultureInfo.InvariantCulture, "+{0:N0}", amount);
 }

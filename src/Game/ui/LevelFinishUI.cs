@@ -11,7 +11,8 @@ using HoopRoad.Platform;
 public sealed class LevelFinishUI : KMBehaviour
 {
     private const float PopTime = 0.2f;
-    private const float BadgeStartScale = 4f;
+    // Large enough to slam down, small enough to stay on screen.
+    private const float BadgeStartScale = 2.2f;
     private const float BadgeTime = 0.5f;
 
     internal Text levelText = null!;
@@ -24,9 +25,14 @@ public sealed class LevelFinishUI : KMBehaviour
     internal UiParticleBurst? garroParticles;
     internal GameObject extraGemsVisual = null!;
     internal Image bullseyeIcon = null!;
+    internal NewBestBadge? newBest;
 
     private CanvasGroup? _canvasGroup;
     private Action<float>? onAlphaUpdate;
+    private bool isRewardShown;
+
+    /// <summary>The gem reward has popped in: from now on a tap continues (an earlier one is ignored).</summary>
+    public bool IsRewardShown => isRewardShown;
 
     private CanvasGroup canvasGroup => GetCached(ref _canvasGroup)!;
 
@@ -34,6 +40,7 @@ public sealed class LevelFinishUI : KMBehaviour
     public void PopIn(int levelNumber, bool isBullseye)
     {
         GameObject.SetActive(true);
+        isRewardShown = false;
 
         var offer = ExtraGemsOffer.IsDueNow();
         extraGemsVisual.SetActive(offer);
@@ -51,10 +58,12 @@ public sealed class LevelFinishUI : KMBehaviour
         PopElementIn(levelText.Transform, PopTime, 1.5f);
         PopElementIn(completeText.Transform, PopTime, 1.6f);
         PopElementIn(scorePanel.Transform, PopTime, 1.7f);
+        newBest?.Celebrate(game.Score, 1.7f + PopTime);
 
         if (!isBullseye)
         {
             StartRoutine(GarroParticleRoutine(1.8f));
+            StartRoutine(RewardShownRoutine(1.8f + PopTime));
             PopElementIn(garroIcon.Transform, PopTime, 1.8f);
             PopElementIn(garroAmountText.Transform, PopTime, 1.8f);
             PopElementIn(extraGemsVisual.Transform, PopTime, 1.9f);
@@ -93,11 +102,17 @@ public sealed class LevelFinishUI : KMBehaviour
     /// <inheritdoc />
     protected override void Update()
     {
-        // The game manager ignores the touch until the game is over.
-        if (InputManager.ScreenTouchDown)
+        // Taps wait until the reward is on screen; the game manager also ignores them until the game is over.
+        if (isRewardShown && InputManager.TapDown)
         {
             GameManager.Instance!.RestartGame();
         }
+    }
+
+    private IEnumerator RewardShownRoutine(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        isRewardShown = true;
     }
 
     private IEnumerator GarroParticleRoutine(float delay)
@@ -135,5 +150,6 @@ public sealed class LevelFinishUI : KMBehaviour
         PopElementIn(garroIcon.Transform, PopTime, 0f);
         PopElementIn(garroAmountText.Transform, PopTime, 0f);
         StartRoutine(GarroParticleRoutine(0f));
+        StartRoutine(RewardShownRoutine(PopTime));
     }
 }

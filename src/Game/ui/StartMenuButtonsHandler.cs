@@ -11,14 +11,8 @@ public sealed class StartMenuButtonsHandler : KMBehaviour
     public void OnSettingsButtonTap() => SettingsHandler.Open(settingsPopupTemplate);
 
     /// <summary>The leaderboard button was tapped.</summary>
-    public void OnLeaderboardButtonTap()
-    {
-        // Shows the leaderboard through the game services manager once it is in the game.
-    }
+    public void OnLeaderboardButtonTap() => GameServicesManager.Instance?.ShowLeaderboard();
 
     /// <summary>The store button was tapped.</summary>
-    public void OnStoreButtonTap()
-    {
-        // Opens the market popup through the market manager once it is in the game.
-    }
+    public void OnStoreButtonTap() => MarketManager.Instance?.OpenMarketPopup();
 }

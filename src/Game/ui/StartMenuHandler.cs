@@ -110,7 +110,7 @@ public sealed class StartMenuHandler : KMBehaviour
 
     /// <summary>The store's balance changed: shown rounded to the nearest whole number, halves to even.</summary>
     public void UpdateCurrency(double val) =>
-        garroAmountText.Value = HudText.Integer((long)MathF.Round((float)val, MidpointRounding.ToEven));
+        garroAmountText.Value = HudText.Gems(Math.Round(val, MidpointRounding.ToEven));
 
     /// <summary>The logo breathes between wide and tall.</summary>
     public void LogoMovement()

@@ -38,6 +38,19 @@ public sealed partial class TopBarHandler
         _ => "EXCELLENT!",
     };
 
+    /// <summary>Takes the praise word and the points away at once.</summary>
+    public void HidePraise()
+    {
+        foreach (var label in (ReadOnlySpan<GameObject>)[perfectText.GameObject, pointsText.GameObject])
+        {
+            Tween.Stop(label, "PerfectTextAppear");
+            Tween.Stop(label, "PerfectTextDesappear");
+            Tween.Stop(label, "PointTextAppear");
+            Tween.Stop(label, "PointTextDesappear");
+            label.Transform.LocalScale = Vector3.Zero;
+        }
+    }
+
     // A new pass restarts both tweens from scale 0.
     private static void Popup(GameObject label, string appear, string disappear, float appearTime)
     {

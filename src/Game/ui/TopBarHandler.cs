@@ -125,9 +125,12 @@ public sealed partial class TopBarHandler : KMBehaviour
         Tween.ScaleTo(tutorialsBar, Vector3.Zero, 0.3f).SetDelay(0.1f).SetEase(EaseType.OutBack).SetName("ScaleToTutorialsBar");
     }
 
-    /// <summary>Hides the score; the road numbers, the bar and the gems stay.</summary>
-    public void CanvasClosing() =>
+    /// <summary>Hides the score, and the praise at once (it must not sit on the game-over title); the road numbers, the bar and the gems stay.</summary>
+    public void CanvasClosing()
+    {
         Tween.ScaleTo(currentScoreText.GameObject, Vector3.Zero, 0.1f).SetDelay(0.05f).SetEase(EaseType.InBack);
+        HidePraise();
+    }
 
     /// <summary>Refreshes the gem count with a pulse that returns to the scale the label had.</summary>
     public void UpdateGarro()

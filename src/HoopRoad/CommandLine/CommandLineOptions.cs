@@ -28,6 +28,9 @@ public sealed class CommandLineOptions
     /// <summary>PNG file to write after the last frame, or null.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Also write a numbered PNG every this many frames, or null.</summary>
+    public int? ShotEvery { get; set; }
+
     /// <summary>Window width in pixels, or null for the default.</summary>
     public int? Width { get; set; }
 
@@ -54,4 +57,19 @@ public sealed class CommandLineOptions
 
     /// <summary>JSON file to write a summary of the run into, or null.</summary>
     public string? ReportPath { get; set; }
+
+    /// <summary>The consent answer for this run only (not stored), or null to use the stored one.</summary>
+    public HoopRoad.Platform.ConsentAnswer? Consent { get; set; }
+
+    /// <summary>Print the events recorded in the data folder and exit.</summary>
+    public bool Events { get; set; }
+
+    /// <summary>How the local ad network behaves, or null for the run's default (see <see cref="AdsMode"/>).</summary>
+    public AdNetworkMode? Ads { get; set; }
+
+    /// <summary>
+    /// The ad network's mode for this run: as given, else none filling for the built-in player and the fairness
+    /// report (an ad would stop a scripted run), else as the content file says.
+    /// </summary>
+    public AdNetworkMode AdsMode => Ads ?? (Autoplay || Fairness ? AdNetworkMode.Never : AdNetworkMode.Normal);
 }

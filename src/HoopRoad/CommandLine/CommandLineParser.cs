@@ -23,6 +23,7 @@ public static class CommandLineParser
         ("--seed", "N", "seed of the random source"),
         ("--data-dir", "DIR", "folder for the saved data instead of the user's data folder"),
         ("--screenshot", "FILE", "write a PNG of the last frame to FILE (window only)"),
+        ("--shot-every", "N", "with --screenshot FILE, also write FILE-<frame>.png every N frames (frame sequences)"),
         ("--size", "WxH", "window size in pixels, e.g. 540x960"),
         ("--autoplay", "[PLAYER]", "let a built-in player steer: perfect (default), skilled, average or casual"),
         ("--report", "FILE", "write a JSON summary of the run to FILE"),
@@ -30,6 +31,9 @@ public static class CommandLineParser
         ("--levels", "A-B", "levels of the fairness grid, e.g. 1-100 (the default)"),
         ("--seeds", "N", "seeds per level of the fairness grid (default 20)"),
         ("--json", "FILE", "write the fairness report as JSON to FILE"),
+        ("--consent", "accept|decline", "answer the consent question for this run only (runs without a person record nothing otherwise)"),
+        ("--events", null, "print the events recorded in the data folder as a table and exit"),
+        ("--ads", "MODE", "the local ad network: normal (as its content file says), always, never or flaky"),
         ("--help", null, "show this list and exit"),
     ];
 
@@ -47,7 +51,7 @@ public static class CommandLineParser
             foreach (var (name, value, meaning) in Options)
             {
                 var left = value is null ? name : $"{name} {value}";
-                w.WriteLine($"  {left,-18} {meaning}");
+                w.WriteLine($"  {left,-24} {meaning}");
             }
 
             return w.ToString();
@@ -186,8 +190,29 @@ public static class CommandLineParser
 
                 o.Seed = seed;
                 return null;
+            case "--shot-every":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var every) || every < 1)
+                {
+                    return $"--shot-every expects a whole number of at least 1, got '{value}'";
+                }
+
+                o.ShotEvery = every;
+                return null;
             case "--size":
                 return ParseSize(o, value!);
+            case "--events":
+                o.Events = true;
+                return null;
+            case "--consent":
+                if (value is not ("accept" or "decline"))
+                {
+                    return $"--consent expects accept or decline, got '{value}'";
+                }
+
+                o.Consent = value == "accept" ? HoopRoad.Platform.ConsentAnswer.Accepted : HoopRoad.Platform.ConsentAnswer.Declined;
+                return null;
+            case "--ads":
+                return ParseAds(o, value!);
             default:
                 if (string.IsNullOrWhiteSpace(value))
                 {
@@ -231,6 +256,25 @@ public static class CommandLineParser
         return $"--size expects WIDTHxHEIGHT in pixels (1 to {MaxSide}), e.g. 540x960, got '{value}'";
     }
 
+    private static string? ParseAds(CommandLineOptions o, string value)
+    {
+        AdNetworkMode? mode = value switch
+        {
+            "normal" => AdNetworkMode.Normal,
+            "always" => AdNetworkMode.Always,
+            "never" => AdNetworkMode.Never,
+            "flaky" => AdNetworkMode.Flaky,
+            _ => null,
+        };
+        if (mode is null)
+        {
+            return $"--ads expects normal, always, never or flaky, got '{value}'";
+        }
+
+        o.Ads = mode;
+        return null;
+    }
+
     private static string? ParseLevels(CommandLineOptions o, string value)
     {
         var parts = value.Split('-');
@@ -256,6 +300,11 @@ public static class CommandLineParser
         if (o.Headless && o.ScreenshotPath is not null)
         {
             return "--screenshot needs a window; leave out --headless";
+        }
+
+        if (o.ShotEvery is not null && o.ScreenshotPath is null)
+        {
+            return "--shot-every needs --screenshot FILE to name the pictures";
         }
 
         return null;

@@ -25,7 +25,7 @@ internal static class FairnessCommand
             LastLevel = o.FairnessLevels.Last,
             Seeds = o.FairnessSeeds,
             Players = players,
-            Parallelism = 1,
+            Parallelism = Environment.ProcessorCount,
         };
         var started = DateTime.UtcNow;
         var results = grid.Run(content);

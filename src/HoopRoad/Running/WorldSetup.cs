@@ -9,9 +9,6 @@ namespace HoopRoad.Running;
 /// </summary>
 internal static class WorldSetup
 {
-    /// <summary>File of the local analytics log in the data folder.</summary>
-    public const string AnalyticsFileName = "analytics.log";
-
     /// <summary>Environment variable naming another content folder (for tuning without a rebuild).</summary>
     public const string ContentFolderVariable = "HOOPROAD_CONTENT_DIR";
 
@@ -40,6 +37,9 @@ internal static class WorldSetup
         Store = OpenStore(dataFolder),
     };
 
+    /// <summary>Sends the world's warnings and errors to stderr.</summary>
+    public static void LogToConsole(World world) => world.Log.Sink ??= e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
+
     // The game's frames do not wait for the disk; quitting still waits for the last write.
     private static KeyValueStore OpenStore(string dataFolder)
     {
@@ -48,12 +48,37 @@ internal static class WorldSetup
         return store;
     }
 
-    /// <summary>Sends warnings and errors to stderr, sets the analytics log, registers the scenes and loads the first.</summary>
+    /// <summary>Sends warnings and errors to stderr, sets up the services' files, registers the scenes and loads the first.</summary>
     public static void LoadScenes(World world, CommandLineOptions o, GameContent content, string dataFolder)
     {
-        world.Log.Sink = e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
-        world.Analytics = new FileAnalytics(Path.Combine(dataFolder, AnalyticsFileName), world.Log);
+        LogToConsole(world);
+        SetUpServices(world, o, content, dataFolder);
         HoopRoadGame.Register(world, content);
         HoopRoadGame.Boot(world);
+    }
+
+    /// <summary>
+    /// The services keep their files in the data folder; events are recorded only with consent, and sent only
+    /// when a collector address is configured. A person can be asked for consent only in a window run that no
+    /// script plays.
+    /// </summary>
+    public static void SetUpServices(World world, CommandLineOptions o, GameContent content, string dataFolder)
+    {
+        var services = world.Services;
+        services.DataFolder = dataFolder;
+        services.Consent.RunAnswer = o.Consent;
+        services.Consent.CanAsk = !(o.Headless || o.Autoplay);
+        var settings = content.Services;
+        EventCollector? collector = null;
+        if (settings.CollectorUrl.Length > 0)
+        {
+            var queue = services.MainThread;
+            var log = world.Log;
+            collector = new EventCollector(settings.CollectorUrl, Path.Combine(dataFolder, EventCollector.QueueFileName),
+                (level, message) => queue.Post(() => log.Write(level, message)));
+        }
+
+        world.Analytics = new ServiceEventRecorder(dataFolder, world.Log, () => services.Consent.IsGranted, collector,
+            maxFileBytes: settings.EventFileMaxBytes);
     }
 }

@@ -31,7 +31,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(voicesPerClip);
         this.log = log;
         this.voicesPerClip = voicesPerClip;
+        // Our own line below says what a failed device means; the libraries' own reports stay off the console.
+        AlsaErrors.Silence();
+        SetTraceLogLevel(TraceLogLevel.Error);
         InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Warning);
         IsDeviceReady = IsAudioDeviceReady();
         if (!IsDeviceReady)
         {

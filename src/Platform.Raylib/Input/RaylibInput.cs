@@ -6,7 +6,8 @@ namespace HoopRoad.Platform.Raylib;
 
 /// <summary>
 /// The window's input as the engine reads it: real touch points when there are any, else the left mouse
-/// button as touch 0; positions flipped to a bottom-left origin; held keys; typed text; the close button.
+/// button as touch 0; positions flipped to a bottom-left origin; held keys; the first gamepad's left stick and
+/// buttons; typed text; the close button.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -46,11 +47,14 @@ public sealed class RaylibInput : IInputSource
 
         foreach (var (key, raylib) in KeyMap.All)
         {
-            if (IsKeyDown(raylib))
+            // A key pressed and let go between two frames still counts for one.
+            if (IsKeyDown(raylib) || IsKeyPressed(raylib))
             {
                 frame.KeysHeld.Add(key);
             }
         }
+
+        ReadGamepad(frame);
 
         for (var c = GetCharPressed(); c != 0; c = GetCharPressed())
         {
@@ -58,6 +62,29 @@ public sealed class RaylibInput : IInputSource
             {
                 var n = rune.EncodeToUtf16(utf16);
                 frame.Text.Append(utf16, 0, n);
+            }
+        }
+    }
+
+    private static void ReadGamepad(RawInputFrame frame)
+    {
+        const int pad = 0;
+        if (!IsGamepadAvailable(pad))
+        {
+            return;
+        }
+
+        // Raylib's stick y grows downwards; ours grows up.
+        frame.Stick = new Vector2(
+            GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftX),
+            -GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftY));
+        frame.PadStartHeld = IsGamepadButtonDown(pad, Raylib_cs.GamepadButton.MiddleRight);
+        for (var b = Raylib_cs.GamepadButton.LeftFaceUp; b <= Raylib_cs.GamepadButton.RightThumb; b++)
+        {
+            if (b != Raylib_cs.GamepadButton.MiddleRight && IsGamepadButtonDown(pad, b))
+            {
+                frame.PadButtonHeld = true;
+                break;
             }
         }
     }
@@ -77,7 +104,8 @@ public sealed class RaylibInput : IInputSource
             return touches;
         }
 
-        if (!IsMouseButtonDown(Raylib_cs.MouseButton.Left))
+        // A click that went down and up between two frames still counts as down for one frame.
+        if (!IsMouseButtonDown(Raylib_cs.MouseButton.Left) && !IsMouseButtonPressed(Raylib_cs.MouseButton.Left))
         {
             return 0;
         }

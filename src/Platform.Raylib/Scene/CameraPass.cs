@@ -84,5 +84,33 @@ internal struct CameraPass
         }
 
         Rlgl.DisableScissorTest();
+        if (camera.ClearFlags == CameraClearFlags.SolidColor && camera.SkyColor.A > 0f)
+        {
+            DrawSky(camera);
+        }
+    }
+
+    // A gradient from the sky colour at the top to the background at the horizon, in clip space over the viewport.
+    private static void DrawSky(Camera camera)
+    {
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        var sky = camera.SkyColor;
+        var bg = camera.BackgroundColor;
+        var top = new Color(bg.R + ((sky.R - bg.R) * sky.A), bg.G + ((sky.G - bg.G) * sky.A), bg.B + ((sky.B - bg.B) * sky.A), 1f).ToRaylib();
+        var bottom = bg.WithAlpha(1f).ToRaylib();
+        var horizon = (System.Math.Clamp(camera.SkyHorizon, 0f, 1f) * 2f) - 1f;
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, 255);
+        Rlgl.Vertex2f(-1f, horizon);
+        Rlgl.Vertex2f(1f, horizon);
+        Rlgl.Color4ub(top.R, top.G, top.B, 255);
+        Rlgl.Vertex2f(1f, 1f);
+        Rlgl.Vertex2f(-1f, 1f);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
     }
 }

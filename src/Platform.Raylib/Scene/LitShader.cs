@@ -55,6 +55,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 eyePos;
         uniform vec3 emission;
         uniform vec2 surface;
+        uniform vec2 edges;
         uniform vec3 fogColor;
         uniform vec3 fogParams;
         out vec4 finalColor;
@@ -66,7 +67,7 @@ internal sealed class LitShader : IDisposable
             {
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
-                float diffuse = max(dot(n, -lightDir), 0.0);
+                float diffuse = max((dot(n, -lightDir) + edges.y) / (1.0 + edges.y), 0.0);
                 // Light from the sky above, less from the ground below.
                 vec3 amb = ambient * mix(0.7, 1.1, 0.5 + 0.5 * n.y);
                 rgb = albedo.rgb * (amb + lightColor * diffuse);
@@ -75,6 +76,13 @@ internal sealed class LitShader : IDisposable
                     vec3 toEye = normalize(eyePos - fragWorld);
                     vec3 h = normalize(toEye - lightDir);
                     rgb += lightColor * surface.y * pow(max(dot(n, h), 0.0), 40.0);
+                }
+
+                if (edges.x != 0.0)
+                {
+                    float facing = max(dot(n, normalize(eyePos - fragWorld)), 0.0);
+                    float rim = pow(1.0 - facing, 2.5) * abs(edges.x);
+                    rgb = edges.x < 0.0 ? rgb * (1.0 - rim) : rgb + vec3(rim);
                 }
             }
             rgb += emission;
@@ -95,6 +103,7 @@ internal sealed class LitShader : IDisposable
     private readonly int eyePos;
     private readonly int emission;
     private readonly int surface;
+    private readonly int edges;
     private readonly int fogColor;
     private readonly int fogParams;
     private readonly int uvTransform;
@@ -109,6 +118,7 @@ internal sealed class LitShader : IDisposable
         eyePos = GetShaderLocation(Shader, "eyePos");
         emission = GetShaderLocation(Shader, "emission");
         surface = GetShaderLocation(Shader, "surface");
+        edges = GetShaderLocation(Shader, "edges");
         fogColor = GetShaderLocation(Shader, "fogColor");
         fogParams = GetShaderLocation(Shader, "fogParams");
         uvTransform = GetShaderLocation(Shader, "uvTransform");
@@ -139,6 +149,7 @@ internal sealed class LitShader : IDisposable
         {
             SetShaderValue(Shader, emission, Vector3.Zero, ShaderUniformDataType.Vec3);
             SetShaderValue(Shader, surface, Vector2.Zero, ShaderUniformDataType.Vec2);
+            SetShaderValue(Shader, edges, Vector2.Zero, ShaderUniformDataType.Vec2);
             SetShaderValue(Shader, uvTransform, new Vector4(1f, 1f, 0f, 0f), ShaderUniformDataType.Vec4);
             return;
         }
@@ -146,6 +157,7 @@ internal sealed class LitShader : IDisposable
         var e = material.EmissionColor;
         SetShaderValue(Shader, emission, new Vector3(e.R, e.G, e.B), ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, surface, new Vector2(material.Unlit ? 1f : 0f, material.Specular), ShaderUniformDataType.Vec2);
+        SetShaderValue(Shader, edges, new Vector2(Math.Clamp(material.Rim, -1f, 1f), Math.Clamp(material.WrapLight, 0f, 1f)), ShaderUniformDataType.Vec2);
         var s = material.TextureScale;
         var o = material.TextureOffset;
         SetShaderValue(Shader, uvTransform, new Vector4(s.X, s.Y, o.X, o.Y), ShaderUniformDataType.Vec4);

@@ -7,6 +7,7 @@ namespace HoopRoad.Platform.Raylib;
 /// <summary>Draws every particle system's particles as camera-facing quads, batched: alpha-blended first, then additive.</summary>
 internal sealed class ParticleDrawer
 {
+    private Vector3 forward = Vector3.UnitZ;
     private readonly List<ParticleSystem> systems = new();
 
     public void Collect(World world, List<ParticleSystem> into)
@@ -41,10 +42,26 @@ internal sealed class ParticleDrawer
 
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
+        forward = camera.Transform.Forward;
         DrawPass(false, right, up, view, env, textures, dot);
         BeginBlendMode(BlendMode.Additive);
         DrawPass(true, right, up, view, env, textures, dot);
         EndBlendMode();
+    }
+
+    // A streak: the quad's long side along the motion as seen by the camera, its short side across it.
+    private void Streak(Vector3 velocity, float size, float stretch, ref Vector3 r, ref Vector3 u)
+    {
+        var across = velocity - (Vector3.Dot(velocity, forward) * forward);
+        var speed = velocity.Length();
+        if (across.LengthSquared() < 1e-8f || speed <= 0f)
+        {
+            return;
+        }
+
+        var along = Vector3.Normalize(across);
+        r = along * (size * 0.5f * (1f + (speed * stretch)));
+        u = Vector3.Cross(forward, along) * (size * 0.5f);
     }
 
     private void DrawPass(bool additive, Vector3 right, Vector3 up, in ViewVolume view, RenderEnvironment env, TextureCache textures, Texture dot)
@@ -83,6 +100,11 @@ internal sealed class ParticleDrawer
 
                 var r = right * (p.Size * 0.5f);
                 var u = up * (p.Size * 0.5f);
+                if (ps.VelocityStretch > 0f)
+                {
+                    Streak(local ? Vector3.TransformNormal(p.Velocity, toWorld) : p.Velocity, p.Size, ps.VelocityStretch, ref r, ref u);
+                }
+
                 QuadBatch.Quad(at - r - u, at + r - u, at + r + u, at - r + u, QuadBatch.Fogged(p.Color, visible, env.FogColor, additive));
             }
         }

@@ -19,6 +19,7 @@ public sealed class SceneRenderer : IFrameLayer
 
     private readonly List<DrawItem> opaque = new(256);
     private readonly List<DrawItem> transparent = new(64);
+    private readonly List<DrawItem> fading = new(16);
     private readonly List<Camera> cameras = new(4);
     private readonly List<ParticleSystem> particleSystems = new(32);
     private readonly BlobShadows shadows = new();
@@ -130,10 +131,11 @@ public sealed class SceneRenderer : IFrameLayer
         var view = new ViewVolume(camera, pass.Aspect, HiddenBeyond(camera, env));
         shader!.SetView(camera.Transform.Position, light, env);
         LastMeshDraws = 0;
+        fading.Clear();
 
         foreach (var item in opaque)
         {
-            if (Shows(camera, view, item))
+            if (Shows(camera, view, item) && !FadesNear(camera, item))
             {
                 DrawMeshItem(item);
             }
@@ -141,6 +143,7 @@ public sealed class SceneRenderer : IFrameLayer
 
         shadows.Draw(context!.Textures.Get(shadowBlob), view, env);
         DrawTransparent(camera, view, env);
+        DrawFading();
         particles.Draw(particleSystems, camera, view, env, context!.Textures, softDot);
         pass.End();
     }
@@ -151,7 +154,7 @@ public sealed class SceneRenderer : IFrameLayer
         for (var i = 0; i < transparent.Count; i++)
         {
             var item = transparent[i];
-            if (Shows(camera, view, item))
+            if (Shows(camera, view, item) && !FadesNear(camera, item))
             {
                 // Seen items gather at the front; the rest stay in the list for the next camera.
                 item.Depth = view.DepthOf(item.Bounds.Center);
@@ -203,6 +206,52 @@ public sealed class SceneRenderer : IFrameLayer
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>
+    /// True when the item is too near the camera to draw as usual: gone, or (within its fade band) queued to be drawn
+    /// see-through after everything else, its alpha in <see cref="DrawItem.Depth"/>.
+    /// </summary>
+    private bool FadesNear(Camera camera, in DrawItem item)
+    {
+        var near = item.Renderer.NearFade;
+        if (near <= 0f || item.IsSprite)
+        {
+            return false;
+        }
+
+        var distance = Vector3.Distance(camera.Transform.Position, item.Bounds.Center);
+        if (distance >= near)
+        {
+            return false;
+        }
+
+        var alpha = (distance - (near * 0.5f)) / (near * 0.5f);
+        if (alpha > 0f)
+        {
+            var faded = item;
+            faded.Depth = alpha;
+            fading.Add(faded);
+        }
+
+        return true;
+    }
+
+    private void DrawFading()
+    {
+        if (fading.Count == 0)
+        {
+            return;
+        }
+
+        Rlgl.DisableDepthMask();
+        foreach (var item in fading)
+        {
+            DrawMeshItem(item, item.Depth);
+        }
+
+        Rlgl.EnableDepthMask();
+        fading.Clear();
+    }
+
     // Insertion sort: the list is short and mostly in last frame's order; List.Sort would allocate a delegate.
     private static void SortBackToFront(List<DrawItem> items, int count)
     {
@@ -220,11 +269,12 @@ public sealed class SceneRenderer : IFrameLayer
         }
     }
 
-    private unsafe void DrawMeshItem(in DrawItem item)
+    private unsafe void DrawMeshItem(in DrawItem item, float alpha = 1f)
     {
         var m = item.Material;
         var map = &material.Maps[(int)MaterialMapIndex.Albedo];
-        map->Color = (m?.Color ?? Color.White).ToRaylib();
+        var color = m?.Color ?? Color.White;
+        map->Color = (alpha < 1f ? color.WithAlpha(color.A * alpha) : color).ToRaylib();
         map->Texture = m?.MainTexture is { } tex ? context!.Textures.Get(tex) : white;
         shader!.SetSurface(m);
         if (item.Mirrored)

@@ -12,6 +12,9 @@ internal readonly struct ViewVolume
     private readonly float tanY;
     private readonly float invX;
     private readonly float invY;
+    private readonly bool orthographic;
+    private readonly float halfWidth;
+    private readonly float halfHeight;
 
     public ViewVolume(Camera camera, float aspect, float hiddenBeyond)
     {
@@ -22,6 +25,9 @@ internal readonly struct ViewVolume
         tanX = tanY * aspect;
         invX = 1f / MathF.Sqrt(1f + (tanX * tanX));
         invY = 1f / MathF.Sqrt(1f + (tanY * tanY));
+        orthographic = camera.Orthographic;
+        halfHeight = camera.OrthographicSize;
+        halfWidth = halfHeight * aspect;
     }
 
     /// <summary>Distance in front of the eye of a world point.</summary>
@@ -36,6 +42,11 @@ internal readonly struct ViewVolume
         if (depth + r < near || depth - r > far)
         {
             return false;
+        }
+
+        if (orthographic)
+        {
+            return MathF.Abs(v.X) <= halfWidth + r && MathF.Abs(v.Y) <= halfHeight + r;
         }
 
         // Signed distances to the four side planes, positive inside.

@@ -17,22 +17,27 @@ public sealed class UiLayer : IFrameLayer
     /// <summary>The colour of the bars beside or above the reference area.</summary>
     public static readonly RColor LetterboxColor = new(14, 15, 26, 255);
 
-    private readonly List<Canvas> canvases = new();
-    private readonly List<UiElement> elements = new();
+    // Sized for the busiest screens up front, so a screen that grows does not reallocate mid-game.
+    private readonly List<Canvas> canvases = new(32);
+    private readonly List<UiElement> elements = new(512);
     private readonly List<Canvas> behindCanvases = new();
     private readonly List<UiElement> behindElements = new();
     private readonly UiFonts fonts = new();
     private readonly UiShapeRenderer shapes = new();
     private readonly UiBackdrop backdrop = new();
+    private readonly FadedTextLayer fadedText = new();
+    private Action<Text, Matrix3x2, Vector2, Vector2, Color, float>? drawText;
     private readonly UiSnapshots snapshots = new();
     private TextureCache? textures;
     private UiTextRenderer? text;
     private DebugLog? earlyLog;
     private int frame;
     private Vector4 currentClip = UiTree.NoClip;
+    private bool drawingIntoTarget;
     private readonly WindowContext snapshotContext = new();
     private Action<World, int, int, int>? drawUiBelow;
     private int coverOrder = int.MinValue;
+    private Image? coverImage;
     private int drawingOrder;
 
     /// <summary>Draws bars outside the reference area (on by default).</summary>
@@ -87,8 +92,9 @@ public sealed class UiLayer : IFrameLayer
         drawUiBelow ??= DrawUiInto;
         snapshots.Update(world, context, backdrop, drawUiBelow);
         // Canvases under a full-screen snapshot from last frame are hidden by it: skip them.
-        var hiddenBelow = coverOrder;
+        var hiddenBelow = StillCovers(coverImage) ? coverOrder : int.MinValue;
         coverOrder = int.MinValue;
+        coverImage = null;
         DrawCanvases(world, context, width, height, int.MaxValue, hiddenBelow);
         elements.Clear();
         shapes.End();
@@ -106,6 +112,7 @@ public sealed class UiLayer : IFrameLayer
     {
         snapshots.Dispose();
         backdrop.Dispose();
+        fadedText.Dispose();
         shapes.Dispose();
         fonts.Dispose();
         text = null;
@@ -140,6 +147,23 @@ public sealed class UiLayer : IFrameLayer
 
         elements.Clear();
         shapes.End();
+    }
+
+    // A snapshot that covered the screen last frame still does: its image is up, opaque, with its picture.
+    private static bool StillCovers(Image? image)
+    {
+        if (image is null || image.IsDestroyed || !image.IsActiveAndEnabled || image.Snapshot is not { IsTaken: true, IsReleased: false })
+        {
+            return false;
+        }
+
+        var alpha = image.FadeAlpha;
+        for (var t = image.Transform; t is not null; t = t.Parent)
+        {
+            alpha *= UiTree.GroupAlpha(t.GameObject);
+        }
+
+        return alpha >= 0.999f;
     }
 
     // Called by the 3D layer, possibly while a snapshot or blurred backdrop of the front pass renders the scene: own lists.
@@ -184,8 +208,19 @@ public sealed class UiLayer : IFrameLayer
     private void DrawUiInto(World world, int width, int height, int below)
     {
         var saved = coverOrder;
-        DrawCanvases(world, snapshotContext, width, height, below, int.MinValue);
+        var savedImage = coverImage;
+        drawingIntoTarget = true;
+        try
+        {
+            DrawCanvases(world, snapshotContext, width, height, below, int.MinValue);
+        }
+        finally
+        {
+            drawingIntoTarget = false;
+        }
+
         coverOrder = saved;
+        coverImage = savedImage;
         Rlgl.DrawRenderBatchActive();
     }
 
@@ -275,7 +310,11 @@ public sealed class UiLayer : IFrameLayer
                     }
                     else if (alpha >= 0.999f)
                     {
-                        coverOrder = System.Math.Max(coverOrder, drawingOrder);
+                        if (drawingOrder >= coverOrder)
+                        {
+                            coverOrder = drawingOrder;
+                            coverImage = image;
+                        }
                     }
                 }
 
@@ -294,10 +333,23 @@ public sealed class UiLayer : IFrameLayer
                 break;
             case Text label:
                 shapes.End();
-                text!.Draw(label, m, e.Min, e.Size, color, alpha);
+                // Through the scratch target only on the screen itself and unclipped: it switches targets and scissors.
+                if (alpha < 0.995f && (label.Outline is not null || label.Shadow is not null) && !drawingIntoTarget && currentClip == UiTree.NoClip)
+                {
+                    var opaque = color.WithAlpha(graphic.Color.A);
+                    fadedText.Draw(width, height, alpha, drawText ??= DrawText, label, m, e.Min, e.Size, opaque);
+                }
+                else
+                {
+                    text!.Draw(label, m, e.Min, e.Size, color, alpha);
+                }
+
                 break;
         }
     }
+
+    private void DrawText(Text label, Matrix3x2 m, Vector2 min, Vector2 size, Color color, float alpha) =>
+        text!.Draw(label, m, min, size, color, alpha);
 
     private void DrawImage(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Color color, Color tint, float alpha)
     {
@@ -329,6 +381,16 @@ public sealed class UiLayer : IFrameLayer
         }
 
         var bottom = UiQuads.ToRaylib(bottomColor);
+        var topRight = top;
+        var bottomRight = bottom;
+        if (image.CornerColors is { } corners)
+        {
+            top = UiQuads.ToRaylib(color * corners.TopLeft);
+            topRight = UiQuads.ToRaylib(color * corners.TopRight);
+            bottom = UiQuads.ToRaylib(bottomColor * corners.BottomLeft);
+            bottomRight = UiQuads.ToRaylib(bottomColor * corners.BottomRight);
+        }
+
         var filled = image.Type == ImageType.Filled;
         var fill = filled ? new Vector4((float)image.FillMethod + 1f, image.FillAmount, image.FillOrigin, image.FillClockwise ? 1f : 0f) : Vector4.Zero;
 
@@ -353,7 +415,7 @@ public sealed class UiLayer : IFrameLayer
         if (plain)
         {
             shapes.End();
-            DrawPlainRect(image, m, min, size, uv, textureId, top, bottom);
+            DrawPlainRect(image, m, min, size, uv, textureId, top, topRight, bottomRight, bottom);
             return;
         }
 
@@ -366,6 +428,9 @@ public sealed class UiLayer : IFrameLayer
             Fill = fill,
             Top = top,
             Bottom = bottom,
+            Corners = image.CornerColors is not null,
+            TopRight = topRight,
+            BottomRight = bottomRight,
         };
         if (image.Outline is { } outline && outline.Width > 0f)
         {
@@ -378,7 +443,7 @@ public sealed class UiLayer : IFrameLayer
     }
 
     // A rectangle through the ordinary batch: the filled part is cut out of the quad and its texture coordinates.
-    private static void DrawPlainRect(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Vector4 uv, uint textureId, RColor top, RColor bottom)
+    private static void DrawPlainRect(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Vector4 uv, uint textureId, RColor top, RColor topRight, RColor bottomRight, RColor bottom)
     {
         var max = min + size;
         var uvTopLeft = new Vector2(uv.X, uv.Y);
@@ -416,6 +481,6 @@ public sealed class UiLayer : IFrameLayer
             }
         }
 
-        UiQuads.Quad(textureId, m, min, max, uvTopLeft, uvBottomRight, top, bottom);
+        UiQuads.Quad(textureId, m, min, max, uvTopLeft, uvBottomRight, top, topRight, bottomRight, bottom);
     }
 }

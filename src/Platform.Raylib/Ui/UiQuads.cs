@@ -14,7 +14,11 @@ internal static class UiQuads
     /// A rectangle given in local units (y up), transformed by m into window pixels (y down). uvTopLeft and
     /// uvBottomRight are the texture coordinates of those corners; top and bottom colour the two edges.
     /// </summary>
-    public static void Quad(uint textureId, in Matrix3x2 m, Vector2 min, Vector2 max, Vector2 uvTopLeft, Vector2 uvBottomRight, RColor top, RColor bottom)
+    public static void Quad(uint textureId, in Matrix3x2 m, Vector2 min, Vector2 max, Vector2 uvTopLeft, Vector2 uvBottomRight, RColor top, RColor bottom) =>
+        Quad(textureId, m, min, max, uvTopLeft, uvBottomRight, top, top, bottom, bottom);
+
+    /// <summary>The same with a colour at each corner (top-left, top-right, bottom-right, bottom-left).</summary>
+    public static void Quad(uint textureId, in Matrix3x2 m, Vector2 min, Vector2 max, Vector2 uvTopLeft, Vector2 uvBottomRight, RColor topLeft, RColor topRight, RColor bottomRight, RColor bottomLeft)
     {
         var tl = Vector2.Transform(new Vector2(min.X, max.Y), m);
         var bl = Vector2.Transform(min, m);
@@ -25,10 +29,10 @@ internal static class UiQuads
         Rlgl.SetTexture(textureId);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Normal3f(0f, 0f, 1f);
-        Vertex(tl, uvTopLeft.X, uvTopLeft.Y, top);
-        Vertex(bl, uvTopLeft.X, uvBottomRight.Y, bottom);
-        Vertex(br, uvBottomRight.X, uvBottomRight.Y, bottom);
-        Vertex(tr, uvBottomRight.X, uvTopLeft.Y, top);
+        Vertex(tl, uvTopLeft.X, uvTopLeft.Y, topLeft);
+        Vertex(bl, uvTopLeft.X, uvBottomRight.Y, bottomLeft);
+        Vertex(br, uvBottomRight.X, uvBottomRight.Y, bottomRight);
+        Vertex(tr, uvBottomRight.X, uvTopLeft.Y, topRight);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

@@ -18,6 +18,11 @@ internal struct ShapeStyle
     public float StrokeWidth;
     public RColor Top;
     public RColor Bottom;
+
+    // With Corners, Top and Bottom are the left corners and these the right ones.
+    public bool Corners;
+    public RColor TopRight;
+    public RColor BottomRight;
 }
 
 /// <summary>
@@ -84,7 +89,9 @@ internal sealed class UiShapeRenderer : IDisposable
         SetShaderValue(shader, locStrokeWidth, style.StrokeWidth, ShaderUniformDataType.Float);
 
         var grow = new Vector2(margin, margin);
-        UiQuads.Quad(style.TextureId, m, min - grow, min + size + grow, new Vector2(0f, 1f), new Vector2(1f, 0f), style.Top, style.Bottom);
+        var topRight = style.Corners ? style.TopRight : style.Top;
+        var bottomRight = style.Corners ? style.BottomRight : style.Bottom;
+        UiQuads.Quad(style.TextureId, m, min - grow, min + size + grow, new Vector2(0f, 1f), new Vector2(1f, 0f), style.Top, topRight, bottomRight, style.Bottom);
         Rlgl.DrawRenderBatchActive();
     }
 

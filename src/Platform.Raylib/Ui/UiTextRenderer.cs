@@ -40,25 +40,31 @@ internal sealed class UiTextRenderer
             layout.Build(text, font, wrap);
         }
 
+        var fitted = m;
+        if (text.ShrinkToFit)
+        {
+            fitted = Fit(text, layout, scale, min, size, m);
+        }
+
         var top = BlockTop(text, layout, font, scale, min, size);
         if (text.Shadow is { } shadow)
         {
             var c = UiQuads.ToRaylib(shadow.Color.WithAlpha(shadow.Color.A * alpha));
-            Glyphs(text, layout, font, m, min, size, top, scale, shadow.Offset, c);
+            Glyphs(text, layout, font, fitted, min, size, top, scale, shadow.Offset, c);
         }
 
         if (text.Outline is { } outline && outline.Width > 0f)
         {
             var c = UiQuads.ToRaylib(outline.Color.WithAlpha(outline.Color.A * alpha));
             // A second, inner ring fills the gaps between the copies of a wide outline.
-            var pixels = outline.Width * UiShapeRenderer.PixelsPerUnit(m);
+            var pixels = outline.Width * UiShapeRenderer.PixelsPerUnit(fitted);
             var rings = pixels > 3f ? 2 : 1;
             for (var r = 0; r < rings; r++)
             {
                 var width = outline.Width * (r == 0 ? 1f : 0.5f);
                 foreach (var d in Directions)
                 {
-                    Glyphs(text, layout, font, m, min, size, top, scale, d * width, c);
+                    Glyphs(text, layout, font, fitted, min, size, top, scale, d * width, c);
                 }
             }
         }
@@ -69,15 +75,35 @@ internal sealed class UiTextRenderer
             var w = text.FontSize * 0.025f;
             foreach (var d in BoldDirections)
             {
-                Glyphs(text, layout, font, m, min, size, top, scale, d * w, main);
+                Glyphs(text, layout, font, fitted, min, size, top, scale, d * w, main, color);
             }
         }
 
-        Glyphs(text, layout, font, m, min, size, top, scale, Vector2.Zero, main);
+        Glyphs(text, layout, font, fitted, min, size, top, scale, Vector2.Zero, main, color);
         if (caret)
         {
-            DrawCaret(text, layout, m, min, size, top, scale, main);
+            DrawCaret(text, layout, fitted, min, size, top, scale, main);
         }
+    }
+
+    // A line too wide for its rectangle: the whole text scales down about its alignment point until it fits.
+    private static Matrix3x2 Fit(Text text, UiTextLayout layout, float scale, Vector2 min, Vector2 size, in Matrix3x2 m)
+    {
+        var widest = 0f;
+        for (var line = 0; line < layout.LineCount; line++)
+        {
+            widest = MathF.Max(widest, layout.LineWidth(line) * scale);
+        }
+
+        widest += 2f * (text.Outline?.Width ?? 0f);
+        if (widest <= size.X || widest <= 0f || size.X <= 0f)
+        {
+            return m;
+        }
+
+        var f = size.X / widest;
+        var pivot = new Vector2(LineLeft(text, 0f, min, size), min.Y + (size.Y * 0.5f));
+        return Matrix3x2.CreateTranslation(-pivot) * Matrix3x2.CreateScale(f) * Matrix3x2.CreateTranslation(pivot) * m;
     }
 
     private static Vector2[] MakeDirections(int n)
@@ -120,8 +146,10 @@ internal sealed class UiTextRenderer
         _ => min.X,
     };
 
-    private static void Glyphs(Text text, UiTextLayout layout, UiFont font, in Matrix3x2 m, Vector2 min, Vector2 size, float top, float scale, Vector2 offset, RColor color)
+    // With a fill colour, the text's corner gradient (if any) tints the letters; shadows and outlines pass none.
+    private static void Glyphs(Text text, UiTextLayout layout, UiFont font, in Matrix3x2 m, Vector2 min, Vector2 size, float top, float scale, Vector2 offset, RColor color, Color? fill = null)
     {
+        var corners = fill is not null ? text.CornerColors : null;
         var texture = font.Font.Texture;
         var textureId = texture.Id;
         var invW = 1f / texture.Width;
@@ -153,8 +181,42 @@ internal sealed class UiTextRenderer
             var h = (rec.Height + (2 * pad)) * scale;
             var uvTopLeft = new Vector2((rec.X - pad) * invW, (rec.Y - pad) * invH);
             var uvBottomRight = new Vector2((rec.X + rec.Width + pad) * invW, (rec.Y + rec.Height + pad) * invH);
-            UiQuads.Quad(textureId, m, new Vector2(x0, y1 - h), new Vector2(x0 + w, y1), uvTopLeft, uvBottomRight, color, color);
+            var lo = new Vector2(x0, y1 - h);
+            var hi = new Vector2(x0 + w, y1);
+            if (corners is { } c)
+            {
+                Corners(c, fill!.Value, text.GradientPerGlyph, lo, hi, min, size, out var tl, out var tr, out var br, out var bl);
+                UiQuads.Quad(textureId, m, lo, hi, uvTopLeft, uvBottomRight, tl, tr, br, bl);
+            }
+            else
+            {
+                UiQuads.Quad(textureId, m, lo, hi, uvTopLeft, uvBottomRight, color, color);
+            }
         }
+    }
+
+    // A glyph's corner colours: the whole gradient on each letter, or its part of the label-wide one.
+    private static void Corners(UiCornerColors c, Color fill, bool perGlyph, Vector2 lo, Vector2 hi, Vector2 min, Vector2 size, out RColor tl, out RColor tr, out RColor br, out RColor bl)
+    {
+        if (perGlyph)
+        {
+            tl = UiQuads.ToRaylib(fill * c.TopLeft);
+            tr = UiQuads.ToRaylib(fill * c.TopRight);
+            br = UiQuads.ToRaylib(fill * c.BottomRight);
+            bl = UiQuads.ToRaylib(fill * c.BottomLeft);
+            return;
+        }
+
+        var sx = size.X > 0f ? 1f / size.X : 0f;
+        var sy = size.Y > 0f ? 1f / size.Y : 0f;
+        var u0 = (lo.X - min.X) * sx;
+        var u1 = (hi.X - min.X) * sx;
+        var v0 = (lo.Y - min.Y) * sy;
+        var v1 = (hi.Y - min.Y) * sy;
+        tl = UiQuads.ToRaylib(fill * c.Evaluate(u0, v1));
+        tr = UiQuads.ToRaylib(fill * c.Evaluate(u1, v1));
+        br = UiQuads.ToRaylib(fill * c.Evaluate(u1, v0));
+        bl = UiQuads.ToRaylib(fill * c.Evaluate(u0, v0));
     }
 
     private static void DrawCaret(Text text, UiTextLayout layout, in Matrix3x2 m, Vector2 min, Vector2 size, float top, float scale, RColor color)

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace HoopRoad.Platform;
 
 /// <summary>Live components by requested type, kept current as components come and go.</summary>

@@ -3,10 +3,11 @@ namespace HoopRoad.Platform;
 /// <summary>Behaviours that take one per-frame hook, sorted by execution order. Adds wait until the next merge.</summary>
 internal sealed class HookList
 {
-    private readonly List<Behaviour> pending = new();
+    // Sized for a full game scene, so pooled objects switched on in play do not grow the lists mid-game.
+    private readonly List<Behaviour> pending = new(64);
     private bool hasHoles;
 
-    public List<Behaviour?> Items { get; } = new();
+    public List<Behaviour?> Items { get; } = new(256);
 
     public void Add(Behaviour b) => pending.Add(b);
 

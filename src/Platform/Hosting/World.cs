@@ -22,8 +22,7 @@ public sealed class World
     private readonly List<Component> pendingAwake = new();
     private readonly List<EngineObject> pendingDestroy = new();
     private readonly ComponentRegistry registry = new();
-    private readonly Dictionary<Type, object> states = new();
-    private object?[] slots = new object?[16];
+    private object?[] states = new object?[16];
     private long creationCounter;
     private int deferDepth;
     private bool allBehavioursDirty;
@@ -42,6 +41,7 @@ public sealed class World
         Routines = new RoutineScheduler(this);
         Tweens = new TweenSystem(this);
         Physics = new TriggerSystem(this);
+        Services = new PlatformServices(this);
     }
 
     /// <summary>The clock.</summary>
@@ -80,6 +80,9 @@ public sealed class World
     /// <summary>App options and platform actions.</summary>
     public AppOptions App { get; } = new();
 
+    /// <summary>The local outside services: consent record, game services, social platform, main-thread queue.</summary>
+    public PlatformServices Services { get; }
+
     /// <summary>
     /// Where audio sources play: a silent clock-keeping output until the backend sets its device. A new
     /// output takes over the listener volume and pause of the one it replaces.
@@ -100,27 +103,22 @@ public sealed class World
         }
     }
 
+    /// <summary>The device's vibrator: a recorder until the backend sets its own.</summary>
+    public IVibrator Vibrator
+    {
+        get => field ??= new RecordingVibrator();
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            field = value;
+        }
+    }
+
     /// <summary>Screen width in pixels.</summary>
     public int ScreenWidth { get; set; }
 
     /// <summary>Screen height in pixels.</summary>
     public int ScreenHeight { get; set; }
-
-    /// <summary>
-    /// The world's one instance of a state holder, made on first use: where a static facade keeps its data so that
-    /// two worlds never share it.
-    /// </summary>
-    public T State<T>()
-        where T : class, new()
-    {
-        if (!states.TryGetValue(typeof(T), out var state))
-        {
-            state = new T();
-            states.Add(typeof(T), state);
-        }
-
-        return (T)state;
-    }
 
     /// <summary>Scene snapshots (blurred pictures of the 3D view) waiting for the renderer.</summary>
     public SnapshotRequests Snapshots { get; } = new();
@@ -140,23 +138,27 @@ public sealed class World
     internal EventSystem? ActiveEventSystem { get; set; }
 
     /// <summary>
-    /// This world's instance of T, made on first use: the state behind a static facade (a singleton's
-    /// registration, a game-wide multiplier, an event bus) lives here, so each world has its own.
+    /// The world's one instance of a state holder, made on first use: where a static facade keeps its data (a
+    /// singleton's registration, a game-wide multiplier, an event bus) so that two worlds never share it. Reading
+    /// one is an array index, not a lookup.
     /// </summary>
     /// <typeparam name="T">The state's type; one instance per world.</typeparam>
-    public T Slot<T>()
+    public T State<T>()
         where T : class, new()
     {
         var index = WorldSlot<T>.Index;
-        if (index >= slots.Length)
+        if (index >= states.Length)
         {
-            Array.Resize(ref slots, Math.Max(index + 1, slots.Length * 2));
+            Array.Resize(ref states, Math.Max(index + 1, states.Length * 2));
         }
 
-        return (T)(slots[index] ??= new T());
+        return (T)(states[index] ??= new T());
     }
 
-    /// <summary>Makes this the world game code sees.</summary>
+    /// <summary>
+    /// Makes this the world game code sees in the calling flow: this thread, and the async work it starts. Other
+    /// threads keep their own current world.
+    /// </summary>
     public World MakeCurrent()
     {
         Engine.SetCurrent(this);
@@ -181,13 +183,16 @@ public sealed class World
     public void Step(double realDeltaSeconds)
     {
         Time.BeginFrame(realDeltaSeconds);
-        Input.Update(Time.UnscaledDeltaTime);
+        Scenes.BuiltThisFrame = false;
+        Input.Update(Time.UnscaledDeltaTime, ScreenWidth, ScreenHeight);
         if (Input.QuitRequested)
         {
             QuitRequested = true;
         }
 
         Scenes.RunPendingLoads();
+        // A scene loaded at the frame boundary has its first-frame step below: it draws prepared.
+        Scenes.BuiltThisFrame = false;
         RunStarts();
 
         var steps = Time.TakeFixedSteps();
@@ -215,8 +220,9 @@ public sealed class World
         RunPendingDestroys();
         Scenes.RunPendingUnloads();
         ForgetDestroyedBehaviours();
-        if (Renderer is { } render)
+        if (!Scenes.BuiltThisFrame && Renderer is { } render)
         {
+            // A scene built mid-frame (a restart) draws from the next frame on; until then the old picture stays.
             render(this);
         }
 

@@ -22,11 +22,23 @@ public sealed class RawInputFrame
     /// <summary>Set when the source asks the app to quit (window closed).</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>The first gamepad's left stick, each axis −1..1, y up; zero without a gamepad.</summary>
+    public System.Numerics.Vector2 Stick { get; set; }
+
+    /// <summary>A gamepad button other than Start is held.</summary>
+    public bool PadButtonHeld { get; set; }
+
+    /// <summary>The gamepad's Start (menu) button is held.</summary>
+    public bool PadStartHeld { get; set; }
+
     internal void Clear()
     {
         Pointers.Clear();
         KeysHeld.Clear();
         Text.Clear();
         QuitRequested = false;
+        Stick = System.Numerics.Vector2.Zero;
+        PadButtonHeld = false;
+        PadStartHeld = false;
     }
 }

@@ -59,8 +59,24 @@ public sealed class Camera : Behaviour
     /// <summary>Distance of the far clipping plane.</summary>
     public float FarClipPlane { get; set; } = 1000f;
 
+    /// <summary>Parallel projection instead of perspective.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the visible height in world units, with <see cref="Orthographic"/>.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
     /// <summary>The colour the viewport is cleared to.</summary>
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f, 1f);
+
+    /// <summary>
+    /// With an alpha above 0 and a solid-colour clear, a sky is laid after the clear: this colour at the top of the
+    /// view, fading to <see cref="BackgroundColor"/> (the fog's colour, as a rule) at <see cref="SkyHorizon"/>. One
+    /// screen-wide gradient: cheap on any renderer.
+    /// </summary>
+    public Color SkyColor { get; set; } = Color.Clear;
+
+    /// <summary>Where the sky has faded into the background colour, as a share of the view's height from the bottom.</summary>
+    public float SkyHorizon { get; set; } = 0.5f;
 
     /// <summary>What is cleared before drawing.</summary>
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.SolidColor;
@@ -117,6 +133,17 @@ public sealed class Camera : Behaviour
     {
         var near = System.Math.Max(NearClipPlane, 1e-4f);
         var far = System.Math.Max(FarClipPlane, near + 1e-3f);
+        if (Orthographic)
+        {
+            var h = System.Math.Max(OrthographicSize, 1e-4f);
+            var w = h * (aspect > 0f ? aspect : 1f);
+            return new Matrix4x4(
+                1f / w, 0, 0, 0,
+                0, 1f / h, 0, 0,
+                0, 0, 2f / (near - far), 0,
+                0, 0, (far + near) / (near - far), 1);
+        }
+
         var f = 1f / MathF.Tan(System.Math.Clamp(FieldOfView, 0.01f, 179f) * Mathf.Deg2Rad * 0.5f);
         var a = aspect > 0f ? aspect : 1f;
         return new Matrix4x4(
@@ -153,6 +180,14 @@ public sealed class Camera : Behaviour
         var rect = GetPixelRect(screenWidth, screenHeight);
         var ndcX = rect.Width > 0f ? (((screen.X - rect.X) / rect.Width) * 2f) - 1f : 0f;
         var ndcY = rect.Height > 0f ? (((screen.Y - rect.Y) / rect.Height) * 2f) - 1f : 0f;
+        if (Orthographic)
+        {
+            // Parallel rays: the pixel picks the start on the near plane.
+            var h = OrthographicSize;
+            var onNear = new Vector3(ndcX * h * AspectOf(rect), ndcY * h, NearClipPlane);
+            return new Ray(Transform.TransformPoint(onNear), Transform.Forward);
+        }
+
         var tanHalf = MathF.Tan(System.Math.Clamp(FieldOfView, 0.01f, 179f) * Mathf.Deg2Rad * 0.5f);
         var local = new Vector3(ndcX * tanHalf * AspectOf(rect), ndcY * tanHalf, 1f);
         var t = Transform;

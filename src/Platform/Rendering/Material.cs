@@ -36,6 +36,8 @@ public sealed class Material
         Unlit = source.Unlit;
         Transparent = source.Transparent;
         Specular = source.Specular;
+        Rim = source.Rim;
+        WrapLight = source.WrapLight;
         if (source.otherColors is not null)
         {
             otherColors = new Dictionary<string, Color>(source.otherColors, StringComparer.Ordinal);
@@ -68,6 +70,15 @@ public sealed class Material
 
     /// <summary>Strength of the light's highlight, 0 (matte) to 1.</summary>
     public float Specular { get; set; }
+
+    /// <summary>
+    /// Edge shading, −1..1: negative darkens the edges that turn away from the eye (an outline that keeps a shape
+    /// readable against a background of its own colour), positive lights them; 0 none.
+    /// </summary>
+    public float Rim { get; set; }
+
+    /// <summary>How far the light wraps round the surface, 0..1: 0 plain, higher keeps faces turned from the sun from going dark.</summary>
+    public float WrapLight { get; set; }
 
     /// <summary>Sets a shader colour by name: "_Color" and "_EmissionColor" drive the look, other names are kept.</summary>
     public void SetColor(string name, Color value)

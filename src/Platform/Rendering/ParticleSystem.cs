@@ -81,6 +81,12 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>True to add light (glows) instead of blending by alpha.</summary>
     public bool Additive { get; set; }
 
+    /// <summary>
+    /// When above 0, each particle is drawn as a streak along its motion, longer by this much per unit of speed
+    /// (speed lines); otherwise as a dot facing the camera.
+    /// </summary>
+    public float VelocityStretch { get; set; }
+
     /// <summary>Most particles alive at once; more are not born.</summary>
     public int MaxParticles
     {

@@ -18,6 +18,13 @@ public abstract class Renderer : Component
     /// <summary>Whether shadows of other renderers may land on it.</summary>
     public bool ReceiveShadows { get; set; } = true;
 
+    /// <summary>
+    /// Distance from the camera (world units, to the centre of what is drawn) inside which it fades out, gone at half
+    /// of it; 0 never fades. For small things that can fly into the camera (shatter pieces, gems), which would
+    /// otherwise fill the view as huge blobs.
+    /// </summary>
+    public float NearFade { get; set; }
+
     /// <summary>Enabled, not destroyed and on an object active in the hierarchy.</summary>
     public bool IsVisible => Enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 

@@ -12,7 +12,7 @@ public sealed class WaitForSeconds : YieldInstruction
     public WaitForSeconds(float seconds) => Seconds = seconds;
 
     /// <summary>The scaled seconds to wait.</summary>
-    public float Seconds { get; set; }
+    public float Seconds { get; init; }
 }
 
 /// <summary>Waits real (unscaled) seconds.</summary>
@@ -22,7 +22,7 @@ public sealed class WaitForSecondsRealtime : YieldInstruction
     public WaitForSecondsRealtime(float seconds) => Seconds = seconds;
 
     /// <summary>The unscaled seconds to wait.</summary>
-    public float Seconds { get; set; }
+    public float Seconds { get; init; }
 }
 
 /// <summary>Waits for the end of the current frame (after trigger contacts, before render).</summary>

@@ -57,6 +57,12 @@ public sealed class SceneManager
         return null;
     }
 
+    /// <summary>
+    /// True when a scene was built in the current frame: its objects have not had their first-frame step, so the
+    /// frame would show them unprepared (uncoloured, unplaced); the world keeps the last picture instead.
+    /// </summary>
+    public bool BuiltThisFrame { get; internal set; }
+
     /// <summary>Builds and adds a scene at once; Awake of its objects runs after the whole scene is built.</summary>
     public Scene LoadScene(string name)
     {
@@ -67,6 +73,7 @@ public sealed class SceneManager
 
         var scene = new Scene(name, nextHandle++);
         loaded.Add(scene);
+        BuiltThisFrame = true;
         var outer = building;
         building = scene;
         try

@@ -1,6 +1,6 @@
 namespace HoopRoad.Platform;
 
-/// <summary>Where the game's analytics events go: a local log on the desktop, a list in tests.</summary>
+/// <summary>Where the game's analytics events go: per-service event files on the desktop, a list in tests.</summary>
 public interface IAnalyticsService
 {
     /// <summary>Records an event.</summary>
@@ -11,11 +11,21 @@ public interface IAnalyticsService
 public static class Analytics
 {
     /// <summary>A progression event: status, progression name and score.</summary>
-    public static void Progression(ProgressionStatus status, string progression, int score) =>
-        Send(new AnalyticsEvent("progression", progression, status.ToString().ToLowerInvariant(), score));
+    public static void Progression(ProgressionStatus status, string progression, int score)
+    {
+        var statusText = status.ToString().ToLowerInvariant();
+        Send(new AnalyticsEvent("progression", progression, statusText, score)
+        {
+            Parameters = [new("status", statusText), new("progression", progression), new("score", score)],
+        });
+    }
 
     /// <summary>A design event with an optional value.</summary>
     public static void Design(string eventName, double? value = null) => Send(new AnalyticsEvent("design", eventName, null, value));
+
+    /// <summary>An event for one service with its parameters in order.</summary>
+    public static void Record(string service, string eventName, params EventParameter[] parameters) =>
+        Send(new AnalyticsEvent(eventName, string.Empty) { Service = service, Parameters = parameters });
 
     /// <summary>
     /// An ad event: kind "ad", the action as its name ("request", "loaded", "show", "failed_show", "clicked",

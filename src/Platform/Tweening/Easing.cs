@@ -14,9 +14,14 @@ public static class Easing
     private const float ElasticShift = ElasticPeriod / 4f;
 
     /// <summary>The eased fraction at progress t; t is clamped to 0..1 (NaN counts as 0).</summary>
-    public static float Evaluate(EaseType ease, float t)
+    public static float Evaluate(EaseType ease, float t) => Unclamped(ease, t > 0f ? (t < 1f ? t : 1f) : 0f);
+
+    /// <summary>
+    /// The same curves without clamping: progress outside 0..1 extrapolates along the curve's formula (the game's
+    /// own easing helpers read it this way).
+    /// </summary>
+    public static float Unclamped(EaseType ease, float t)
     {
-        t = t > 0f ? (t < 1f ? t : 1f) : 0f;
         return ease switch
         {
             EaseType.Linear => t,

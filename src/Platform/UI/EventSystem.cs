@@ -13,8 +13,9 @@ namespace HoopRoad.Platform;
 [ExecutionOrder(-1000)]
 public sealed class EventSystem : Behaviour
 {
-    private readonly List<Canvas> canvases = new();
-    private readonly List<UiElement> elements = new();
+    // Sized for the busiest screens up front, so a screen that grows does not reallocate mid-game.
+    private readonly List<Canvas> canvases = new(32);
+    private readonly List<UiElement> elements = new(512);
     private readonly PointerEventData pointer = new();
     private GameObject? pressObject;
     private GameObject? clickObject;

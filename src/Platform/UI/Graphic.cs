@@ -18,6 +18,9 @@ public abstract class Graphic : Behaviour
     /// <summary>Base colour.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>A gradient multiplied into the colour across the rectangle; none draws the plain colour.</summary>
+    public UiCornerColors? CornerColors { get; set; }
+
     /// <summary>Whether touches can hit this graphic.</summary>
     public bool RaycastTarget { get; set; } = true;
 

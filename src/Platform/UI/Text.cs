@@ -62,6 +62,15 @@ public sealed class Text : Graphic
     /// <summary>Where the text sits in its rectangle.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
 
+    /// <summary>With <see cref="Graphic.CornerColors"/>: each letter takes the whole gradient (otherwise it spans the label).</summary>
+    public bool GradientPerGlyph { get; set; }
+
+    /// <summary>
+    /// A single line wider than the rectangle is drawn smaller, letters, outline and shadow alike, until it fits
+    /// (numbers that grow: scores, balances). Off: long text runs past the rectangle.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>A stroke round the letters.</summary>
     public UiOutline? Outline { get; set; }
 

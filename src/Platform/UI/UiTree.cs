@@ -47,7 +47,7 @@ public static class UiTree
     }
 
     /// <summary>The alpha an object's enabled canvas groups give its subtree (1 without any).</summary>
-    internal static float GroupAlpha(GameObject go)
+    public static float GroupAlpha(GameObject go)
     {
         var a = 1f;
         var comps = go.Components;

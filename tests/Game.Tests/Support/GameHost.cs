@@ -20,11 +20,12 @@ internal sealed class GameHost
     public List<string> SoundsRequested => ((HeadlessAudioOutput)World.Audio).Requests.Select(r => r.ClipName).ToList();
 
     /// <summary>Boots the game and runs its first frames; an optional step edits the content or store first.</summary>
-    public static GameHost Boot(Action<KeyValueStore>? prepareStore = null, GameContent? content = null, int seed = 7, KeyValueStore? store = null)
+    public static GameHost Boot(Action<KeyValueStore>? prepareStore = null, GameContent? content = null, int seed = 7, KeyValueStore? store = null, Action<World>? prepareWorld = null)
     {
         store ??= new KeyValueStore();
         prepareStore?.Invoke(store);
         var host = new HeadlessHost(new WorldOptions { Seed = seed, Store = store });
+        prepareWorld?.Invoke(host.World);
         HoopRoadGame.Register(host.World, content ?? TestContent.Shipped);
         HoopRoadGame.Boot(host.World);
         host.RunFrames(2);

@@ -9,17 +9,16 @@ internal static class LevelPlay
         var died = 0;
         void OnCompleted() => completed++;
         void OnDeath() => died++;
-        var events = PlayEvents.Of(game.World);
-        events.LevelCompleted += OnCompleted;
-        events.Death += OnDeath;
+        PlayEvents.Current.LevelCompleted += OnCompleted;
+        PlayEvents.Current.Death += OnDeath;
         try
         {
             game.Host.RunUntil(() => completed > 0 || died > 0, maxFrames);
         }
         finally
         {
-            events.LevelCompleted -= OnCompleted;
-            events.Death -= OnDeath;
+            PlayEvents.Current.LevelCompleted -= OnCompleted;
+            PlayEvents.Current.Death -= OnDeath;
         }
 
         deaths = died;

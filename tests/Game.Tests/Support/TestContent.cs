@@ -10,6 +10,13 @@ internal static class TestContent
     /// <summary>The shipped content with an ad network that never finishes starting: no ad traffic at all.</summary>
     public static GameContent AdsSilent => Shipped.WithAdNetwork(Shipped.AdNetwork with { StartupSeconds = float.MaxValue });
 
+    /// <summary>The shipped content with another ball catalogue.</summary>
+    public static GameContent WithMarket(BallEntry[] balls) => new(Shipped.Settings, Shipped.LevelSettings, Shipped.Difficulty)
+    {
+        AdNetwork = Shipped.AdNetwork,
+        Market = new MarketContent(Shipped.Market.FollowPages, balls, Shipped.Market.Roads),
+    };
+
     /// <summary>The shipped content with a fixed number of perfect passes per level.</summary>
     public static GameContent WithRingsNecessary(int rings) => WithDifficulty(DifficultyTypes.RingsNecessary, rings);
 
@@ -28,6 +35,6 @@ internal static class TestContent
             MaxLevel = 10,
             ValueCurve = AnimationCurve.Linear(0f, value, 1f, value),
         };
-        return new GameContent(Shipped.Settings, Shipped.LevelSettings, new DifficultyTable(list)) { AdNetwork = Shipped.AdNetwork };
+        return new GameContent(Shipped.Settings, Shipped.LevelSettings, new DifficultyTable(list)) { AdNetwork = Shipped.AdNetwork, Market = Shipped.Market, Services = Shipped.Services, SdkReport = Shipped.SdkReport };
     }
 }

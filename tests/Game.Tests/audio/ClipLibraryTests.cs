@@ -59,4 +59,42 @@ public class ClipLibraryTests
             }
         }
     }
+
+    // A click is a step: for a moment, energy far above the notes. Each voice is struck well below 12 kHz here,
+    // so what shows above 16 kHz can only come from how its notes start and stop.
+    public static TheoryData<string> Voices => new(["pluck", "ping", "tone", "round"]);
+
+    [Theory]
+    [MemberData(nameof(Voices))]
+    public void NoVoiceClicksWhereItsNotesStartOrEnd(string voice)
+    {
+        var s = Signal.Make(0.5f);
+        switch (voice)
+        {
+            case "pluck":
+                PluckString.Add(s, 0.05f, Note.Hz(Note.C6), 0.3f, 1f, 1f, 5);
+                break;
+            case "ping":
+                Ping.Add(s, 0.05f, 3000f, 0.05f, 1f);
+                break;
+            case "tone":
+                Tone.Add(s, 0.05f, 0.2f, Note.Hz(Note.C5), 1f, ToneShape.Bright);
+                break;
+            default:
+                Tone.Add(s, 0.05f, 0.08f, 700f, 1f, ToneShape.Round);
+                break;
+        }
+
+        var high = Biquad.HighPass(16000f);
+        var higher = Biquad.HighPass(16000f);
+        var peak = 0f;
+        var worst = 0f;
+        foreach (var v in s)
+        {
+            peak = MathF.Max(peak, MathF.Abs(v));
+            worst = MathF.Max(worst, MathF.Abs(higher.Process(high.Process(v))));
+        }
+
+        Assert.True(worst < 0.01f * peak, $"{voice}: {worst / peak:P3} of its peak above 16 kHz");
+    }
 }

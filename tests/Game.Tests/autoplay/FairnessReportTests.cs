@@ -8,8 +8,9 @@ public class FairnessReportTests
         var profiles = PlayerProfiles.Load();
         var grid = new FairnessGrid { FirstLevel = 1, LastLevel = 2, Seeds = 2, Players = [profiles.Find("casual"), null] };
 
+        // One world per try, on as many threads as there are tries: the order they finish in changes nothing.
         var first = FairnessReport.Of(grid.Run(TestContent.Shipped)).ToJson();
-        var second = FairnessReport.Of(grid.Run(TestContent.Shipped)).ToJson();
+        var second = FairnessReport.Of((grid with { Parallelism = 8 }).Run(TestContent.Shipped)).ToJson();
 
         Assert.Equal(first, second);
         var report = FairnessReport.Of(grid.Run(TestContent.Shipped));

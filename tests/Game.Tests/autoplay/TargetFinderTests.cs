@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace HoopRoad.Game.Tests.Autoplay;
 
 public class TargetFinderTests

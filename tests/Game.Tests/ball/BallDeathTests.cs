@@ -45,7 +45,8 @@ public class BallDeathTests
         var stopped = ball.Transform.Position;
         rig.Host.RunSeconds(0.5);
         Assert.Equal(stopped, ball.Transform.Position);
-        Assert.Equal(BallController.RestCameraZ, ball.cameraPoint.LocalPosition.Z);
+        // Without a continue the camera point stays where it was; only a granted continue moves it back.
+        Assert.Equal(BallController.TravelCameraZ, ball.cameraPoint.LocalPosition.Z);
 
         rig.Game.TapPlayField();
         Assert.NotSame(manager, GameManager.Instance);

@@ -6,7 +6,7 @@ namespace HoopRoad.Game.Tests.Ball;
 /// <summary>The real game scene with its ball, and ways to start it and to fly it through the rings laid ahead.</summary>
 internal sealed class BallRig
 {
-    private BallRig(GameHost game) => Game = game;
+    public BallRig(GameHost game) => Game = game;
 
     public GameHost Game { get; }
 
@@ -18,7 +18,8 @@ internal sealed class BallRig
 
     public Level Level => RoadFactory.Instance!.CurrentLevel!;
 
-    public static BallRig Boot(GameContent? content = null, int seed = 7) => new(GameHost.Boot(content: content, seed: seed));
+    public static BallRig Boot(GameContent? content = null, int seed = 7, Action<KeyValueStore>? prepareStore = null) =>
+        new(GameHost.Boot(prepareStore, content, seed));
 
     /// <summary>The scene with the ball's travel stopped, so a test writes the pose phases itself.</summary>
     public static BallRig BootPosed()

@@ -4,7 +4,7 @@ namespace HoopRoad.Game.Tests.Ball;
 
 public class BallSteeringTests
 {
-    // Drags as shares of the screen width, one frame each, after the tap that starts.
+    // Drags as shares of the play area's width, one frame each, after the tap that starts.
     [Theory]
     [InlineData(10f, 5f, new[] { 0.5f }, 5f)]
     [InlineData(10f, 5f, new[] { 0.5f, 0.25f }, 5f)]
@@ -18,7 +18,7 @@ public class BallSteeringTests
         rig.Ball.SideForce = sideForce;
         rig.Ball.SideLimit = sideLimit;
         var host = rig.Host;
-        var width = host.World.ScreenWidth;
+        var width = PlayArea.PixelWidth(host.World);
         host.Input.Press(new Vector2(width * 0.5f, host.World.ScreenHeight * 0.3f));
         host.Frame();
         Assert.True(rig.Manager.IsGameStarted);

@@ -1,5 +1,4 @@
 using GarroGames.Haptic;
-using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Ball;
 

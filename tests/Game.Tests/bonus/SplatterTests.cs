@@ -26,7 +26,9 @@ public class SplatterTests
         Assert.False(splat.SplatParticle.IsPaused);
         rig.Host.RunSeconds(0.15);
         Assert.True(splat.SplatParticle.IsPaused);
-        Assert.True(splat.TrailParticle.IsPaused);
+        // Only the paint plays and freezes; the trail emitter just wears the colour.
+        Assert.False(splat.TrailParticle.IsPlaying);
+        Assert.Equal(0, splat.TrailParticle.ParticleCount);
 
         // Frozen: the splash stands as it was.
         var count = splat.SplatParticle.ParticleCount;

@@ -5,6 +5,8 @@ public class BrokenContentTests
     private const string Settings = ContentLoader.GameSettingsFile;
     private const string Levels = ContentLoader.LevelSettingsFile;
     private const string Difficulty = ContentLoader.DifficultyFile;
+    private const string Services = ContentLoader.ServicesFile;
+    private const string Market = ContentLoader.MarketFile;
 
     [Theory]
     // game-settings.json: ranges, types, required and unknown fields, colours
@@ -42,6 +44,29 @@ public class BrokenContentTests
     [InlineData(Difficulty, "Difficulties[9].ValueCurve[0].Slope", "1", "Difficulties[9].ValueCurve[0].Slope", "is not a known field")]
     [InlineData(Difficulty, "Difficulties[7].StartingLevel", "3", "Difficulties[7].StartingLevel", "must be 0")]
     [InlineData(Difficulty, "Difficulties[10].ValueCurve[0].Value", "0.5", "Difficulties[10].ValueCurve", "must give at least 1 ring at every level (level 0 gives 0.5)")]
+    // services.json: addresses, plain defaults
+    [InlineData(Services, "CollectorUrl", "\"file:///tmp/out\"", "CollectorUrl", "must be an http or https address or empty")]
+    [InlineData(Services, "StorePageUrl", "\"\"", "StorePageUrl", "must be an http or https address (was '')")]
+    [InlineData(Services, "RemoteConfigDefaults.int_ad_delay", "[25]", "RemoteConfigDefaults.int_ad_delay", "must be text, a number or true/false")]
+    [InlineData(Services, "EventFileMaxBytes", "10", "EventFileMaxBytes", "must be at least 4096 (was 10)")]
+    // market.json: unknown fields, duplicate ids, the free item, prices, skins and patterns, unlock types, addresses
+    [InlineData(Market, "Balls[2].Colour", "\"red\"", "Balls[2].Colour", "is not a known field")]
+    [InlineData(Market, "Balls[3].Id", "1", "Balls[3].Id", "repeats the id of Balls[1] (1)")]
+    [InlineData(Market, "Roads[5].Id", "2", "Roads[5].Id", "repeats the id of Roads[2] (2)")]
+    [InlineData(Market, "Balls[4].Id", "-1", "Balls[4].Id", "must be at least 0 (was -1)")]
+    [InlineData(Market, "Balls[0].UnlockType", "\"FollowGarro\"", "Balls", "must hold an item with UnlockType Default")]
+    [InlineData(Market, "Roads[0].UnlockType", "\"FollowGarro\"", "Roads", "must hold an item with UnlockType Default")]
+    [InlineData(Market, "Balls[1].Price", "-5", "Balls[1].Price", "must be at least 1 (was -5)")]
+    [InlineData(Market, "Balls[4].Price", "-5", "Balls[4].Price", "must be at least 0 (was -5)")]
+    [InlineData(Market, "Roads[9].VideoWatchPrice", "0", "Roads[9].VideoWatchPrice", "must be at least 1 (was 0)")]
+    [InlineData(Market, "Balls[1].Skin", "\"Cube\"", "Balls[1].Skin", "must be one of Smooth, Gem")]
+    [InlineData(Market, "Roads[1].Pattern", "\"Plaid\"", "Roads[1].Pattern", "must be one of Bands, Tiles")]
+    [InlineData(Market, "Balls[1].UnlockType", "1", "Balls[1].UnlockType", "must be one of Default, Garro, Video, FollowMorvane, FollowGarro, by name")]
+    [InlineData(Market, "Balls[1].UnlockType", "\"Gems\"", "Balls[1].UnlockType", "must be one of Default, Garro, Video, FollowMorvane, FollowGarro, by name")]
+    [InlineData(Market, "Balls[1].Name", "\" \"", "Balls[1].Name", "must not be empty")]
+    [InlineData(Market, "Balls[1].Skin", null, "Balls[1].Skin", "is required but missing")]
+    [InlineData(Market, "FollowPages.BallFollowGarro", "\"javascript:alert(1)\"", "FollowPages.BallFollowGarro", "must be an http or https address")]
+    [InlineData(Market, "FollowPages.RoadFollowGarro", null, "FollowPages.RoadFollowGarro", "is required but missing")]
     public void A_broken_field_fails_with_its_file_and_path(string file, string edit, string? json, string path, string problem)
     {
         using var folder = new ContentFolder();

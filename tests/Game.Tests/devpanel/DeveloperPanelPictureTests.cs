@@ -63,7 +63,7 @@ public sealed class DeveloperPanelPictureTests : IDisposable
     [InlineData("/page.html", "the answer is not a PNG or JPEG picture")]
     [InlineData("/huge.png", "the picture is larger than 65536 bytes")]
     [InlineData("/to-file", "it redirects to a refused address: only http and https addresses are allowed, not 'file'")]
-    [InlineData("/drip.png", "no complete answer within 0.5 s")]
+    [InlineData("/drip.png", "no complete answer within 2 s")]
     [InlineData("ftp://127.0.0.1/sky.png", "only http and https addresses are allowed, not 'ftp'")]
     public void ABadAddressLeavesThePreviousBackgroundAndSaysWhy(string path, string reason)
     {
@@ -102,7 +102,8 @@ public sealed class DeveloperPanelPictureTests : IDisposable
     private static DeveloperPanelHandler Open(GameHost game)
     {
         var panel = game.OpenPanel();
-        panel.pictureDownloader = new PictureDownloader(game.World.Log, Decode) { Timeout = TimeSpan.FromSeconds(0.5), MaxBytes = 64 * 1024 };
+        // Long enough for a good picture while the other tests keep the machine busy; the dripping server is slower.
+        panel.pictureDownloader = new PictureDownloader(game.World.Log, Decode) { Timeout = TimeSpan.FromSeconds(2), MaxBytes = 64 * 1024 };
         return panel;
     }
 

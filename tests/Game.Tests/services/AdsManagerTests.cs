@@ -128,6 +128,37 @@ public class AdsManagerTests
         Assert.Equal("offline", failure.AdError);
     }
 
+    [Fact]
+    public void PlayUnderTheTurningBannerAllocatesNothingPerFrame()
+    {
+        var rig = AdsRig.Boot().Settle();
+        rig.Game.Game.IsGodMode = true;
+        rig.Game.TapPlayField();
+        Assert.True(rig.Screens.IsBannerVisible);
+        foreach (var creative in HouseAdCatalogue.All)
+        {
+            HouseAdPreview.FramesOf(creative);
+        }
+
+        rig.Host.RunSeconds(1);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        rig.Host.RunFrames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void TheSettingsConsentButtonAppearsOnceTheNetworkHasStarted()
+    {
+        var rig = AdsRig.Boot(AdsRig.Quick with { StartupSeconds = 1f });
+        var popup = SettingsHandler.Open(PopupSettings.Template)!;
+        rig.Host.RunSeconds(0.5);
+        Assert.False(popup.consentButton!.ActiveSelf);
+
+        rig.Host.RunSeconds(1);
+        Assert.True(rig.Ads.IsSdkInitialized);
+        Assert.True(popup.consentButton.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(-1, AdErrorCategory.Undefined)]
     [InlineData(204, AdErrorCategory.NoFill)]

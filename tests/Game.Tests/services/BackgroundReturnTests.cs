@@ -42,7 +42,8 @@ public class BackgroundReturnTests
         Away(rig, clock, seconds, BackgroundReasons.Minimised);
 
         Assert.Equal(shown, rig.Screens.IsFullScreenVisible);
-        Assert.Equal(shown, rig.World.IsInBackground);
+        // Mid-run the return also opens the pause overlay; only the advert counts here.
+        Assert.Equal(shown, (rig.World.Background & BackgroundReasons.Advert) != 0);
         // The return's interstitial leaves the pacing alone.
         Assert.Equal(firstBoot, rig.Ads.IsFirstBoot);
         var stored = long.Parse(rig.World.Store.GetString(AdsManager.TimestampKey, ""), CultureInfo.InvariantCulture);
@@ -104,15 +105,17 @@ public class BackgroundReturnTests
         var rig = AdsRig.Boot().Settle();
         var told = 0;
         rig.Ads.OnConsentSet += () => told++;
-        rig.World.Store.SetInt("AdsConsent", 0);
-        rig.World.Store.SetInt("AnalyticsConsent", 0);
+        // The consent manager holds the game's consent (read once, then cached): changes go through it.
+        var consent = Morvane.CustomConsentDialogManager.Instance!;
+        consent.AdsConsent = false;
+        consent.AnalyticsConsent = false;
 
         rig.Ads.OnConsentChange();
         Assert.False(rig.Network.HasUserConsent);
         Assert.Equal((-1, -1), (rig.Ads.AdsConsentStatus, rig.Ads.AnalyticsConsentStatus));
 
-        rig.World.Store.SetInt("AdsConsent", 1);
-        rig.World.Store.SetInt("AnalyticsConsent", 1);
+        consent.AdsConsent = true;
+        consent.AnalyticsConsent = true;
         rig.Ads.OnConsentChange();
         Assert.True(rig.Network.HasUserConsent);
         Assert.Equal((1, 1), (rig.Ads.AdsConsentStatus, rig.Ads.AnalyticsConsentStatus));

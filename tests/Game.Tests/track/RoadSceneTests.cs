@@ -167,8 +167,9 @@ public class RoadSceneTests
         var handler = FindOnly<RoadTextureHandler>();
         var end = handler.endRoadMaterial!;
 
-        Assert.Same(RoadPatternLibrary.Default.RoadTexture, handler.roadMaterial!.MainTexture);
-        Assert.Same(RoadPatternLibrary.Default.EndRoadTexture, end.MainTexture);
+        var pattern = MarketManager.Instance!.CurrentRoad!;
+        Assert.Same(pattern.RoadTexture, handler.roadMaterial!.MainTexture);
+        Assert.Same(pattern.EndRoadTexture, end.MainTexture);
         var expected = end.Color * RoadTextureHandler.EmissionFactor(Time.TimeSinceStart);
         Assert.Equal(expected, end.EmissionColor);
 

@@ -20,7 +20,8 @@ public class RoadTextureHandlerTests
     {
         var host = new HeadlessHost();
         var handler = new GameObject("handler").AddComponent<RoadTextureHandler>();
-        var tiles = RoadPatternLibrary.All[1];
+        var (road, end) = RoadPatternLibrary.Paint("Tiles");
+        var tiles = new RoadPattern { RoadTexture = road, EndRoadTexture = end };
         handler.roadMaterial = new Material("road");
         handler.endRoadMaterial = new Material("end");
         handler.SetRoadPattern(tiles);
@@ -35,9 +36,10 @@ public class RoadTextureHandlerTests
     [Fact]
     public void PatternsAreLightGreyPicturesForTheThemeColourToTint()
     {
-        foreach (var pattern in RoadPatternLibrary.All)
+        foreach (var name in RoadPatternLibrary.Names)
         {
-            foreach (var texture in new[] { pattern.RoadTexture!, pattern.EndRoadTexture! })
+            var (road, end) = RoadPatternLibrary.Paint(name);
+            foreach (var texture in new[] { road, end })
             {
                 var sum = 0f;
                 for (var y = 0; y < texture.Height; y++)
@@ -55,8 +57,5 @@ public class RoadTextureHandlerTests
                 Assert.InRange(sum / (texture.Width * texture.Height), 0.6f, 1f);
             }
         }
-
-        Assert.Equal([0, 1, 2], RoadPatternLibrary.All.Select(p => p.Id));
-        Assert.Same(RoadPatternLibrary.All[0], RoadPatternLibrary.Default);
     }
 }

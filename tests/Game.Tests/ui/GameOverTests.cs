@@ -1,5 +1,4 @@
 using GarroGames;
-using HoopRoad.Platform;
 
 public class GameOverTests
 {
@@ -61,6 +60,12 @@ public class GameOverTests
         Assert.Same(first, GameManager.Instance);
 
         first.MarkGameOver();
+        if (levelFinished)
+        {
+            // The finish screen takes taps once its reward is on screen.
+            game.Host.RunSeconds(2.0);
+        }
+
         game.TapPlayField();
         Assert.NotSame(first, GameManager.Instance);
     }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using HoopRoad.Platform;
 
 /// <summary>Reaches the real scene's screens and watches when their elements first grow.</summary>

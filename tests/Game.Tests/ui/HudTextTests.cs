@@ -5,9 +5,9 @@ public class HudTextTests
     [Theory]
     [InlineData(0L, "0", "+0")]
     [InlineData(7L, "7", "+7")]
-    [InlineData(65535L, "65535", "+65535")]
-    [InlineData(65536L, "65536", "+65536")]
-    [InlineData(1234567L, "1234567", "+1234567")]
+    [InlineData(65535L, "65,535", "+65,535")]
+    [InlineData(65536L, "65,536", "+65,536")]
+    [InlineData(1234567L, "1,234,567", "+1,234,567")]
     public void NumbersReadTheSameWhetherKeptOrNot(long value, string integer, string plus)
     {
         Assert.Equal(integer, HudText.Integer(value));

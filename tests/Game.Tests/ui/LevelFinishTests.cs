@@ -39,6 +39,44 @@ public class LevelFinishTests
     }
 
     [Theory]
+    [InlineData(false, 1.0, 2.05)]
+    [InlineData(true, 2.3, 2.65)]
+    public void TapsWaitUntilTheRewardHasPoppedIn(bool isBullseye, double early, double late)
+    {
+        var game = GameHost.Boot(store => store.SetInt("GameCountKey", 3));
+        var screen = game.Finish();
+        var manager = game.Game;
+        manager.MarkGameOver();
+        var start = game.Now();
+        screen.PopIn(1, isBullseye);
+
+        game.RunUntil(start, early);
+        game.TapPlayField();
+        game.Host.RunFrames(2);
+        Assert.Same(manager, GameManager.Instance);
+        Assert.False(screen.IsRewardShown);
+
+        game.RunUntil(start, late);
+        Assert.True(screen.IsRewardShown);
+        game.TapPlayField();
+        game.Host.RunFrames(2);
+        Assert.NotSame(manager, GameManager.Instance);
+    }
+
+    [Fact]
+    public void AKeyTapsOnceTheRewardIsShown()
+    {
+        var game = GameHost.Boot(store => store.SetInt("GameCountKey", 3));
+        var manager = game.Game;
+        manager.MarkGameOver();
+        game.Finish().PopIn(1, false);
+        game.Host.RunSeconds(2.1);
+        game.Host.Input.TapKey(Key.Enter);
+        game.Host.RunFrames(3);
+        Assert.NotSame(manager, GameManager.Instance);
+    }
+
+    [Theory]
     [InlineData(10f, 3, 1, "+60")]
     [InlineData(5f, 1, 0, "+5")]
     [InlineData(5f, 2, 3, "+40")]

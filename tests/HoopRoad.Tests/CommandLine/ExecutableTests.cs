@@ -20,6 +20,7 @@ public class ExecutableTests
     [InlineData("unknown option '--warp'", "--warp")]
     [InlineData("--frames expects", "--headless", "--frames", "many")]
     [InlineData("--size expects", "--size", "big")]
+    [InlineData("--consent expects accept or decline", "--consent", "maybe")]
     public void BadCommandLinesExitTwoWithOneLineOnStderr(string expected, params string[] args)
     {
         var r = AppRunner.Run(args);
@@ -76,11 +77,38 @@ public class ExecutableTests
     {
         using var data = new TempFolder();
 
-        var r = AppRunner.Run("--headless", "--frames", "30", "--data-dir", data.Path);
+        var r = AppRunner.Run("--headless", "--frames", "30", "--data-dir", data.Path, "--consent", "accept");
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}: {r.Stderr}");
         Assert.True(File.Exists(Path.Combine(data.Path, "save.json")));
-        Assert.Contains("level_01", File.ReadAllText(Path.Combine(data.Path, "analytics.log")));
+        Assert.Contains("level_01", File.ReadAllText(Path.Combine(data.Path, "game_analytics.jsonl")));
+    }
+
+    [Fact]
+    public void EventsPrintsWhatAnAcceptedRunRecordedAndADeclinedOrUnansweredRunRecordsNothing()
+    {
+        using var accepted = new TempFolder();
+        using var declined = new TempFolder();
+        using var unanswered = new TempFolder();
+        Assert.Equal(0, AppRunner.Run("--headless", "--frames", "30", "--data-dir", accepted.Path, "--consent", "accept").ExitCode);
+        Assert.Equal(0, AppRunner.Run("--headless", "--frames", "30", "--data-dir", declined.Path, "--consent", "decline").ExitCode);
+        Assert.Equal(0, AppRunner.Run("--headless", "--frames", "30", "--data-dir", unanswered.Path).ExitCode);
+        // A torn last line (a kill mid-write) is skipped, not shown.
+        File.AppendAllText(Path.Combine(accepted.Path, "game_analytics.jsonl"), "{\"time\":\"2026-");
+
+        var table = AppRunner.Run("--events", "--data-dir", accepted.Path);
+        var empty = AppRunner.Run("--events", "--data-dir", declined.Path);
+
+        Assert.Equal(0, table.ExitCode);
+        var lines = table.Stdout.Split('\n');
+        Assert.Contains(lines, l => l.StartsWith("SERVICE ") && l.Contains("TIME (UTC)") && l.Contains("EVENT") && l.Contains("PARAMETERS"));
+        Assert.Contains(lines, l => l.StartsWith("game_analytics ") && l.Contains("progression") && l.Contains("progression=level_01"));
+        Assert.Contains(lines, l => l.StartsWith("social ") && l.Contains("app_activated"));
+        Assert.Contains("1 unreadable lines were skipped.", table.Stdout);
+        Assert.Contains("No events are recorded.", empty.Stdout);
+        // Only the save and the data folder's lock: no event file.
+        Assert.Equal(["hooproad.lock", "save.json"], Directory.GetFiles(declined.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(["hooproad.lock", "save.json"], Directory.GetFiles(unanswered.Path).Select(Path.GetFileName).Order());
     }
 
     [Fact]

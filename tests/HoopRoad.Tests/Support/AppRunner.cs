@@ -43,32 +43,93 @@ internal static class AppRunner
             info.Environment.Remove("WAYLAND_DISPLAY");
         });
 
-    /// <summary>Runs the game under a virtual screen; fails with how to get one when xvfb-run is missing.</summary>
+    /// <summary>Runs the game under a virtual screen of its own; fails with how to get one when Xvfb is missing.</summary>
     public static Result RunUnderVirtualScreen(params string[] args) => RunUnderVirtualScreenWith(DefaultScreen, null, args);
 
     /// <summary>The same with the virtual screen's own options (for a screen that lacks something) and extra environment variables.</summary>
     public static Result RunUnderVirtualScreenWith(string serverOptions, IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
-        var xvfb = FindOnPath("xvfb-run");
-        Assert.True(xvfb is not null, "xvfb-run was not found: install the 'xvfb' package (apt-get install xvfb xauth) to run the window tests.");
-        // Runs may start side by side (tests in parallel, other checkouts): each searches for a free display from
-        // its own random start, so two starting at once do not both take the first free one.
-        Result Once()
+        var xvfb = FindOnPath("Xvfb");
+        Assert.True(xvfb is not null, "Xvfb was not found: install the 'xvfb' package (apt-get install xvfb xauth) to run the window tests.");
+
+        // Virtual screens started side by side on one machine (tests in parallel, other checkouts) now and then
+        // collide on a display, or find a low one taken by a server that lost its lock file; the game then cannot
+        // open its window. Such a run says nothing about the game, so it is tried again on a fresh server.
+        Result? result = null;
+        for (var attempt = 0; attempt < 5; attempt++)
         {
-            var firstDisplay = Random.Shared.Next(100, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            return Start(xvfb!, ["-a", "-n", firstDisplay, "-s", serverOptions, DotnetHost(), AppDll, .. args], info =>
+            result = RunOnOwnServer(xvfb!, serverOptions, environment, args);
+            if (result is not null && (result.ExitCode == 0 || !LostTheDisplay(result)))
             {
+                break;
+            }
+        }
+
+        Assert.True(result is not null, "no virtual screen could be started (Xvfb failed five times)");
+        return result!;
+    }
+
+    // A server on a random high display, which names it once it takes connections (-displayfd); null when that
+    // display was taken and the server gave up.
+    private static Result? RunOnOwnServer(string xvfb, string serverOptions, IReadOnlyDictionary<string, string>? environment, string[] args)
+    {
+        var number = Random.Shared.Next(200, 30000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var info = new ProcessStartInfo(xvfb)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { ":" + number, "-displayfd", "1", "-nolisten", "tcp" }.Concat(serverOptions.Split(' ', StringSplitOptions.RemoveEmptyEntries)))
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        using var server = Process.Start(info) ?? throw new InvalidOperationException("Could not start Xvfb.");
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+        try
+        {
+            var read = server.StandardOutput.ReadLineAsync();
+            if (!read.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(read.Result, out var display))
+            {
+                return null;
+            }
+
+            return Start(DotnetHost(), [AppDll, .. args], run =>
+            {
+                run.Environment["DISPLAY"] = ":" + display.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                run.Environment.Remove("WAYLAND_DISPLAY");
+                run.Environment.Remove("XAUTHORITY");
                 foreach (var (k, v) in environment ?? new Dictionary<string, string>())
                 {
-                    info.Environment[k] = v;
+                    run.Environment[k] = v;
                 }
             });
         }
+        finally
+        {
+            Stop(server);
+        }
+    }
 
-        // Under load xvfb-run now and then fails to remove its own temp folder and exits with its own code,
-        // hiding the game's; such a run says nothing about the game, so it runs once more.
-        var result = Once();
-        return result.Stderr.Contains("xvfb-run: error: problem while cleaning up", StringComparison.Ordinal) ? Once() : result;
+    // The window library reports on stdout, the game on stderr.
+    private static bool LostTheDisplay(Result r) =>
+        r.Stdout.Contains("Failed to open display", StringComparison.Ordinal) || r.Stderr.Contains("Failed to open display", StringComparison.Ordinal);
+
+    // A terminated server removes its socket and lock; a killed one leaves them for the next server to trip on.
+    private static void Stop(Process server)
+    {
+        using (var term = Process.Start("kill", ["-TERM", server.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            term.WaitForExit();
+        }
+
+        if (!server.WaitForExit(TimeSpan.FromSeconds(10)))
+        {
+            server.Kill(entireProcessTree: true);
+            server.WaitForExit();
+        }
     }
 
     /// <summary>The virtual screen's options when a test does not ask for others.</summary>

@@ -11,7 +11,7 @@ public class WindowSmokeTests
         // The folder does not exist yet: the screenshot makes it.
         var shot = Path.Combine(temp.Path, "shots", "last.png");
 
-        var r = AppRunner.RunUnderVirtualScreen("--frames", "120", "--screenshot", shot, "--size", "540x960", "--data-dir", Path.Combine(temp.Path, "data"));
+        var r = AppRunner.RunUnderVirtualScreen("--frames", "120", "--screenshot", shot, "--size", "540x960", "--data-dir", Path.Combine(temp.Path, "data"), "--consent", "accept");
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
         Assert.True(File.Exists(shot), $"no screenshot at {shot}\n{r.Stderr}");
@@ -30,13 +30,13 @@ public class WindowSmokeTests
 
         Assert.True(colours.Count > 50, $"the picture has only {colours.Count} colours: nothing was drawn");
 
-        // The off-white background fills the top corners; the road runs up the middle in the theme's colour (looked
-        // at left of the ball and above the steering hint, whose knob slides across the middle).
+        // The off-white background fills the top corners; the road runs up the bottom middle in the theme's colour.
         var background = png[5, 140];
         Assert.True(background.R > 230 && background.G > 230, $"top left of the picture is {background}, not the background");
-        var road = png[png.Width / 3, png.Height * 2 / 3];
+        // Above the steering hint, whose white finger dot slides across the middle and would read as background.
+        var road = png[png.Width / 2, png.Height - 300];
         Assert.True(Math.Abs(road.R - background.R) + Math.Abs(road.G - background.G) + Math.Abs(road.B - background.B) > 60,
-            $"the lower middle is {road}: no road drawn over the background {background}");
+            $"bottom middle is {road}: no road drawn over the background {background}");
     }
 
     [Fact]
@@ -112,5 +112,25 @@ public class WindowSmokeTests
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
         Assert.True(clock.Elapsed < TimeSpan.FromSeconds(40), $"the run took {clock.Elapsed} with a font lookup that hangs");
+    }
+
+    [Fact]
+    public void AFirstLaunchShowsTheConsentWindowAndRecordsNothingBeforeTheAnswer()
+    {
+        using var temp = new TempFolder();
+        var shot = Path.Combine(temp.Path, "consent.png");
+        var data = Path.Combine(temp.Path, "data");
+
+        var r = AppRunner.RunUnderVirtualScreen("--frames", "60", "--screenshot", shot, "--size", "540x960", "--data-dir", data);
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stdout}\n{r.Stderr}");
+        var png = PngImage.Decode(File.ReadAllBytes(shot));
+        // The white card fills the middle; the dimmed game shows at the edge beside it.
+        var card = png[270, 480];
+        var edge = png[8, 480];
+        Assert.True(card.R > 245 && card.G > 245 && card.B > 245, $"the middle is {card}, not the consent window's card");
+        Assert.True(edge.R < 200, $"the edge is {edge}: the game behind the window is not dimmed");
+        // Only the save (and the data folder's lock): no event file before the answer.
+        Assert.Equal(["hooproad.lock", "save.json"], Directory.GetFiles(data).Select(Path.GetFileName).Order());
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using HoopRoad.Platform;
 
 namespace HoopRoad.Platform.Tests.Audio;
 

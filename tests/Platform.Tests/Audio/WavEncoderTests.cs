@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using System.Text;
-using HoopRoad.Platform;
 
 namespace HoopRoad.Platform.Tests.Audio;
 

@@ -1,6 +1,3 @@
-using HoopRoad.Platform;
-using Xunit;
-
 namespace HoopRoad.Platform.Tests.Core;
 
 public sealed class BackgroundTests

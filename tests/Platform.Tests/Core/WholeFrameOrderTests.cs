@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using HoopRoad.Platform;
 
 namespace HoopRoad.Platform.Tests.Core;
 

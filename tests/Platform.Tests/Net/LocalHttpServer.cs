@@ -11,6 +11,9 @@ internal sealed class LocalHttpServer : IDisposable
     private readonly CancellationTokenSource stopping = new();
     private readonly Dictionary<string, Func<Stream, CancellationToken, Task>> routes = new();
 
+    /// <summary>The bodies of the requests received, by path, in arrival order.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<(string Path, string Body)> Received { get; } = new();
+
     public LocalHttpServer()
     {
         listener.Start();
@@ -78,7 +81,12 @@ internal sealed class LocalHttpServer : IDisposable
             try
             {
                 var stream = client.GetStream();
-                var path = await ReadRequestPath(stream);
+                var (path, body) = await ReadRequest(stream);
+                if (path is not null)
+                {
+                    Received.Enqueue((path, body));
+                }
+
                 if (path is not null && routes.TryGetValue(path, out var respond))
                 {
                     await respond(stream, stopping.Token);
@@ -95,22 +103,64 @@ internal sealed class LocalHttpServer : IDisposable
         }
     }
 
-    private static async Task<string?> ReadRequestPath(Stream stream)
+    private static async Task<(string? Path, string Body)> ReadRequest(Stream stream)
     {
-        var head = new StringBuilder();
+        var head = new List<byte>();
         var buffer = new byte[1024];
-        while (head.Length < 16 * 1024 && !head.ToString().Contains("\r\n\r\n", StringComparison.Ordinal))
+        int end;
+        while ((end = HeaderEnd(head)) < 0)
+        {
+            if (head.Count > 16 * 1024)
+            {
+                return (null, string.Empty);
+            }
+
+            var n = await stream.ReadAsync(buffer);
+            if (n == 0)
+            {
+                return (null, string.Empty);
+            }
+
+            head.AddRange(buffer.AsSpan(0, n).ToArray());
+        }
+
+        var headText = Encoding.ASCII.GetString(head.ToArray(), 0, end);
+        var lines = headText.Split("\r\n");
+        var requestLine = lines[0].Split(' ');
+        var length = 0;
+        foreach (var line in lines)
+        {
+            if (line.StartsWith("Content-Length:", StringComparison.OrdinalIgnoreCase))
+            {
+                length = int.Parse(line["Content-Length:".Length..].Trim(), System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+
+        var body = new List<byte>(head.Skip(end + 4));
+        while (body.Count < length)
         {
             var n = await stream.ReadAsync(buffer);
             if (n == 0)
             {
-                return null;
+                break;
             }
 
-            head.Append(Encoding.ASCII.GetString(buffer, 0, n));
+            body.AddRange(buffer.AsSpan(0, n).ToArray());
         }
 
-        var requestLine = head.ToString().Split("\r\n")[0].Split(' ');
-        return requestLine.Length >= 2 ? requestLine[1] : null;
+        return (requestLine.Length >= 2 ? requestLine[1] : null, Encoding.UTF8.GetString(body.ToArray()));
+    }
+
+    private static int HeaderEnd(List<byte> bytes)
+    {
+        for (var i = 0; i + 3 < bytes.Count; i++)
+        {
+            if (bytes[i] == '\r' && bytes[i + 1] == '\n' && bytes[i + 2] == '\r' && bytes[i + 3] == '\n')
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
 using System.Text;
-using HoopRoad.Platform;
 
 namespace HoopRoad.Platform.Tests.Net;
 

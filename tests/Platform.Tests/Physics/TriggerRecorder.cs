@@ -1,5 +1,3 @@
-using HoopRoad.Platform;
-
 namespace HoopRoad.Platform.Tests.Physics;
 
 /// <summary>Writes every trigger call it gets to a shared log, as "name+other" or "name-other".</summary>

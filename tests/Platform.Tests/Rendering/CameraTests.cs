@@ -23,6 +23,26 @@ public class CameraTests
         Assert.Equal(10f, p.Z, 4);
     }
 
+    [Theory]
+    [InlineData(5f, 0f, 20f)]
+    [InlineData(5f, 0f, 80f)]
+    public void OrthographicCameraShowsItsSizeWhateverTheDistance(float size, float x, float z)
+    {
+        var camera = NewCamera(Vector3.Zero, Quaternion.Identity);
+        camera.Orthographic = true;
+        camera.OrthographicSize = size;
+        var aspect = (float)Width / Height;
+
+        var corner = camera.WorldToScreenPoint(new Vector3(x + (size * aspect), size, z));
+        Assert.Equal(Width, corner.X, 2);
+        Assert.Equal(Height, corner.Y, 2);
+        Assert.Equal(z, corner.Z, 3);
+
+        var ray = camera.ScreenPointToRay(new Vector2(Width, Height));
+        Assert.Equal(Vector3.UnitZ, ray.Direction);
+        Assert.Equal(size, ray.Origin.Y, 3);
+    }
+
     [Fact]
     public void TurnedCameraKeepsItsOwnRightOnTheRight()
     {

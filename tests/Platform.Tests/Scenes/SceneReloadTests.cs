@@ -1,5 +1,3 @@
-using HoopRoad.Platform;
-
 namespace HoopRoad.Platform.Tests.Scenes;
 
 public class SceneReloadTests

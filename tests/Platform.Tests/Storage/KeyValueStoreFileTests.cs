@@ -1,5 +1,4 @@
 using System.Text.Json;
-using HoopRoad.Platform;
 
 namespace HoopRoad.Platform.Tests.Storage;
 

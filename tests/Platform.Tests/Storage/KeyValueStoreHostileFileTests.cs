@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using HoopRoad.Platform;
 
 namespace HoopRoad.Platform.Tests.Storage;
 

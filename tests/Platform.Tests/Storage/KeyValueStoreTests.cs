@@ -1,5 +1,3 @@
-using HoopRoad.Platform;
-
 namespace HoopRoad.Platform.Tests.Storage;
 
 public class KeyValueStoreTests

@@ -1,5 +1,3 @@
-using HoopRoad.Platform;
-
 namespace HoopRoad.Platform.Tests.Timing;
 
 public class FixedStepTests

@@ -1,5 +1,4 @@
 using System.Numerics;
-using HoopRoad.Platform;
 
 namespace HoopRoad.Platform.Tests.UI;
 

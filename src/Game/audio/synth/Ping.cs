@@ -1,9 +1,10 @@
 /// <summary>One struck sine: the building block of bells, ticks and sparkles.</summary>
 internal static class Ping
 {
-    private const float Attack = 0.001f;
+    // Short enough to strike, long enough not to click.
+    private const float Attack = 0.003f;
 
-    /// <summary>Adds a sine that starts at the time, rises in a millisecond and dies away with the time constant.</summary>
+    /// <summary>Adds a sine that starts at the time, rises in a few milliseconds and dies away with the time constant.</summary>
     public static void Add(float[] buffer, float start, float hz, float decay, float gain)
     {
         if (hz >= Signal.HighestPartial)

@@ -4,7 +4,10 @@
 /// </summary>
 internal static class PluckString
 {
-    private const float OnsetSeconds = 0.001f;
+    // The pluck eases in and out: a sharper edge reads as a click across the whole spectrum.
+    private const float OnsetSeconds = 0.006f;
+    private const float EndSeconds = 0.02f;
+    private const float TopHz = 9000f;
 
     /// <summary>
     /// Plucks a string at the time and pitch. decay is the seconds to fall by 60 dB; brightness 0..1 shapes the
@@ -26,13 +29,21 @@ internal static class PluckString
         var first = Signal.Index(start);
         var count = Math.Min(Signal.Index(decay * 1.2f), buffer.Length - first);
         var onset = Signal.Index(OnsetSeconds);
+        var end = Math.Min(Signal.Index(EndSeconds), count);
+        // Above this a string only hisses; the pick's edge would show there as a click.
+        var top = Biquad.LowPass(TopHz);
         float previous = 0f, apIn = 0f, apOut = 0f;
         var at = 0;
         for (var i = 0; i < count; i++)
         {
             var current = line[at];
-            var ramp = i < onset ? i / (float)onset : 1f;
-            Signal.Add(buffer, first + i, gain * ramp * current);
+            var ramp = i < onset ? Envelope.Smooth(i / (float)onset) : 1f;
+            if (i >= count - end)
+            {
+                ramp *= Envelope.Smooth((count - 1 - i) / (float)end);
+            }
+
+            Signal.Add(buffer, first + i, gain * ramp * top.Process(current));
 
             var averaged = ((1f - damping) * current) + (damping * previous);
             previous = current;
@@ -61,6 +72,27 @@ internal static class PluckString
             var shape = i < pullAt ? i / (float)pullAt : (length - i) / (float)(length - pullAt);
             grit += smoothing * (noise.White() - grit);
             line[i] = ((1f - noiseShare) * shape) + (noiseShare * grit);
+            mean += line[i];
+        }
+
+        // The pulled corner and the grit are rounded a little (a circular three-tap average, twice): the pick's
+        // bite stays, the hiss across the top of the spectrum that sounds as a click at the onset goes.
+        for (var pass = 0; pass < 2; pass++)
+        {
+            var before = line[length - 1];
+            var firstValue = line[0];
+            for (var i = 0; i < length; i++)
+            {
+                var next = i + 1 < length ? line[i + 1] : firstValue;
+                var current = line[i];
+                line[i] = (0.25f * before) + (0.5f * current) + (0.25f * next);
+                before = current;
+            }
+        }
+
+        mean = 0f;
+        for (var i = 0; i < length; i++)
+        {
             mean += line[i];
         }
 

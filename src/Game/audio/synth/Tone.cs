@@ -1,19 +1,23 @@
 /// <summary>A note built from harmonics, steady or gliding in pitch, shaped by a <see cref="ToneShape"/>.</summary>
 internal static class Tone
 {
+    // No note starts in less than this: a faster rise is a click.
+    private const float MinAttack = 0.002f;
+
     /// <summary>Adds a note of the given length that glides exponentially from one pitch to the other.</summary>
     public static void Add(float[] buffer, float start, float length, float fromHz, float toHz, float gain, in ToneShape shape)
     {
         var first = Signal.Index(start);
         var count = Math.Min(Signal.Index(length), buffer.Length - first);
-        var hold = length - shape.Attack - shape.Release;
+        var attack = MathF.Max(shape.Attack, MinAttack);
+        var hold = length - attack - shape.Release;
         var osc = default(Oscillator);
         Span<float> gains = stackalloc float[shape.Harmonics];
         shape.FillGains(gains, shape.Rolloff);
         for (var i = 0; i < count; i++)
         {
             var t = Signal.Time(i);
-            var level = Envelope.Gate(t, shape.Attack, hold, shape.Release);
+            var level = Envelope.Gate(t, attack, hold, shape.Release);
             if (!float.IsPositiveInfinity(shape.Decay))
             {
                 level *= MathF.Exp(-t / shape.Decay);

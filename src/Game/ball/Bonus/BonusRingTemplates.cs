@@ -1,4 +1,4 @@
-using System.Numerics;
+using GarroGames;
 using HoopRoad.Platform;
 
 /// <summary>
@@ -68,6 +68,7 @@ public static class BonusRingTemplates
         {
             pieces[i] = AddMesh(GameObject.Create("Piece" + i, bodyObject.Transform), meshes.Pieces[i], materials.Default);
             pieces[i].Enabled = false;
+            pieces[i].NearFade = RingTemplates.NearCameraFade;
         }
 
         var sphereObject = GameObject.Create("Sphere", root.Transform);
@@ -75,13 +76,17 @@ public static class BonusRingTemplates
         sphere.Ring = ring;
         var trigger = sphereObject.AddComponent<SphereCollider>();
         trigger.Radius = SphereRadius;
-        AddMesh(sphereObject, meshes.Halo, materials.Halo).CastShadows = false;
+        var halo = AddMesh(sphereObject, meshes.Halo, materials.Halo);
+        halo.CastShadows = false;
+        halo.NearFade = RingTemplates.NearCameraFade;
 
         var gem = GameObject.Create("Gem", sphereObject.Transform);
         // Tipped towards the viewer so the table shows as it turns.
         gem.Transform.LocalRotation = VectorMath.Euler(-12f, 0f, 0f);
         var spinner = GameObject.Create("Spin", gem.Transform);
-        AddMesh(spinner, meshes.Gem, materials.Gem).CastShadows = false;
+        var gemRenderer = AddMesh(spinner, meshes.Gem, materials.Gem);
+        gemRenderer.CastShadows = false;
+        gemRenderer.NearFade = RingTemplates.NearCameraFade;
         spinner.AddComponent<GemSpin>();
 
         ring.sphere = sphere;
@@ -97,14 +102,7 @@ public static class BonusRingTemplates
     }
 
     // High in the air the ring's parts would only shadow one another.
-    private static MeshRenderer AddMesh(GameObject go, Mesh mesh, Material material)
-    {
-        go.AddComponent<MeshFilter>().Mesh = mesh;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Material = material;
-        renderer.ReceiveShadows = false;
-        return renderer;
-    }
+    private static MeshRenderer AddMesh(GameObject go, Mesh mesh, Material material) => MeshParts.AddMesh(go, mesh, material, receiveShadows: false);
 
     private sealed record Meshes(Mesh Torus, Mesh[] Pieces, Mesh Halo, Mesh Gem);
 }

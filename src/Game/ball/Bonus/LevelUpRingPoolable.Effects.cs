@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using GarroGames;
 using HoopRoad.Platform;
 
@@ -44,7 +43,7 @@ public sealed partial class LevelUpRingPoolable
     }
 
     /// <summary>Lets the pieces fall for two seconds, faster every frame.</summary>
-    public void RingFall() => StartRoutine(FallRoutine());
+    public void RingFall() => StartRoutine(FallingPieces.Fall(pieces, FallTime, FallGravity));
 
     /// <summary>Switched off: a slow motion cut short (the ring returned or the scene closing) still ends.</summary>
     protected override void OnDisable()
@@ -88,23 +87,6 @@ public sealed partial class LevelUpRingPoolable
         finally
         {
             RestoreTimeScale();
-        }
-    }
-
-    private IEnumerator FallRoutine()
-    {
-        var remaining = FallTime;
-        var velocity = 0f;
-        while (remaining > 0f)
-        {
-            remaining -= TimeManager.DeltaTime;
-            velocity += FallGravity;
-            for (var i = 0; i < pieces.Length; i++)
-            {
-                pieces[i].Transform.Translate(new Vector3(0f, -velocity, 0f), Space.Self);
-            }
-
-            yield return null;
         }
     }
 

@@ -1,4 +1,5 @@
 using GarroGames;
+using GarroGames.Haptic;
 using HoopRoad.Platform;
 
 /// <summary>
@@ -38,6 +39,7 @@ public sealed class LevelUpSphere : KMBehaviour
         ring.ChangeMaterialSuccess();
         GameObject.SetActive(false);
         game.ShowPerfectOnTopBar();
+        GarroHapticManager.Haptic(PerfectPoints.StreakHaptic(game.perfectPoints));
         if (ring.IsFinalRing)
         {
             game.EndBonusStage(true);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using GarroGames;
 using HoopRoad.Platform;
 
@@ -41,7 +40,7 @@ public partial class CirclePoolable
     }
 
     /// <summary>Lets the pieces fall for two seconds.</summary>
-    public void RingFall() => StartRoutine(FallRoutine());
+    public void RingFall() => StartRoutine(FallingPieces.Fall(pieces, FallTime, FallGravity));
 
     private IEnumerator BreakRoutine()
     {
@@ -64,23 +63,6 @@ public partial class CirclePoolable
         }
 
         yield return null;
-    }
-
-    private IEnumerator FallRoutine()
-    {
-        var animTime = FallTime;
-        var velocity = 0f;
-        while (animTime > 0f)
-        {
-            animTime -= TimeManager.DeltaTime;
-            velocity += FallGravity;
-            for (var i = 0; i < pieces.Length; i++)
-            {
-                pieces[i].Transform.Translate(new Vector3(0f, -velocity, 0f), Space.Self);
-            }
-
-            yield return null;
-        }
     }
 
     private IEnumerator TorusOffRoutine()

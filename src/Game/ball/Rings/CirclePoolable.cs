@@ -18,8 +18,8 @@ public partial class CirclePoolable : PoolableObject
     /// </summary>
     public static int CurrentNote
     {
-        get => Engine.World.Slot<NoteCounter>().Value;
-        set => Engine.World.Slot<NoteCounter>().Value = value;
+        get => Engine.World.State<NoteCounter>().Value;
+        set => Engine.World.State<NoteCounter>().Value = value;
     }
 
     /// <summary>The torus object; the level scales it to the ring size.</summary>

@@ -1,3 +1,4 @@
+using GarroGames;
 using HoopRoad.Platform;
 
 /// <summary>
@@ -51,6 +52,9 @@ public static class RingTemplates
         return new Template<CirclePoolable>("Circle", () => Build(materials, meshes));
     }
 
+    /// <summary>Pieces and the centre sphere fade out inside this distance of the camera instead of filling the view.</summary>
+    public const float NearCameraFade = 4f;
+
     private static CirclePoolable Build(RingMaterials materials, Meshes meshes)
     {
         var root = new GameObject("Circle");
@@ -65,19 +69,21 @@ public static class RingTemplates
         handler.circle = ring;
 
         var torus = GameObject.Create("Torus", moving.Transform);
-        var torusRenderer = AddMesh(torus, meshes.Torus, materials.Normal);
+        var torusRenderer = MeshParts.AddMesh(torus, meshes.Torus, materials.Normal);
         var pieces = new MeshRenderer[meshes.Pieces.Length];
         for (var i = 0; i < pieces.Length; i++)
         {
-            pieces[i] = AddMesh(GameObject.Create("Piece" + i, torus.Transform), meshes.Pieces[i], materials.Normal);
+            pieces[i] = MeshParts.AddMesh(GameObject.Create("Piece" + i, torus.Transform), meshes.Pieces[i], materials.Normal);
             pieces[i].Enabled = false;
+            pieces[i].NearFade = NearCameraFade;
         }
 
         var sphereObject = GameObject.Create("Sphere", moving.Transform);
         var sphere = sphereObject.AddComponent<PerfectPoints>();
         sphereObject.AddComponent<SphereCollider>().Radius = SphereRadius;
-        var sphereRenderer = AddMesh(sphereObject, meshes.Sphere, materials.Perfect);
+        var sphereRenderer = MeshParts.AddMesh(sphereObject, meshes.Sphere, materials.Perfect);
         sphereRenderer.CastShadows = false;
+        sphereRenderer.NearFade = NearCameraFade;
 
         ring.Torus = torus;
         ring.sphere = sphere;
@@ -89,14 +95,6 @@ public static class RingTemplates
         ring.circleRingHandler = handler;
         ring.pieces = pieces;
         return ring;
-    }
-
-    private static MeshRenderer AddMesh(GameObject go, Mesh mesh, Material material)
-    {
-        go.AddComponent<MeshFilter>().Mesh = mesh;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Material = material;
-        return renderer;
     }
 
     private sealed record Meshes(Mesh Torus, Mesh[] Pieces, Mesh Sphere);

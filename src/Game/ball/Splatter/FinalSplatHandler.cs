@@ -3,8 +3,9 @@ using GarroGames;
 using HoopRoad.Platform;
 
 /// <summary>
-/// The ball's burst on the finish platform: paint in the ball's colour spreads over the target while drops fly,
-/// and after a while the whole splash freezes where it is, left standing on the target until the scene reloads.
+/// The ball's burst on the finish platform: paint in the ball's colour spreads over the target, and after a while
+/// it freezes where it is, left standing on the target until the scene reloads. (The drops thrown up are the
+/// ball's own pop; the trail emitter here only takes the colour.)
 /// </summary>
 public sealed class FinalSplatHandler : KMBehaviour
 {
@@ -18,7 +19,7 @@ public sealed class FinalSplatHandler : KMBehaviour
     /// <summary>The paint spreading over the target.</summary>
     internal ParticleSystem splatParticle = null!;
 
-    /// <summary>The drops thrown up by the burst; they play and freeze with the paint.</summary>
+    /// <summary>A trail emitter in the splash's colour; the splash itself does not play it.</summary>
     internal ParticleSystem trailParticle = null!;
 
     /// <summary>The flat paint left on the target, hidden until the splash plays (optional).</summary>
@@ -48,7 +49,6 @@ public sealed class FinalSplatHandler : KMBehaviour
     public IEnumerator SplatPlayRoutine()
     {
         splatParticle.Play();
-        trailParticle.Play();
         if (paint is not null)
         {
             var size = paint.Transform.LocalScale;
@@ -59,7 +59,6 @@ public sealed class FinalSplatHandler : KMBehaviour
 
         yield return FreezeWait;
         splatParticle.Pause();
-        trailParticle.Pause();
     }
 
     /// <summary>Runs <see cref="SplatPlayRoutine"/>.</summary>

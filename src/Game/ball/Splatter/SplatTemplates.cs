@@ -1,5 +1,4 @@
 using System.Numerics;
-using GarroGames.Splatter;
 using HoopRoad.Platform;
 
 /// <summary>The paint effects built in code: the pooled blot and the ball's final splash.</summary>
@@ -30,8 +29,8 @@ public static class SplatTemplates
 
     /// <summary>
     /// The final splash, its origin where the ball meets the target: a flat blot of paint spreading on the target,
-    /// blobs of paint that swell in place around it (they never move, so the splash stands where it fell) and
-    /// drops thrown up and out that fall back.
+    /// blobs of paint that swell in place around it (they never move, so the splash stands where it fell), and a
+    /// trail emitter of drops that takes the colour.
     /// </summary>
     public static FinalSplatHandler CreateFinalSplat(Transform? parent, Texture paint, Texture blob)
     {

@@ -19,7 +19,7 @@ namespace GarroGames;
 public abstract class MonoSingleton<T> : KMBehaviour
     where T : MonoSingleton<T>
 {
-    private static Registration Current => Engine.World.Slot<Registration>();
+    private static Registration Current => Engine.World.State<Registration>();
 
     /// <summary>The live instance, found in the loaded scenes on first use; null when none is active.</summary>
     public static T? Instance

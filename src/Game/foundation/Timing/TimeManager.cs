@@ -49,7 +49,7 @@ public class TimeManager
     /// <summary>The single instance; it carries no state, so every world shares it.</summary>
     protected static TimeManager instance { get; } = new TimeManager();
 
-    private static State Multipliers => Engine.World.Slot<State>();
+    private static State Multipliers => Engine.World.State<State>();
 
     /// <summary>One world's multipliers.</summary>
     private sealed class State

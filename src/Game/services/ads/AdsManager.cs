@@ -153,7 +153,8 @@ public sealed partial class AdsManager : MonoSingleton<AdsManager>
     /// </summary>
     public void InitializeSdk()
     {
-        // The consent manager's verified notification gets its (empty) handler here once consent is in the game.
+        Morvane.CustomConsentDialogManager.OnGDPRVerified -= OnGdprVerified;
+        Morvane.CustomConsentDialogManager.OnGDPRVerified += OnGdprVerified;
         network.SetHasUserConsent(StoredConsent());
         network.SetIsAgeRestrictedUser(false);
         network.SetSdkKey(sdkKey);
@@ -167,6 +168,7 @@ public sealed partial class AdsManager : MonoSingleton<AdsManager>
         // The analytics service is the world's; its impression-revenue listener comes with attribution.
         Invoke(OnLevelSDKDetails, 2f);
         isGAInitialize = true;
+        FirebaseManager.Instance?.StartFirebase();
     }
 
     /// <inheritdoc />
@@ -178,6 +180,8 @@ public sealed partial class AdsManager : MonoSingleton<AdsManager>
             adUnitToLoadedMapping[id] = false;
         }
 
+        // The settings popup shows its consent button once the network has started.
+        SettingsHooks.Current.IsAdSdkInitialized = static () => Instance is { IsSdkInitialized: true };
         backOff = ExponentialBackoff.CreateExpBackoff(LoadInters, "InterstitialAd");
         rewardedBackOff = ExponentialBackoff.CreateExpBackoff(LoadRewarded, "RewardedAd");
     }
@@ -192,6 +196,10 @@ public sealed partial class AdsManager : MonoSingleton<AdsManager>
 
     private void OnLevelSDKDetails() => SdkDetailsReport?.Invoke();
 
+    private static void OnGdprVerified(bool consent)
+    {
+    }
+
     private void OnSdkInitializedEvent()
     {
         if (isEventsSet)
@@ -200,10 +208,14 @@ public sealed partial class AdsManager : MonoSingleton<AdsManager>
         }
 
         StartRoutine(RequestInitialAdsWithDelay());
-        // The mediation debugger opens here when attribution runs in debug mode.
+        if (AppsFlyerAnalytics.Instance is { isDebugMode: true })
+        {
+            network.ShowMediationDebugger();
+        }
+
         RegisterNetworkEvents();
         isEventsSet = true;
-        // The consent manager verifies the GDPR consent here once consent is in the game.
+        Morvane.CustomConsentDialogManager.Instance?.VerifyGDPRConsent();
         AdsNotifications.Current.SdkInitialized?.Invoke();
     }
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using HoopRoad.Platform;
 
 /// <summary>
@@ -7,8 +6,6 @@ using HoopRoad.Platform;
 /// </summary>
 internal sealed class AdsNotifications
 {
-    private static readonly ConditionalWeakTable<World, AdsNotifications> PerWorld = new();
-
     public Action? RewardedAdLoaded;
     public Action? RewardedAdReceivedReward;
     public Action? RewardedAdFailedToDisplay;
@@ -16,5 +13,5 @@ internal sealed class AdsNotifications
     public Action? SdkInitialized;
 
     /// <summary>The current world's notifications (made on first use).</summary>
-    public static AdsNotifications Current => PerWorld.GetValue(Engine.World, static _ => new AdsNotifications());
+    public static AdsNotifications Current => Engine.World.State<AdsNotifications>();
 }

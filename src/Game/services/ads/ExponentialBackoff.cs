@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using HoopRoad.Platform;
 
 /// <summary>
@@ -12,17 +11,21 @@ public sealed class ExponentialBackoff : Behaviour
     /// <summary>Prefix of the schedule's log lines.</summary>
     public const string TAG = "ExponentialBackoff";
 
-    private static readonly ConditionalWeakTable<World, ExponentialBackoff> Hosts = new();
-
     /// <summary>The current world's host of the retry waits, or null before one was created.</summary>
     public static ExponentialBackoff? _instance =>
-        Hosts.TryGetValue(Engine.World, out var host) && !host.IsDestroyed ? host : null;
+        Engine.World.State<Host>().Instance is { IsDestroyed: false } host ? host : null;
 
     /// <summary>A schedule with the delays {0, 1, 2} seconds that calls <paramref name="callback"/> on each retry.</summary>
     public static ExpBackoff CreateExpBackoff(Action callback, string name) => new([0f, 1f, 2f], callback, name);
 
     /// <inheritdoc />
-    protected override void Awake() => Hosts.AddOrUpdate(Engine.World, this);
+    protected override void Awake() => Engine.World.State<Host>().Instance = this;
+
+    /// <summary>Where a world keeps its host.</summary>
+    private sealed class Host
+    {
+        public ExponentialBackoff? Instance;
+    }
 
     /// <summary>One retry schedule: its delays, what it retries and where it stands.</summary>
     public sealed class ExpBackoff

@@ -16,14 +16,14 @@ public static class HouseAdCatalogue
 
     private static HouseAdCreative[] Build()
     {
-        var patterns = RoadPatternLibrary.All;
+        RoadPattern[] patterns = [RoadPatternLibrary.Make("Bands"), RoadPatternLibrary.Make("Tiles"), RoadPatternLibrary.Make("Chevrons")];
         return
         [
             new("road-bands", "NEW ROAD: SOFT BANDS", "GET IT IN THE MARKET", new Color(1f, 0.42f, 0.36f, 1f), patterns[0],
                 new Color(0.30f, 0.20f, 0.62f, 1f), new Color(0.10f, 0.07f, 0.25f, 1f)),
-            new("road-tiles", "TILE ROAD UNLOCKED", "TRY IT NOW", new Color(0.33f, 0.85f, 0.74f, 1f), patterns[1 % patterns.Count],
+            new("road-tiles", "TILE ROAD UNLOCKED", "TRY IT NOW", new Color(0.33f, 0.85f, 0.74f, 1f), patterns[1],
                 new Color(0.09f, 0.45f, 0.55f, 1f), new Color(0.03f, 0.14f, 0.22f, 1f)),
-            new("road-chevrons", "CHEVRON ROAD", "RIDE IT TODAY", new Color(1f, 0.78f, 0.25f, 1f), patterns[2 % patterns.Count],
+            new("road-chevrons", "CHEVRON ROAD", "RIDE IT TODAY", new Color(1f, 0.78f, 0.25f, 1f), patterns[2],
                 new Color(0.75f, 0.30f, 0.30f, 1f), new Color(0.22f, 0.07f, 0.12f, 1f)),
             new("ball-sunset", "THE SUNSET BALL", "PICK YOUR COLOUR", new Color(1f, 0.55f, 0.20f, 1f), null,
                 new Color(0.95f, 0.45f, 0.40f, 1f), new Color(0.35f, 0.10f, 0.30f, 1f)),

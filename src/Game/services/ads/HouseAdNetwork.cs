@@ -218,6 +218,7 @@ public sealed partial class HouseAdNetwork : Behaviour, IAdNetwork
         if (random.Value < settings.FillRate)
         {
             var creative = HouseAdCatalogue.Pick(random);
+            HouseAdPreview.Prepare(creative);
             var info = new AdInfo(unit.Id, unit.Format, NetworkName, creative.Id, 0);
             unit.Ready = info;
             unit.Creative = creative;

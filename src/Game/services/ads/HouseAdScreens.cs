@@ -14,8 +14,11 @@ public sealed class HouseAdScreens : Behaviour
     /// <summary>Draw order of the ads' canvas: above every screen and popup of the game.</summary>
     public const int SortingOrder = 900;
 
-    /// <summary>Height of the banner strip in canvas units.</summary>
-    public const float BannerHeight = 104f;
+    /// <summary>Height of the banner strip in canvas units (the screens keep their bottom row above it).</summary>
+    public const float BannerHeight = 96f;
+
+    /// <summary>The key that opens and closes the mediation debugger.</summary>
+    public const Key DebuggerKey = Key.F3;
 
     private const float PreviewTurnSeconds = 3.2f;
     private const float DebuggerRefreshSeconds = 0.25f;
@@ -24,11 +27,13 @@ public sealed class HouseAdScreens : Behaviour
     private GameObject banner = null!;
     private Image bannerBack = null!;
     private Image bannerPreview = null!;
+    private Image bannerDisc = null!;
     private Text bannerTitle = null!;
     private Text bannerAction = null!;
     private GameObject full = null!;
     private Image backdrop = null!;
     private Image preview = null!;
+    private Image disc = null!;
     private Text title = null!;
     private Text action = null!;
     private Text kind = null!;
@@ -86,6 +91,11 @@ public sealed class HouseAdScreens : Behaviour
     protected override void Update()
     {
         var now = Engine.World.Time.UnscaledTimeSinceStart;
+        if (Input.GetKeyDown(DebuggerKey))
+        {
+            network.IsDebuggerOpen = !network.IsDebuggerOpen;
+        }
+
         UpdateBanner(now);
         UpdateFullScreen(now);
         var debuggerOpen = network.IsDebuggerOpen;
@@ -115,10 +125,9 @@ public sealed class HouseAdScreens : Behaviour
             bannerTitle.Value = creative.Title;
             bannerAction.Value = creative.CallToAction;
             bannerBack.Color = network.BannerBackground;
-            bannerPreview.Color = Color.White;
         }
 
-        bannerPreview.Sprite = HouseAdPreview.FramesOf(creative)[Frame(now)];
+        ShowPreview(bannerPreview, bannerDisc, creative, now);
     }
 
     private void UpdateFullScreen(double now)
@@ -144,7 +153,7 @@ public sealed class HouseAdScreens : Behaviour
             lastWholeSeconds = -1;
         }
 
-        preview.Sprite = HouseAdPreview.FramesOf(creative)[Frame(now)];
+        ShowPreview(preview, disc, creative, now);
         if (show.IsRewarded)
         {
             UpdateRewarded(show);
@@ -153,6 +162,15 @@ public sealed class HouseAdScreens : Behaviour
         {
             UpdateInterstitial();
         }
+    }
+
+    // The turning frames once drawn; until then a plain disc in the ball's colour.
+    private static void ShowPreview(Image image, Image disc, HouseAdCreative creative, double now)
+    {
+        var drawn = HouseAdPreview.TryGetFrames(creative, out var frames);
+        image.Sprite = drawn ? frames[Frame(now)] : null;
+        image.Color = drawn ? Color.White : Color.Clear;
+        disc.Color = drawn ? Color.Clear : creative.Ball;
     }
 
     private void UpdateInterstitial()
@@ -212,7 +230,8 @@ public sealed class HouseAdScreens : Behaviour
         bannerBack.RaycastTarget = true;
         var b = banner.Transform;
         Img(b, "Edge", Top, new Vector2(750f, 3f), new Vector2(0f, -1.5f), new Color(1f, 1f, 1f, 0.25f));
-        bannerPreview = Img(b, "Preview", Centre, new Vector2(84f, 84f), new Vector2(-310f, 0f), Color.White);
+        bannerDisc = Img(b, "PreviewDisc", Centre, new Vector2(72f, 72f), new Vector2(-310f, 0f), Color.Clear, ImageShape.Circle);
+        bannerPreview = Img(b, "Preview", Centre, new Vector2(80f, 80f), new Vector2(-310f, 0f), Color.White);
         bannerTitle = Label(b, "Title", "", 30f, Centre, new Vector2(380f, 44f), new Vector2(-60f, 14f), Color.White);
         bannerTitle.Alignment = TextAnchor.MiddleLeft;
         var sub = Label(b, "Sub", "HOOP ROAD MARKET", 20f, Centre, new Vector2(380f, 30f), new Vector2(-60f, -24f), new Color(1f, 1f, 1f, 0.6f), bold: false);
@@ -232,6 +251,7 @@ public sealed class HouseAdScreens : Behaviour
         var f = full.Transform;
         var glow = Img(f, "Glow", Centre, new Vector2(620f, 620f), new Vector2(0f, 170f), new Color(1f, 1f, 1f, 0.12f), ImageShape.Circle);
         glow.Shadow = new UiShadow(new Color(1f, 1f, 1f, 0.08f), Vector2.Zero, 60f);
+        disc = Img(f, "PreviewDisc", Centre, new Vector2(420f, 420f), new Vector2(0f, 170f), Color.Clear, ImageShape.Circle);
         preview = Img(f, "Preview", Centre, new Vector2(440f, 440f), new Vector2(0f, 170f), Color.White);
         Img(f, "Floor", Centre, new Vector2(300f, 40f), new Vector2(0f, -70f), new Color(0f, 0f, 0f, 0.25f), ImageShape.Circle);
         title = Label(f, "Title", "", 58f, Centre, new Vector2(700f, 80f), new Vector2(0f, -170f), Color.White);

@@ -61,19 +61,19 @@ public static class FinishPlatformBuilder
         var platform = GameObject.Create("Platform", root.Transform);
         var body = GameObject.Create("Board", platform.Transform);
         body.Transform.LocalPosition = new Vector3(0f, -(Thickness * 0.5f) - 0.02f, 0f);
-        AddMesh(body, meshes.Board, new Material("TargetBoard") { Color = Edge, Specular = 0.15f });
+        MeshParts.AddMesh(body, meshes.Board, new Material("TargetBoard") { Color = Edge, Specular = 0.15f });
         var trim = GameObject.Create("Trim", platform.Transform);
         trim.Transform.LocalPosition = new Vector3(0f, -TrimHeight * 0.5f, 0f);
-        AddMesh(trim, meshes.Trim, bullseyeMaterial).CastShadows = false;
+        MeshParts.AddMesh(trim, meshes.Trim, bullseyeMaterial).CastShadows = false;
 
         var paper = new Material("TargetPaper") { Color = Paper, Specular = 0.2f };
-        AddMesh(GameObject.Create("Paper", platform.Transform), meshes.White, paper).CastShadows = false;
-        AddMesh(GameObject.Create("Markings", platform.Transform), meshes.Coloured, bullseyeMaterial).CastShadows = false;
+        MeshParts.AddMesh(GameObject.Create("Paper", platform.Transform), meshes.White, paper).CastShadows = false;
+        MeshParts.AddMesh(GameObject.Create("Markings", platform.Transform), meshes.Coloured, bullseyeMaterial).CastShadows = false;
 
         var bullseye = GameObject.Create("Bullseye", platform.Transform);
         var glowObject = GameObject.Create("BullseyeGlow", bullseye.Transform);
         var glow = new Material("BullseyeGlow") { Color = Glow, Unlit = true, Transparent = true };
-        AddMesh(glowObject, meshes.Glow, glow).CastShadows = false;
+        MeshParts.AddMesh(glowObject, meshes.Glow, glow).CastShadows = false;
         var pulse = glowObject.AddComponent<TargetPulse>();
         pulse.target = handler;
         pulse.glow = glow;
@@ -82,13 +82,5 @@ public static class FinishPlatformBuilder
         handler.bullseye = bullseye.Transform;
         root.SetActive(false);
         return handler;
-    }
-
-    private static MeshRenderer AddMesh(GameObject go, Mesh mesh, Material material)
-    {
-        go.AddComponent<MeshFilter>().Mesh = mesh;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Material = material;
-        return renderer;
     }
 }

@@ -17,6 +17,8 @@ using System.Text.Json.Serialization;
 [JsonSerializable(typeof(GameSettings))]
 [JsonSerializable(typeof(LevelSettingsFile))]
 [JsonSerializable(typeof(DifficultyFile))]
+[JsonSerializable(typeof(ServicesSettings))]
+[JsonSerializable(typeof(MarketFile))]
 [JsonSerializable(typeof(AdNetworkSettings))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {

@@ -1,6 +1,6 @@
-using HoopRoad.Platform;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using HoopRoad.Platform;
 
 /// <summary>
 /// Reads the tuning files from a content folder. Either everything loads and passes its checks, or one
@@ -16,6 +16,14 @@ public static class ContentLoader
 
     /// <summary>The difficulty curves.</summary>
     public const string DifficultyFile = "difficulty.json";
+
+    /// <summary>The services' addresses and identifiers.</summary>
+    public const string ServicesFile = "services.json";
+
+    /// <summary>The text resource listing the components in this build (optional: without it no report is sent).</summary>
+    public const string SdkReportFile = "SdkReport-Android.json";
+    /// <summary>The market's catalogue.</summary>
+    public const string MarketFile = "market.json";
 
     /// <summary>The ad units and the local ad network.</summary>
     public const string AdNetworkFile = "ad-network.json";
@@ -49,7 +57,7 @@ public static class ContentLoader
         }
     }
 
-    /// <summary>Loads and checks all three files from <paramref name="folder"/> (default <see cref="DefaultFolder"/>).</summary>
+    /// <summary>Loads and checks every file from <paramref name="folder"/> (default <see cref="DefaultFolder"/>).</summary>
     public static GameContent Load(string? folder = null)
     {
         folder ??= DefaultFolder;
@@ -64,10 +72,32 @@ public static class ContentLoader
         var difficultyCheck = new FieldCheck(DifficultyFile);
         var difficulty = DifficultyCheck.ToTable(Read(folder, DifficultyFile, TypeInfo<DifficultyFile>()), difficultyCheck);
 
+        var services = Read(folder, ServicesFile, TypeInfo<ServicesSettings>());
+        ServicesSettingsCheck.Check(services, new FieldCheck(ServicesFile));
+        var market = MarketCheck.ToContent(Read(folder, MarketFile, TypeInfo<MarketFile>()), new FieldCheck(MarketFile));
+
         var adNetwork = Read(folder, AdNetworkFile, TypeInfo<AdNetworkSettings>());
         AdNetworkSettingsCheck.Check(adNetwork, new FieldCheck(AdNetworkFile));
 
-        return new GameContent(settings, levels, difficulty) { AdNetwork = adNetwork };
+        return new GameContent(settings, levels, difficulty)
+        {
+            Market = market,
+            AdNetwork = adNetwork,
+            Services = services,
+            SdkReport = ReadOptionalText(folder, SdkReportFile),
+        };
+    }
+
+    private static string? ReadOptionalText(string folder, string fileName)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(folder, fileName));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));

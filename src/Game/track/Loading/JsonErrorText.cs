@@ -38,10 +38,13 @@ internal static partial class JsonErrorText
         }
         else if (convert.Success)
         {
+            // An unlock type the converter refuses is reported against its item; the field's name tells what it wants.
             // Init-only fields are read before their object is made, and then the serializer names the object
             // rather than the field's own type: look the field up along the path.
             var type = FieldType(root, path)?.FullName ?? convert.Groups["type"].Value;
-            problem = Expected(type);
+            problem = path is not null && path.EndsWith(".UnlockType", StringComparison.Ordinal)
+                ? "must be one of " + string.Join(", ", Enum.GetNames<UnlockType>()) + ", by name"
+                : Expected(type);
         }
         else
         {

@@ -85,7 +85,7 @@ internal static class RoadPatternPainter
     };
 
     /// <summary>Darker sides with a bright edge line just inside them; the given shade between the lines.</summary>
-    private static float WithRims(float u, float inside)
+    internal static float WithRims(float u, float inside)
     {
         var edge = MathF.Min(u, 1f - u);
         if (edge < 0.05f)
@@ -96,9 +96,9 @@ internal static class RoadPatternPainter
         return edge < 0.085f ? 1f : inside;
     }
 
-    private static float Fraction(float x) => x - MathF.Floor(x);
+    internal static float Fraction(float x) => x - MathF.Floor(x);
 
-    private static float Smooth(float edge0, float edge1, float x)
+    internal static float Smooth(float edge0, float edge1, float x)
     {
         var t = Mathf.Clamp01((x - edge0) / (edge1 - edge0));
         return t * t * (3f - (2f * t));

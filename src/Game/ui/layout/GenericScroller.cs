@@ -76,6 +76,17 @@ public sealed class GenericScroller : KMBehaviour
         }
     }
 
+    /// <summary>How far the view has scrolled from its start (both scroll positions 0): world units, canvas units on a list.</summary>
+    public Vector2 ContentPosition
+    {
+        get
+        {
+            var start = new Vector2(ContentLeft + paddingLeft, ContentTop - paddingTop);
+            var p = IsUiList ? contentHome - contentRoot.LocalPosition : Transform.Position;
+            return new Vector2(scrollX ? p.X - start.X : 0f, scrollY ? p.Y - start.Y : 0f);
+        }
+    }
+
     /// <summary>True once <see cref="Initialize"/> ran.</summary>
     public bool IsInitialized => isInitialized;
 

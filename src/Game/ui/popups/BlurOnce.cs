@@ -99,7 +99,7 @@ public sealed class BlurOnce : Behaviour
         // Half the screen in each direction: the blur hides the lost detail and the picture costs a quarter.
         // What stands on screen under the popup (the menus, the HUD) is blurred with the game.
         var canvas = GetComponentInParent<Canvas>();
-        snapshot = new SceneSnapshot(cameraList.ToArray(), Engine.World.ScreenWidth / 2, Engine.World.ScreenHeight / 2)
+        snapshot = new SceneSnapshot(cameraList, Engine.World.ScreenWidth / 2, Engine.World.ScreenHeight / 2)
         {
             UiBelowOrder = canvas?.SortingOrder,
         };

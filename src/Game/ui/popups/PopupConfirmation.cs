@@ -29,7 +29,10 @@ public sealed class PopupConfirmation : PopupBase
     public Button? closeButton;
 
     /// <summary>Builds the confirmation popup.</summary>
-    public static Template<PopupConfirmation> Template { get; } = new("PopupConfirmation", Build);
+    public static Template<PopupConfirmation> Template { get; } = new("PopupConfirmation", () => Build(blur: true));
+
+    /// <summary>The same without the blurred snapshot, for a confirmation over another popup (the market) that stays in view.</summary>
+    public static Template<PopupConfirmation> TemplateOverPopup { get; } = new("PopupConfirmation", () => Build(blur: false));
 
     /// <summary>Writes the price and shows the icon; call after setting <see cref="Price"/> and <see cref="Icon"/>.</summary>
     public void Init()
@@ -69,9 +72,9 @@ public sealed class PopupConfirmation : PopupBase
     /// <summary>The close button.</summary>
     public void OnCloseButtonClick() => Close(0f);
 
-    private static PopupConfirmation Build()
+    private static PopupConfirmation Build(bool blur)
     {
-        var popup = PopupKit.Root<PopupConfirmation>("PopupConfirmation");
+        var popup = PopupKit.Root<PopupConfirmation>("PopupConfirmation", blur);
         var panel = PopupKit.Panel(popup.Content.Transform, new Vector2(600f, 620f), "UNLOCK?", PopupKit.Sky);
         var p = panel.Transform;
         var halo = PopupKit.Shape(p, "IconHalo", new Vector2(220f, 220f), new Vector2(0f, 90f), PopupKit.Gold.WithAlpha(0.35f), ImageShape.Circle);

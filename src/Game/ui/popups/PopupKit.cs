@@ -99,6 +99,11 @@ public static class PopupKit
         var caption = Label(band.Transform, "Title", title, 50f, new Vector2(440f, 80f), Vector2.Zero, Color.White);
         caption.Outline = new UiOutline(Ink, 3.5f);
         caption.Shadow = new UiShadow(Ink, new Vector2(0f, -4f));
+        // Letters lit from above: white at the top, a touch of gold at the foot.
+        var shine = caption.GameObject.AddComponent<UITextGradient>();
+        shine.m_color1 = Color.White;
+        shine.m_color2 = new Color(1f, 0.93f, 0.7f, 1f);
+        shine.m_angle = 90f;
         return panel;
     }
 

@@ -11,7 +11,7 @@ public sealed class PopupLoading : PopupBase
 
     private static PopupLoading Build()
     {
-        var popup = PopupKit.Root<PopupLoading>("PopupLoading", blur: false);
+        var popup = PopupKit.Root<PopupLoading>("PopupLoading");
         var card = PopupKit.Shape(popup.Content.Transform, "Card", new Vector2(300f, 300f), Vector2.Zero, Color.White, ImageShape.RoundedRectangle(56f));
         card.Shadow = new UiShadow(new Color(0.06f, 0.07f, 0.13f, 0.3f), new Vector2(0f, -10f), 18f);
         var c = card.Transform;

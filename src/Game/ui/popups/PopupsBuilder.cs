@@ -1,5 +1,3 @@
-using HoopRoad.Platform;
-
 namespace GarroGames.Popup;
 
 /// <summary>Builds the game scene's popup layer: the manager's canvas above every screen.</summary>

@@ -11,8 +11,9 @@ using HoopRoad.Platform;
 public sealed class PopupSettings : PopupBase
 {
     private const float RowHeight = 120f;
-    private const float RowsTop = -150f;
+    private const float RowsTop = -90f;
     private const float PanelMargin = 300f;
+    private const int MostRowsInView = 4;
 
     /// <summary>The haptics switch's animator.</summary>
     public Animator? hapticButtonAnimator;
@@ -40,6 +41,9 @@ public sealed class PopupSettings : PopupBase
 
     private bool consentShown = true;
     private RectTransform? panelRect;
+    private RectTransform? rowsView;
+    private RectTransform? rowsContent;
+    private GenericScroller? rowsScroller;
 
     /// <summary>Builds the settings popup.</summary>
     public static Template<PopupSettings> Template { get; } = new("PopupSettings", Build);
@@ -106,10 +110,10 @@ public sealed class PopupSettings : PopupBase
         Restack();
     }
 
-    // Visible rows from the top of the panel down; the panel fits them.
+    // Visible rows from the top of the list down; the list shows up to four and scrolls the rest; the panel fits it.
     private void Restack()
     {
-        var y = RowsTop;
+        var y = -RowHeight * 0.5f;
         var shown = 0;
         foreach (var row in rows)
         {
@@ -122,9 +126,26 @@ public sealed class PopupSettings : PopupBase
             }
         }
 
+        var inView = Math.Min(shown, MostRowsInView) * RowHeight;
+        if (rowsView is not null && rowsContent is not null)
+        {
+            rowsView.SetAnchorsAndSize(new Vector2(0.5f, 1f), new Vector2(rowsView.SizeDelta.X, inView), new Vector2(0f, RowsTop - (inView * 0.5f)));
+            rowsContent.SizeDelta = new Vector2(rowsContent.SizeDelta.X, shown * RowHeight);
+        }
+
+        if (rowsScroller is not null)
+        {
+            rowsScroller.paddingTop = rowsScroller.paddingBottom = inView * 0.5f;
+            if (rowsScroller.IsInitialized)
+            {
+                rowsScroller.CalculateContentSize();
+                rowsScroller.VerticalT = 0f;
+            }
+        }
+
         if (panelRect is not null)
         {
-            panelRect.SizeDelta = new Vector2(panelRect.SizeDelta.X, PanelMargin + (shown * RowHeight));
+            panelRect.SizeDelta = new Vector2(panelRect.SizeDelta.X, PanelMargin + inView);
         }
     }
 
@@ -135,12 +156,28 @@ public sealed class PopupSettings : PopupBase
         var p = panel.Transform;
         popup.panelRect = panel.RectTransform;
 
-        var sound = Row(p, "SoundRow", "\u266B", "SOUND", PopupKit.Coral);
+        // The rows sit in a scroll list, cut at its edges.
+        var view = PopupKit.Node(p, "Rows", new Vector2(540f, RowHeight), Vector2.Zero);
+        view.AddComponent<RectMask>();
+        var area = view.AddComponent<Image>();
+        area.Color = Color.Clear;
+        var content = PopupKit.Node(view.Transform, "RowsContent", new Vector2(540f, RowHeight), Vector2.Zero);
+        var scroller = view.AddComponent<GenericScroller>();
+        scroller.contentParent = content.Transform;
+        scroller.scrollY = true;
+        scroller.ScrollEnabled = true;
+        view.AddComponent<ScrollHapticController>().scrollRect = scroller;
+        popup.rowsView = view.RectTransform;
+        popup.rowsContent = content.RectTransform;
+        popup.rowsScroller = scroller;
+        var c = content.Transform;
+
+        var sound = Row(c, "SoundRow", "\u266B", "SOUND", PopupKit.Coral);
         (popup.soundButton, popup.soundButtonAnimator) = SettingsToggle.Build(sound.Transform, "SoundToggle", new Vector2(165f, 0f));
         popup.soundButton.OnClick += popup.OnSoundButtonTap;
 
         // The haptics row is the switch's own object, so hiding the switch hides the row.
-        var (haptic, hapticAnimator) = SettingsToggle.Build(p, "HapticToggle", Vector2.Zero);
+        var (haptic, hapticAnimator) = SettingsToggle.Build(c, "HapticToggle", Vector2.Zero);
         var hapticRow = haptic.GameObject;
         hapticRow.RectTransform!.SizeDelta = new Vector2(132f, 74f);
         popup.hapticButton = haptic;
@@ -149,7 +186,7 @@ public sealed class PopupSettings : PopupBase
         var caption = PopupKit.Label(hapticRow.Transform, "Caption", "VIBRATION", 40f, new Vector2(300f, 60f), new Vector2(-280f, 0f), PopupKit.Ink);
         caption.Alignment = TextAnchor.MiddleLeft;
 
-        var privacy = PopupKit.PillButton(p, "ConsentButton", "PRIVACY", new Vector2(440f, 96f), Vector2.Zero, PopupKit.Sky);
+        var privacy = PopupKit.PillButton(c, "ConsentButton", "PRIVACY", new Vector2(440f, 96f), Vector2.Zero, PopupKit.Sky);
         privacy.OnClick += popup.OnConsentButtonTap;
         popup.consentTap = privacy;
         popup.consentButton = privacy.GameObject;

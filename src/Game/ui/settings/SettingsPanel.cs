@@ -1,7 +1,6 @@
 using System.Numerics;
 using GarroGames;
 using GarroGames.Haptic;
-using GarroGames.Popup;
 using HoopRoad.Platform;
 
 /// <summary>

@@ -5,12 +5,12 @@ using HoopRoad.Platform;
 public class GenericScrollerTests
 {
     // A 600-high list in a 300-high viewport, on the popup canvas, scrolling vertically.
-    private static (GenericScroller Scroller, Transform Content, Vector2 Centre) List(GameHost game)
+    internal static (GenericScroller Scroller, Transform Content, Vector2 Centre) List(GameHost game, float height = 600f)
     {
         var viewport = PopupKit.Node(PopupManager.Instance!.Transform, "Viewport", new Vector2(400f, 300f), Vector2.Zero);
         var area = viewport.AddComponent<Image>();
         area.Color = Color.Clear;
-        var content = PopupKit.Node(viewport.Transform, "Content", new Vector2(400f, 600f), Vector2.Zero);
+        var content = PopupKit.Node(viewport.Transform, "Content", new Vector2(400f, height), Vector2.Zero);
         var scroller = viewport.AddComponent<GenericScroller>();
         scroller.contentParent = content.Transform;
         scroller.scrollY = true;
@@ -18,6 +18,24 @@ public class GenericScrollerTests
         scroller.ScrollEnabled = true;
         game.Host.RunFrames(1);
         return (scroller, content.Transform, new Vector2(game.World.ScreenWidth * 0.5f, game.World.ScreenHeight * 0.5f));
+    }
+
+    /// <summary>Drags the touch from a point by steps of the given delta, one frame each, then lets go.</summary>
+    internal static void Drag(GameHost game, Vector2 from, Vector2 step, int steps, bool release = true)
+    {
+        game.Host.Input.Press(from);
+        game.Host.Frame();
+        for (var i = 0; i < steps; i++)
+        {
+            game.Host.Input.MoveBy(step);
+            game.Host.Frame();
+        }
+
+        if (release)
+        {
+            game.Host.Input.Release();
+            game.Host.Frame();
+        }
     }
 
     [Fact]
@@ -29,16 +47,7 @@ public class GenericScrollerTests
         Assert.Equal(-150f, content.LocalPosition.Y, 3);
 
         // A quick upward drag, then let go: the list keeps moving, then settles.
-        game.Host.Input.Press(centre);
-        game.Host.Frame();
-        for (var i = 0; i < 6; i++)
-        {
-            game.Host.Input.MoveBy(new Vector2(0f, 12f));
-            game.Host.Frame();
-        }
-
-        game.Host.Input.Release();
-        game.Host.Frame();
+        Drag(game, centre, new Vector2(0f, 12f), 6);
         var atRelease = scroller.VerticalT;
         Assert.True(atRelease > 0f);
         game.Host.RunFrames(10);
@@ -57,13 +66,7 @@ public class GenericScrollerTests
         var (scroller, _, centre) = List(game);
         var values = 0;
         scroller.OnScrollValueChanged += _ => values++;
-        game.Host.Input.Press(centre);
-        game.Host.Frame();
-        for (var i = 0; i < 40; i++)
-        {
-            game.Host.Input.MoveBy(new Vector2(0f, -20f));
-            game.Host.Frame();
-        }
+        Drag(game, centre, new Vector2(0f, -20f), 40, release: false);
 
         // Pulled down past the top: held back within the overshoot.
         var limit = scroller.screenToWorldUnit * scroller.verticalOvershoot / 300f;

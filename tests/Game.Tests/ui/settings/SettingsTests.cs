@@ -53,7 +53,8 @@ public class SettingsTests
     [Fact]
     public void HapticsSwitchIsHiddenAndConsentButtonWaitsForTheAdSdk()
     {
-        var game = GameHost.Boot();
+        // An ad network that never finishes starting: the button waits for the hook this test sets.
+        var game = GameHost.Boot(content: TestContent.AdsSilent);
         var popup = OpenFromMenu(game);
         Assert.False(popup.hapticButtonAnimator!.GameObject.ActiveSelf);
         Assert.True(popup.hapticButtonAnimator.GetBool(SettingsToggle.IsActive));
@@ -123,5 +124,33 @@ public class SettingsTests
     {
         var z = t.LocalEulerAngles.Z % 360f;
         return z > 180f ? z - 360f : z;
+    }
+
+    [Fact]
+    public void AnOpenSettingsWindowWithASwitchBlendingAndAListScrollingAllocatesNothing()
+    {
+        // The ad network stays quiet: only the popup's own work is measured.
+        var game = GameHost.Boot(content: TestContent.AdsSilent);
+        var popup = OpenFromMenu(game);
+        var (scroller, _, centre) = GenericScrollerTests.List(game, 1200f);
+        // Past the start-up's one-off work (the ad network's first loads, the SDK report two seconds in).
+        game.Host.RunSeconds(3);
+        Assert.True(popup.GetComponent<BlurOnce>()!.CamerasStopped);
+
+        game.Host.Input.Press(centre);
+        game.Host.Frame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        popup.soundButtonAnimator!.SetBool(SettingsToggle.IsActive, false);
+        for (var i = 0; i < 30; i++)
+        {
+            game.Host.Input.MoveBy(new Vector2(0f, 6f));
+            game.Host.Frame();
+        }
+
+        game.Host.Input.Release();
+        game.Host.RunFrames(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(scroller.VerticalT > 0f);
+        Assert.Equal("Off", popup.soundButtonAnimator.CurrentState!.Name);
     }
 }

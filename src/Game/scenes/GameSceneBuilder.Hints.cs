@@ -1,0 +1,11 @@
+/// <summary>The first-run hint, on the top bar's canvas.</summary>
+public static partial class GameSceneBuilder
+{
+    static partial void AddHints(GameSceneParts parts)
+    {
+        if (parts.TopBar is { } topBar)
+        {
+            BuildFirstRunHint(topBar.Transform, parts.StartMenu?.tutorial);
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using HoopRoad.Platform;
+
+/// <summary>
+/// The services' part of the app's first scene: the main-thread dispatcher, the consent window, the attribution
+/// component, the consent step and, switched off until that step is done, the object carrying the service singletons.
+/// </summary>
+public static class ServicesBootstrap
+{
+    /// <summary>The name of the object carrying the service singletons.</summary>
+    public const string SingletonsObjectName = "SingletonsObject";
+
+    /// <summary>Builds the services' objects from the content's settings.</summary>
+    public static void Build(SceneBuildContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var settings = context.Content.Services;
+        if (context.Content.SdkReport is { } report)
+        {
+            TextResources.Register(SdkReporter.ResourceName, report);
+        }
+
+        GarroGames.Rating.ReviewManager.StorePageUrl = settings.StorePageUrl;
+        GarroGames.Rating.ReviewManager.OtherStoreUrl = settings.OtherStoreUrl;
+        SettingsHooks.Current.ShowConsentWindow = ConsentWindow.ShowAgain;
+
+        new GameObject(nameof(MainThreadDispatcher)).AddComponent<MainThreadDispatcher>();
+        GameSceneBuilder.BuildConsentWindow(settings);
+
+        var attribution = new GameObject(nameof(AppsFlyerAnalytics)).AddComponent<AppsFlyerAnalytics>();
+        attribution.devKey = settings.AttributionDevKey;
+        attribution.appID = settings.AttributionAppId;
+
+        var singletons = new GameObject(SingletonsObjectName);
+        singletons.SetActive(false);
+        var remote = Child<FirebaseManager>(singletons);
+        remote.RemoteConfigUrl = settings.RemoteConfigUrl;
+        remote.RemoteConfigDefaults = settings.DefaultValues();
+        Child<GameAnalyticsManager>(singletons);
+        var games = Child<GameServicesManager>(singletons);
+        games.LeaderboardIdAndroid = settings.LeaderboardIdAndroid;
+        games.LeaderboardIdIOS = settings.LeaderboardIdIOS;
+        var twin = Child<GameCenterManager>(singletons);
+        twin.LeaderboardIdAndroid = settings.LeaderboardIdAndroid;
+        twin.LeaderboardIdIOS = settings.LeaderboardIdIOS;
+        Child<FacebookManager>(singletons);
+
+        new GameObject(nameof(GDPRConsentManager)).AddComponent<GDPRConsentManager>().SingletonsObject = singletons;
+    }
+
+    private static T Child<T>(GameObject parent)
+        where T : Component, new()
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.Transform.SetParent(parent.Transform, false);
+        return go.AddComponent<T>();
+    }
+}
