@@ -60,8 +60,13 @@ public class RestartReuseTests
         game.Host.Frame();
         var nextFrame = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // A build from nothing allocated about 1.25 MB and 0.8 MB; the screens are still built afresh per game.
-        Assert.True(restartFrame < 400_000, $"the restart frame allocated {restartFrame} bytes");
+        // The same game scene built from nothing in a new app (its own build cache), on a warm process.
+        before = GC.GetAllocatedBytesForCurrentThread();
+        GameHost.Boot();
+        var freshBuild = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The screens are still built afresh per game; the meshes, templates and pooled clones are not.
+        Assert.True(restartFrame + nextFrame < freshBuild / 2, $"a restart allocated {restartFrame} + {nextFrame} bytes, a fresh build {freshBuild}");
         Assert.True(nextFrame < 64 * 1024, $"the frame after the restart allocated {nextFrame} bytes");
     }
 

@@ -6,12 +6,12 @@ public class SegmentAllocationTests
     [Fact]
     public void LayingTheNextSegmentInPlayAllocatesUnderAKilobyte()
     {
-        // No interstitials: game time stands still under one, and no one closes it here.
-        var game = GameHost.Boot(content: TestContent.AdsSilent);
+        // A level long enough for several segments, and no interstitials (game time stands still under one).
+        var content = TestContent.WithRingsNecessary(1000);
+        var game = GameHost.Boot(content: content.WithAdNetwork(content.AdNetwork with { StartupSeconds = float.MaxValue }));
         game.World.Input.Source = new AutoPlayer(game.World);
 
-        // Segments laid in play (not a level's first, laid as its scene starts), over several levels; the first
-        // warms what laying runs.
+        // Segments laid in play (not a level's first, laid as its scene starts); the first warms what laying runs.
         var factory = RoadFactory.Instance;
         var level = factory?.CurrentLevel;
         var sizes = new List<long>();
