@@ -69,7 +69,12 @@ internal static class EventBench
     /// </summary>
     public static EventFigures Measure(int frames, bool dying = false, int seed = 11)
     {
-        var host = new HeadlessHost(new WorldOptions { Seed = seed }, FixedDelta);
+        // Nobody is there to answer the rating prompt either, which would cover the end screens.
+        var store = new KeyValueStore();
+        store.SetInt(GarroGames.Rating.ReviewManager.RatedKey, 1);
+        var host = new HeadlessHost(new WorldOptions { Seed = seed, Store = store }, FixedDelta);
+        // Nobody is there to answer the consent window, which would cover every tap.
+        host.World.Services.Consent.CanAsk = false;
         // No interstitials: nobody is there to close them, and game time stands still under one.
         var content = ContentLoader.Load();
         HoopRoadGame.Register(host.World, content.WithAdNetwork(content.AdNetwork.For(AdNetworkMode.Never)));
