@@ -101,6 +101,9 @@ public static class Program
 
     private static int RunWindow(CommandLineOptions o, GameContent content, string dataFolder)
     {
+        // Sounds and faces are made on workers while the window opens.
+        _ = ClipLibrary.WarmUp();
+        using var fonts = UiFontPreload.Start();
         var world = new World(WorldSetup.OptionsFor(o, dataFolder)).MakeCurrent();
         // The audio device's warning goes to the console too.
         WorldSetup.LogToConsole(world);
@@ -122,8 +125,8 @@ public static class Program
             // The game answers Escape itself: a pause in a run, back to the menu from an end screen, quit from the menu.
             EscapeQuits = false,
         });
-        host.Layers.Add(new SceneRenderer());
-        host.Layers.Add(new UiLayer());
+        host.Layers.Add(new SceneRenderer { ResolutionScale = o.SceneScale ?? 1f });
+        host.Layers.Add(new UiLayer(fonts));
         host.FrameTasks.Add(audio.Update);
         var vibrator = new GamepadVibrator();
         world.Vibrator = vibrator;

@@ -21,6 +21,12 @@ public sealed class WindowContext
     /// <summary>Window height in pixels.</summary>
     public int ScreenHeight { get; set; }
 
+    /// <summary>
+    /// Set by a layer (the 3D layer) that clears the whole window itself every frame; the host then does not clear
+    /// first, so a frame is cleared once.
+    /// </summary>
+    public bool LayersClearFrame { get; set; }
+
     /// <summary>GPU copies of engine textures, shared by the layers.</summary>
     public TextureCache Textures { get; } = new();
 

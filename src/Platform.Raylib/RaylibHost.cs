@@ -257,7 +257,11 @@ public sealed class RaylibHost
     private void DrawFrame(World world)
     {
         BeginDrawing();
-        ClearBackground(Raylib_cs.Color.Black);
+        if (!context.LayersClearFrame)
+        {
+            ClearBackground(Raylib_cs.Color.Black);
+        }
+
         foreach (var layer in Layers)
         {
             try

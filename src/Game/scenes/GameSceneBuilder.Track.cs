@@ -92,8 +92,8 @@ public static partial class GameSceneBuilder
         var roadLevel = VXUserDataManager.Instance?.RoadLevel ?? 0;
         var color = parts.Content.LevelSettings.GetLevelSetup(roadLevel).RoadColor;
         // The light wraps round the road, so a steep bend turned from the sun stays its colour instead of going dark.
-        parts.RoadMaterial = new Material("Road") { Color = color, Specular = 0.25f, WrapLight = RoadWrapLight };
-        parts.EndOfTheRoadMaterial = new Material("EndOfTheRoad") { Color = color, Specular = 0.25f, WrapLight = RoadWrapLight };
+        parts.RoadMaterial = new Material("Road") { Color = color, Specular = 0.25f, WrapLight = RoadWrapLight, LitPerVertex = true };
+        parts.EndOfTheRoadMaterial = new Material("EndOfTheRoad") { Color = color, Specular = 0.25f, WrapLight = RoadWrapLight, LitPerVertex = true };
 
         var handler = new GameObject("RoadTextureHandler").AddComponent<RoadTextureHandler>();
         handler.roadMaterial = parts.RoadMaterial;

@@ -37,6 +37,9 @@ public sealed class CommandLineOptions
     /// <summary>Window height in pixels, or null for the default.</summary>
     public int? Height { get; set; }
 
+    /// <summary>Fraction of a large window's size the 3D view is drawn at (0.25 to 1), or null for full size.</summary>
+    public float? SceneScale { get; set; }
+
     /// <summary>Let the built-in player steer.</summary>
     public bool Autoplay { get; set; }
 

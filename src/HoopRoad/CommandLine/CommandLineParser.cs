@@ -25,6 +25,7 @@ public static class CommandLineParser
         ("--screenshot", "FILE", "write a PNG of the last frame to FILE (window only)"),
         ("--shot-every", "N", "with --screenshot FILE, also write FILE-<frame>.png every N frames (frame sequences)"),
         ("--size", "WxH", "window size in pixels, e.g. 540x960"),
+        ("--scene-scale", "S", "draw the 3D view of a window larger than 540x960 at S (0.25 to 1) of its size"),
         ("--autoplay", "[PLAYER]", "let a built-in player steer: perfect (default), skilled, average or casual"),
         ("--report", "FILE", "write a JSON summary of the run to FILE"),
         ("--fairness", null, "play first tries of levels x seeds x players headless and print the clear rates"),
@@ -181,6 +182,14 @@ public static class CommandLineParser
                 }
 
                 o.FixedDeltaSeconds = dt;
+                return null;
+            case "--scene-scale":
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var scale) || !float.IsFinite(scale) || scale < 0.25f || scale > 1f)
+                {
+                    return $"--scene-scale expects a fraction from 0.25 to 1, e.g. 0.75, got '{value}'";
+                }
+
+                o.SceneScale = scale;
                 return null;
             case "--seed":
                 if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))

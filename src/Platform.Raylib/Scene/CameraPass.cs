@@ -60,7 +60,8 @@ internal struct CameraPass
         Rlgl.Viewport(0, 0, targetWidth, targetHeight);
     }
 
-    private static void Clear(Camera camera, int x, int y, int w, int h)
+    // A camera that covers the whole target clears it without a scissor: the fast path of a full clear.
+    private readonly void Clear(Camera camera, int x, int y, int w, int h)
     {
         if (camera.ClearFlags == CameraClearFlags.Nothing)
         {
@@ -68,8 +69,13 @@ internal struct CameraPass
         }
 
         var c = camera.BackgroundColor.ToRaylib();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x, y, w, h);
+        var whole = x <= 0 && y <= 0 && x + w >= targetWidth && y + h >= targetHeight;
+        if (!whole)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+        }
+
         Rlgl.ClearColor(c.R, c.G, c.B, 255);
         if (camera.ClearFlags == CameraClearFlags.Depth)
         {
@@ -83,7 +89,11 @@ internal struct CameraPass
             Rlgl.ClearScreenBuffers();
         }
 
-        Rlgl.DisableScissorTest();
+        if (!whole)
+        {
+            Rlgl.DisableScissorTest();
+        }
+
         if (camera.ClearFlags == CameraClearFlags.SolidColor && camera.SkyColor.A > 0f)
         {
             DrawSky(camera);
@@ -112,5 +122,18 @@ internal struct CameraPass
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>True when the camera's pass clears all of a target of this size in colour.</summary>
+    public static bool ClearsWhole(Camera camera, int width, int height)
+    {
+        if (camera.ClearFlags != CameraClearFlags.SolidColor)
+        {
+            return false;
+        }
+
+        var rect = camera.GetPixelRect(width, height);
+        return MathF.Round(rect.X) <= 0f && MathF.Round(rect.Y) <= 0f &&
+            MathF.Round(rect.X) + MathF.Round(rect.Width) >= width && MathF.Round(rect.Y) + MathF.Round(rect.Height) >= height;
     }
 }

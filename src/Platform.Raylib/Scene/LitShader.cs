@@ -97,6 +97,92 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    // The same light and fog worked out per vertex, for large flat surfaces: there it looks the same and costs a
+    // fraction per pixel. Faces are seen from the front, so the normal is not turned for back faces.
+    private const string VertexLitVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matView;
+        uniform mat4 matNormal;
+        uniform vec4 uvTransform;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform vec3 eyePos;
+        uniform vec2 surface;
+        uniform vec2 edges;
+        uniform vec3 fogParams;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragHighlight;
+        out vec2 fragRim;
+        out float fragVisible;
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            fragColor = vertexColor;
+            fragLight = vec3(1.0);
+            fragHighlight = vec3(0.0);
+            fragRim = vec2(1.0, 0.0);
+            if (surface.x < 0.5)
+            {
+                vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+                vec3 toEye = normalize(eyePos - world.xyz);
+                float diffuse = max((dot(n, -lightDir) + edges.y) / (1.0 + edges.y), 0.0);
+                fragLight = ambient * mix(0.7, 1.1, 0.5 + 0.5 * n.y) + lightColor * diffuse;
+                if (surface.y > 0.0)
+                {
+                    vec3 h = normalize(toEye - lightDir);
+                    fragHighlight = lightColor * surface.y * pow(max(dot(n, h), 0.0), 40.0);
+                }
+
+                if (edges.x != 0.0)
+                {
+                    float rim = pow(1.0 - max(dot(n, toEye), 0.0), 2.5) * abs(edges.x);
+                    fragRim = edges.x < 0.0 ? vec2(1.0 - rim, 0.0) : vec2(1.0, rim);
+                }
+            }
+            float d = length((matView * world).xyz);
+            fragVisible = 1.0;
+            if (fogParams.z > 0.5)
+            {
+                fragVisible = fogParams.y > fogParams.x
+                    ? clamp((fogParams.y - d) / (fogParams.y - fogParams.x), 0.0, 1.0)
+                    : (d < fogParams.x ? 1.0 : 0.0);
+            }
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string VertexLitFragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in vec3 fragHighlight;
+        in vec2 fragRim;
+        in float fragVisible;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 rgb = (albedo.rgb * fragLight + fragHighlight) * fragRim.x + vec3(fragRim.y) + emission;
+            finalColor = vec4(mix(fogColor, rgb, fragVisible), albedo.a);
+        }
+        """;
+
     private readonly int lightDir;
     private readonly int lightColor;
     private readonly int ambient;
@@ -108,9 +194,10 @@ internal sealed class LitShader : IDisposable
     private readonly int fogParams;
     private readonly int uvTransform;
 
-    public LitShader()
+    /// <summary>Compiles the shader: lit per pixel, or per vertex for large flat surfaces.</summary>
+    public LitShader(bool perVertex = false)
     {
-        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        Shader = perVertex ? LoadShaderFromMemory(VertexLitVertexSource, VertexLitFragmentSource) : LoadShaderFromMemory(VertexSource, FragmentSource);
         IsValid = IsShaderValid(Shader);
         lightDir = GetShaderLocation(Shader, "lightDir");
         lightColor = GetShaderLocation(Shader, "lightColor");

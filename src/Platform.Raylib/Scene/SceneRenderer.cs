@@ -30,15 +30,31 @@ public sealed class SceneRenderer : IFrameLayer
     private WindowContext? context;
     private MeshCache? meshes;
     private LitShader? shader;
+    private LitShader? vertexLit;
     private RaylibMaterial material;
     private Texture2D white;
     private readonly Action<int, int> drawBehind;
     private World? drawingWorld;
     private long collectedFrame = -1;
     private bool shaderReported;
+    private float resolutionScale = 1f;
+    private RenderTexture2D lowResolution;
 
     /// <summary>Creates the layer; nothing reaches the GPU until <see cref="Load"/>.</summary>
     public SceneRenderer() => drawBehind = DrawBehind;
+
+    /// <summary>Windows with more pixels than this draw the 3D view at <see cref="ResolutionScale"/> (540 x 960).</summary>
+    public const int FullResolutionPixels = 540 * 960;
+
+    /// <summary>
+    /// Fraction of a large window's width and height the 3D view is drawn at, then stretched over the window
+    /// (0.25 to 1; 1, the default, draws at full size). The UI stays sharp: only the scene's pixels get fewer.
+    /// </summary>
+    public float ResolutionScale
+    {
+        get => resolutionScale;
+        init => resolutionScale = System.Math.Clamp(value, 0.25f, 1f);
+    }
 
     /// <summary>Meshes on the GPU (for tools and tests).</summary>
     public int GpuMeshCount => meshes?.Count ?? 0;
@@ -51,6 +67,7 @@ public sealed class SceneRenderer : IFrameLayer
     {
         this.context = context;
         shader = new LitShader();
+        vertexLit = new LitShader(perVertex: true);
         meshes = new MeshCache();
         material = LoadMaterialDefault();
         if (shader.IsValid)
@@ -60,16 +77,55 @@ public sealed class SceneRenderer : IFrameLayer
 
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         context.RenderSceneInto = RenderInto;
+        context.LayersClearFrame = true;
     }
 
     /// <inheritdoc />
-    public void Draw(World world, WindowContext context) => DrawViews(world, context.ScreenWidth, context.ScreenHeight);
+    public void Draw(World world, WindowContext context)
+    {
+        var width = context.ScreenWidth;
+        var height = context.ScreenHeight;
+        if (resolutionScale >= 1f || (long)width * height <= FullResolutionPixels)
+        {
+            DrawViews(world, width, height);
+            return;
+        }
+
+        var w = System.Math.Max(1, (int)MathF.Round(width * resolutionScale));
+        var h = System.Math.Max(1, (int)MathF.Round(height * resolutionScale));
+        if (lowResolution.Id == 0 || lowResolution.Texture.Width != w || lowResolution.Texture.Height != h)
+        {
+            UnloadLowResolution();
+            lowResolution = LoadRenderTexture(w, h);
+            SetTextureFilter(lowResolution.Texture, TextureFilter.Bilinear);
+            SetTextureWrap(lowResolution.Texture, Raylib_cs.TextureWrap.Clamp);
+        }
+
+        RenderInto(world, lowResolution, null);
+        // Copied, not blended: the picture covers the window (the host leaves the clear to this layer).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(lowResolution.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void UnloadLowResolution()
+    {
+        if (lowResolution.Id != 0)
+        {
+            UnloadRenderTexture(lowResolution);
+            lowResolution = default;
+        }
+    }
 
     /// <inheritdoc />
     public unsafe void Dispose()
     {
+        UnloadLowResolution();
         meshes?.Dispose();
         shader?.Dispose();
+        vertexLit?.Dispose();
         if (material.Maps is not null)
         {
             // The shader and textures belong to others; only the map table is ours.
@@ -98,6 +154,12 @@ public sealed class SceneRenderer : IFrameLayer
         {
             ClearBackground(Raylib_cs.Color.Black);
             return;
+        }
+
+        // The window host leaves the clear to this layer: once a frame, by the first camera when it covers the target.
+        if (!CameraPass.ClearsWhole(cameras[0], width, height))
+        {
+            ClearBackground(Raylib_cs.Color.Black);
         }
 
         Collect(world);
@@ -130,6 +192,7 @@ public sealed class SceneRenderer : IFrameLayer
         pass.Begin(camera, width, height, behind ? drawBehind : null);
         var view = new ViewVolume(camera, pass.Aspect, HiddenBeyond(camera, env));
         shader!.SetView(camera.Transform.Position, light, env);
+        vertexLit!.SetView(camera.Transform.Position, light, env);
         LastMeshDraws = 0;
         fading.Clear();
 
@@ -276,7 +339,14 @@ public sealed class SceneRenderer : IFrameLayer
         var color = m?.Color ?? Color.White;
         map->Color = (alpha < 1f ? color.WithAlpha(color.A * alpha) : color).ToRaylib();
         map->Texture = m?.MainTexture is { } tex ? context!.Textures.Get(tex) : white;
-        shader!.SetSurface(m);
+        // Per-vertex light where the material asks for it and both shaders compiled.
+        var lit = m is { LitPerVertex: true } && vertexLit!.IsValid && shader!.IsValid ? vertexLit : shader!;
+        if (shader!.IsValid)
+        {
+            material.Shader = lit.Shader;
+        }
+
+        lit.SetSurface(m);
         if (item.Mirrored)
         {
             Rlgl.SetCullFace(CullFront);

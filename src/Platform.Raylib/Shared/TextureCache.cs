@@ -29,10 +29,16 @@ public sealed class TextureCache : IDisposable
         }
         else if (e.Version != texture.Version)
         {
-            UpdateTexture(e.Gpu, texture.Pixels);
             if (texture.Smooth)
             {
-                GenTextureMipmaps(ref e.Gpu);
+                // New mipmaps too: made on the CPU with the pixels, uploaded as a fresh texture.
+                UnloadTexture(e.Gpu);
+                e.Gpu = Upload(texture);
+                ApplySampling(e, texture);
+            }
+            else
+            {
+                UpdateTexture(e.Gpu, texture.Pixels);
             }
 
             e.Version = texture.Version;
@@ -78,6 +84,8 @@ public sealed class TextureCache : IDisposable
         entries.Clear();
     }
 
+    // A smooth texture goes up with its mipmaps, made on the CPU: the GPU's mipmap pass is slow on software GL
+    // (it compiles itself on first use), and it would otherwise run on the first frame.
     private static unsafe Texture2D Upload(EngineTexture texture)
     {
         fixed (byte* pixels = texture.Pixels)
@@ -90,7 +98,16 @@ public sealed class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return LoadTextureFromImage(image);
+            if (!texture.Smooth)
+            {
+                return LoadTextureFromImage(image);
+            }
+
+            var copy = ImageCopy(image);
+            ImageMipmaps(ref copy);
+            var gpu = LoadTextureFromImage(copy);
+            UnloadImage(copy);
+            return gpu;
         }
     }
 

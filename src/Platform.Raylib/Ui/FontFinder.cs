@@ -34,6 +34,30 @@ internal static class FontFinder
     /// <summary>Paths of a regular and a bold face; either may be null when none was found.</summary>
     public static (string? Regular, string? Bold) Find() => Chosen is { } chosen ? (chosen, null) : FindOnSystem();
 
+    /// <summary>File of the remembered answer in the cache folder.</summary>
+    public const string CacheFileName = "system-fonts.txt";
+
+    /// <summary>
+    /// The system's faces as remembered in the cache folder when those files are still there (no font lookup
+    /// process then); otherwise looked up and remembered for next time.
+    /// </summary>
+    public static (string? Regular, string? Bold) FindOnSystem(string? cacheFolder)
+    {
+        var file = cacheFolder is null ? null : Path.Combine(cacheFolder, CacheFileName);
+        if (file is not null && ReadCache(file) is { } cached)
+        {
+            return cached;
+        }
+
+        var found = FindOnSystem();
+        if (file is not null && found.Regular is not null)
+        {
+            WriteCache(file, found.Regular, found.Bold);
+        }
+
+        return found;
+    }
+
     /// <summary>The system's faces, leaving out the player's choice.</summary>
     public static (string? Regular, string? Bold) FindOnSystem()
     {
@@ -93,6 +117,52 @@ internal static class FontFinder
         {
             // No fontconfig on this machine: the scan below takes over.
             return null;
+        }
+    }
+
+    // Two lines, regular and bold (empty for none); null when missing, damaged or naming files that are gone.
+    private static (string? Regular, string? Bold)? ReadCache(string file)
+    {
+        try
+        {
+            var info = new FileInfo(file);
+            if (!info.Exists || info.Length > 8192)
+            {
+                return null;
+            }
+
+            var lines = File.ReadAllLines(file);
+            if (lines.Length != 2 || !IsLoadable(lines[0]) || (lines[1].Length > 0 && !IsLoadable(lines[1])))
+            {
+                return null;
+            }
+
+            return (lines[0], lines[1].Length > 0 ? lines[1] : null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    // Written beside and moved in, so a reader never sees half an answer; a cache that cannot be written is skipped.
+    private static void WriteCache(string file, string regular, string? bold)
+    {
+        if (regular.Contains('\n') || bold?.Contains('\n') == true)
+        {
+            return;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            var temp = $"{file}.{Environment.ProcessId}.tmp";
+            File.WriteAllText(temp, $"{regular}\n{bold}\n");
+            File.Move(temp, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // Looked up again next time.
         }
     }
 

@@ -28,17 +28,25 @@ public sealed class UiLayer : IFrameLayer
     private readonly FadedTextLayer fadedText = new();
     private Action<Text, Matrix3x2, Vector2, Vector2, Color, float>? drawText;
     private readonly UiSnapshots snapshots = new();
+    private readonly UiTextPictures textPictures = new();
     private TextureCache? textures;
     private UiTextRenderer? text;
     private DebugLog? earlyLog;
     private int frame;
     private Vector4 currentClip = UiTree.NoClip;
+    private Matrix3x2 clipToWindow;
+    private Action? restoreClip;
     private bool drawingIntoTarget;
     private readonly WindowContext snapshotContext = new();
     private Action<World, int, int, int>? drawUiBelow;
     private int coverOrder = int.MinValue;
     private Image? coverImage;
     private int drawingOrder;
+
+    private readonly UiFontPreload? fontPreload;
+
+    /// <summary>Creates the layer; the faces come from <paramref name="fontPreload"/> when given, else load with it.</summary>
+    public UiLayer(UiFontPreload? fontPreload = null) => this.fontPreload = fontPreload;
 
     /// <summary>Draws bars outside the reference area (on by default).</summary>
     public bool DrawLetterbox { get; set; } = true;
@@ -55,7 +63,7 @@ public sealed class UiLayer : IFrameLayer
 
         // Loaded before any world exists, the warnings wait for the first frame's world.
         var log = Engine.HasWorld ? Engine.World.Log : (earlyLog = new DebugLog());
-        fonts.Load(log);
+        fonts.Load(log, fontPreload?.Take());
         shapes.Load(log);
         backdrop.Load(log);
         text = new UiTextRenderer(fonts);
@@ -105,11 +113,13 @@ public sealed class UiLayer : IFrameLayer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        textPictures.EndFrame();
     }
 
     /// <inheritdoc />
     public void Dispose()
     {
+        textPictures.Dispose();
         snapshots.Dispose();
         backdrop.Dispose();
         fadedText.Dispose();
@@ -235,6 +245,7 @@ public sealed class UiLayer : IFrameLayer
         shapes.End();
         Rlgl.DrawRenderBatchActive();
         currentClip = clip;
+        clipToWindow = toWindow;
         if (clip == UiTree.NoClip)
         {
             EndScissorMode();
@@ -248,6 +259,19 @@ public sealed class UiLayer : IFrameLayer
         var w = System.Math.Max(0, (int)MathF.Ceiling(MathF.Abs(b.X - a.X)));
         var h = System.Math.Max(0, (int)MathF.Ceiling(MathF.Abs(b.Y - a.Y)));
         BeginScissorMode(x, y, w, h);
+    }
+
+    // Puts the current mask back after something drew elsewhere (a text's picture).
+    private void RestoreClip()
+    {
+        var clip = currentClip;
+        if (clip == UiTree.NoClip)
+        {
+            return;
+        }
+
+        currentClip = UiTree.NoClip;
+        Clip(clip, clipToWindow);
     }
 
     private static void DrawBars(int width, int height)
@@ -333,8 +357,18 @@ public sealed class UiLayer : IFrameLayer
                 break;
             case Text label:
                 shapes.End();
-                // Through the scratch target only on the screen itself and unclipped: it switches targets and scissors.
-                if (alpha < 0.995f && (label.Outline is not null || label.Shadow is not null) && !drawingIntoTarget && currentClip == UiTree.NoClip)
+                // Stroked and shadowed words show from a picture; it is drawn only while drawing to the window.
+                // The letters' own alpha fades stroke and shadow with them, as the fade does.
+                var onScreen = context != snapshotContext && !drawingIntoTarget;
+                if (UiTextPictures.Wants(label) &&
+                    textPictures.Draw(text!, label, m, e.Min, e.Size, color.WithAlpha(1f), color.A, UiShapeRenderer.PixelsPerUnit(toWindow), onScreen, restoreClip ??= RestoreClip))
+                {
+                    break;
+                }
+
+                // Without a picture: through the scratch target only on the screen itself and unclipped (it switches
+                // targets and scissors).
+                if (alpha < 0.995f && (label.Outline is not null || label.Shadow is not null) && onScreen && currentClip == UiTree.NoClip)
                 {
                     var opaque = color.WithAlpha(graphic.Color.A);
                     fadedText.Draw(width, height, alpha, drawText ??= DrawText, label, m, e.Min, e.Size, opaque);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 using RColor = Raylib_cs.Color;
 
 namespace HoopRoad.Platform.Raylib.Ui;
@@ -17,6 +18,55 @@ internal sealed class UiTextRenderer
 
     public UiTextRenderer(UiFonts fonts) => this.fonts = fonts;
 
+    /// <summary>
+    /// The rectangle in local units that everything drawn for the text covers (shadow, outline, thickening and the
+    /// glyphs' own padding); false when nothing would be drawn.
+    /// </summary>
+    public bool LocalBounds(Text text, Vector2 min, Vector2 size, out Vector2 lo, out Vector2 hi)
+    {
+        lo = new Vector2(float.MaxValue);
+        hi = new Vector2(float.MinValue);
+        if (text.Value.Length == 0)
+        {
+            return false;
+        }
+
+        var layout = Prepare(text, size, out var font, out var scale);
+        var walk = new GlyphWalk(text, layout, font, min, size, BlockTop(text, layout, font, scale, min, size), scale);
+        while (walk.Next(out var quadMin, out var quadMax))
+        {
+            lo = Vector2.Min(lo, quadMin);
+            hi = Vector2.Max(hi, quadMax);
+        }
+
+        if (lo.X > hi.X)
+        {
+            return false;
+        }
+
+        var reach = text.Outline is { } outline ? MathF.Max(outline.Width, 0f) : 0f;
+        reach += text.Bold && !fonts.HasRealBold ? text.FontSize * 0.025f : 0f;
+        lo -= new Vector2(reach);
+        hi += new Vector2(reach);
+        if (text.Shadow is { } shadow)
+        {
+            lo = Vector2.Min(lo, lo + shadow.Offset);
+            hi = Vector2.Max(hi, hi + shadow.Offset);
+        }
+
+        if (text.ShrinkToFit)
+        {
+            // A scale about a point: the corners' images still bound it.
+            var fit = Fit(text, layout, scale, min, size, Matrix3x2.Identity);
+            var a = Vector2.Transform(lo, fit);
+            var b = Vector2.Transform(hi, fit);
+            lo = Vector2.Min(a, b);
+            hi = Vector2.Max(a, b);
+        }
+
+        return true;
+    }
+
     /// <summary>Draws one text whose rectangle is (min, size) in local units, transformed by m into window pixels.</summary>
     public void Draw(Text text, in Matrix3x2 m, Vector2 min, Vector2 size, Color color, float alpha)
     {
@@ -26,20 +76,7 @@ internal sealed class UiTextRenderer
             return;
         }
 
-        var font = text.Bold ? fonts.Bold : fonts.Regular;
-        var scale = text.FontSize / font.BaseSize;
-        var wrap = text.WordWrap && size.X > 0f ? size.X / scale : float.PositiveInfinity;
-        if (text.RenderCache is not UiTextLayout layout)
-        {
-            layout = new UiTextLayout();
-            text.RenderCache = layout;
-        }
-
-        if (!layout.Matches(text, font, wrap))
-        {
-            layout.Build(text, font, wrap);
-        }
-
+        var layout = Prepare(text, size, out var font, out var scale);
         var fitted = m;
         if (text.ShrinkToFit)
         {
@@ -84,6 +121,26 @@ internal sealed class UiTextRenderer
         {
             DrawCaret(text, layout, fitted, min, size, top, scale, main);
         }
+    }
+
+    // The text's layout with the face and scale it is drawn with, laid out again only when the text changed.
+    private UiTextLayout Prepare(Text text, Vector2 size, out UiFont font, out float scale)
+    {
+        font = text.Bold ? fonts.Bold : fonts.Regular;
+        scale = text.FontSize / font.BaseSize;
+        var wrap = text.WordWrap && size.X > 0f ? size.X / scale : float.PositiveInfinity;
+        if (text.RenderCache is not UiTextLayout layout)
+        {
+            layout = new UiTextLayout();
+            text.RenderCache = layout;
+        }
+
+        if (!layout.Matches(text, font, wrap))
+        {
+            layout.Build(text, font, wrap);
+        }
+
+        return layout;
     }
 
     // A line too wide for its rectangle: the whole text scales down about its alignment point until it fits.
@@ -155,34 +212,14 @@ internal sealed class UiTextRenderer
         var invW = 1f / texture.Width;
         var invH = 1f / texture.Height;
         var pad = font.Font.GlyphPadding;
-        var lineHeight = text.FontSize * text.LineSpacing;
-        var currentLine = -1;
-        var left = 0f;
-        for (var i = 0; i < layout.GlyphCount; i++)
+        var walk = new GlyphWalk(text, layout, font, min, size, top, scale);
+        while (walk.Next(out var quadMin, out var quadMax))
         {
-            var glyph = layout.Glyph(i);
-            var rec = font.Rec(glyph);
-            if (rec.Width <= 0f || rec.Height <= 0f)
-            {
-                continue;
-            }
-
-            var line = layout.Line(i);
-            if (line != currentLine)
-            {
-                currentLine = line;
-                left = LineLeft(text, layout.LineWidth(line) * scale, min, size);
-            }
-
-            var info = font.Info(glyph);
-            var x0 = left + offset.X + ((layout.X(i) + info.OffsetX - pad) * scale);
-            var y1 = top + offset.Y - (line * lineHeight) - ((info.OffsetY - pad) * scale);
-            var w = (rec.Width + (2 * pad)) * scale;
-            var h = (rec.Height + (2 * pad)) * scale;
+            var rec = walk.Rec;
             var uvTopLeft = new Vector2((rec.X - pad) * invW, (rec.Y - pad) * invH);
             var uvBottomRight = new Vector2((rec.X + rec.Width + pad) * invW, (rec.Y + rec.Height + pad) * invH);
-            var lo = new Vector2(x0, y1 - h);
-            var hi = new Vector2(x0 + w, y1);
+            var lo = quadMin + offset;
+            var hi = quadMax + offset;
             if (corners is { } c)
             {
                 Corners(c, fill!.Value, text.GradientPerGlyph, lo, hi, min, size, out var tl, out var tr, out var br, out var bl);
@@ -192,6 +229,76 @@ internal sealed class UiTextRenderer
             {
                 UiQuads.Quad(textureId, m, lo, hi, uvTopLeft, uvBottomRight, color, color);
             }
+        }
+    }
+
+    // The glyph quads of a laid-out text in local units, one by one (empty glyphs skipped).
+    private struct GlyphWalk
+    {
+        private readonly Text text;
+        private readonly UiTextLayout layout;
+        private readonly UiFont font;
+        private readonly Vector2 min;
+        private readonly Vector2 size;
+        private readonly float top;
+        private readonly float scale;
+        private readonly float pad;
+        private readonly float lineHeight;
+        private int i;
+        private int currentLine;
+        private float left;
+
+        public GlyphWalk(Text text, UiTextLayout layout, UiFont font, Vector2 min, Vector2 size, float top, float scale)
+        {
+            this.text = text;
+            this.layout = layout;
+            this.font = font;
+            this.min = min;
+            this.size = size;
+            this.top = top;
+            this.scale = scale;
+            pad = font.Font.GlyphPadding;
+            lineHeight = text.FontSize * text.LineSpacing;
+            i = -1;
+            currentLine = -1;
+            left = 0f;
+            Rec = default;
+        }
+
+        /// <summary>The atlas rectangle of the current glyph.</summary>
+        public Rectangle Rec { get; private set; }
+
+        public bool Next(out Vector2 quadMin, out Vector2 quadMax)
+        {
+            while (++i < layout.GlyphCount)
+            {
+                var glyph = layout.Glyph(i);
+                var rec = font.Rec(glyph);
+                if (rec.Width <= 0f || rec.Height <= 0f)
+                {
+                    continue;
+                }
+
+                var line = layout.Line(i);
+                if (line != currentLine)
+                {
+                    currentLine = line;
+                    left = LineLeft(text, layout.LineWidth(line) * scale, min, size);
+                }
+
+                var info = font.Info(glyph);
+                var x0 = left + ((layout.X(i) + info.OffsetX - pad) * scale);
+                var y1 = top - (line * lineHeight) - ((info.OffsetY - pad) * scale);
+                var w = (rec.Width + (2 * pad)) * scale;
+                var h = (rec.Height + (2 * pad)) * scale;
+                Rec = rec;
+                quadMin = new Vector2(x0, y1 - h);
+                quadMax = new Vector2(x0 + w, y1);
+                return true;
+            }
+
+            quadMin = quadMax = default;
+            return false;
         }
     }
 

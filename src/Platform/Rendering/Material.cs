@@ -38,6 +38,7 @@ public sealed class Material
         Specular = source.Specular;
         Rim = source.Rim;
         WrapLight = source.WrapLight;
+        LitPerVertex = source.LitPerVertex;
         if (source.otherColors is not null)
         {
             otherColors = new Dictionary<string, Color>(source.otherColors, StringComparer.Ordinal);
@@ -79,6 +80,12 @@ public sealed class Material
 
     /// <summary>How far the light wraps round the surface, 0..1: 0 plain, higher keeps faces turned from the sun from going dark.</summary>
     public float WrapLight { get; set; }
+
+    /// <summary>
+    /// Light and fog worked out at the corners and blended across, not for every pixel: for large flat surfaces
+    /// (a road), where it looks the same and draws faster.
+    /// </summary>
+    public bool LitPerVertex { get; set; }
 
     /// <summary>Sets a shader colour by name: "_Color" and "_EmissionColor" drive the look, other names are kept.</summary>
     public void SetColor(string name, Color value)

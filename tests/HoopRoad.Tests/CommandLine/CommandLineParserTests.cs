@@ -9,7 +9,7 @@ public class CommandLineParserTests
     {
         var (o, error) = CommandLineParser.Parse(
             ["--headless", "--frames", "10", "--fixed-dt=0.02", "--seed", "-3", "--size", "800x600",
-             "--data-dir", "saves", "--report=run.json", "--autoplay"]);
+             "--data-dir", "saves", "--report=run.json", "--autoplay", "--scene-scale", "0.75"]);
 
         Assert.Null(error);
         Assert.True(o!.Headless);
@@ -20,6 +20,7 @@ public class CommandLineParserTests
         Assert.Equal("saves", o.DataDirectory);
         Assert.Equal("run.json", o.ReportPath);
         Assert.True(o.Autoplay);
+        Assert.Equal(0.75f, o.SceneScale);
     }
 
     [Fact]
@@ -42,6 +43,9 @@ public class CommandLineParserTests
     [InlineData("--frames -5", "--frames expects")]
     [InlineData("--frames ten", "--frames expects")]
     [InlineData("--fixed-dt 0", "--fixed-dt expects")]
+    [InlineData("--scene-scale 0.1", "--scene-scale expects")]
+    [InlineData("--scene-scale 1.5", "--scene-scale expects")]
+    [InlineData("--scene-scale half", "--scene-scale expects")]
     [InlineData("--fixed-dt NaN", "--fixed-dt expects")]
     [InlineData("--fixed-dt 2", "--fixed-dt expects")]
     [InlineData("--fixed-dt 1e-7", "--fixed-dt expects seconds from 0.0001 to 1")]

@@ -26,7 +26,7 @@ public class SpriteAndMaterialTests
     [Fact]
     public void NamedShaderColoursDriveTheMaterialAndCopiesStandAlone()
     {
-        var shared = new Material("end of road") { Color = Color.Red };
+        var shared = new Material("end of road") { Color = Color.Red, Specular = 0.25f, LitPerVertex = true };
 
         shared.SetColor("_EmissionColor", Color.Red * 0.9f);
         shared.SetColor("_Tint", Color.Blue);
@@ -36,6 +36,7 @@ public class SpriteAndMaterialTests
         Assert.Equal(Color.Red * 0.9f, shared.EmissionColor);
         Assert.Equal(Color.Red, shared.GetColor("_Color"));
         Assert.Equal(Color.Blue, copy.GetColor("_Tint"));
+        Assert.Equal((0.25f, true), (copy.Specular, copy.LitPerVertex));
         Assert.Equal(Color.Clear, shared.GetColor("_Unknown"));
         Assert.Equal(Color.Red, shared.Color);
     }

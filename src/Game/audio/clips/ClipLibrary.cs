@@ -14,6 +14,12 @@ public static class ClipLibrary
     /// <summary>Every clip, indexed by the sound type's value.</summary>
     public static IReadOnlyList<AudioClip> All => Clips.Value;
 
+    /// <summary>
+    /// Starts synthesising the clips on worker threads, so they are ready by the time the first scene asks for them
+    /// instead of holding up its first frame; a caller that needs them earlier waits for the same work.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() => Clips.Value);
+
     /// <summary>The clip of a sound type.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The value is not a sound type.</exception>
     public static AudioClip Get(AudioTypes type)
@@ -31,12 +37,13 @@ public static class ClipLibrary
     {
         var types = Enum.GetValues<AudioTypes>();
         var clips = new AudioClip[types.Length];
-        foreach (var type in types)
+        // Each clip is its own pure computation: they are made side by side.
+        Parallel.ForEach(types, type =>
         {
             var samples = Render(type);
             Signal.Finish(samples, PeakLevel);
             clips[(int)type] = AudioClip.Create(type.ToString(), samples, Signal.Rate);
-        }
+        });
 
         return clips;
     }
