@@ -59,8 +59,8 @@ internal static class WorldSetup
 
     /// <summary>
     /// The services keep their files in the data folder; events are recorded only with consent, and sent only
-    /// when a collector address is configured. A person can be asked for consent only in a window run that no
-    /// script plays.
+    /// when a collector address is configured. A person can be asked for consent, or for a rating, only in a window
+    /// run that no script plays.
     /// </summary>
     public static void SetUpServices(World world, CommandLineOptions o, GameContent content, string dataFolder)
     {
@@ -68,6 +68,7 @@ internal static class WorldSetup
         services.DataFolder = dataFolder;
         services.Consent.RunAnswer = o.Consent;
         services.Consent.CanAsk = !(o.Headless || o.Autoplay);
+        GarroGames.Rating.ReviewManager.SetCanAsk(world, services.Consent.CanAsk);
         var settings = content.Services;
         EventCollector? collector = null;
         if (settings.CollectorUrl.Length > 0)

@@ -2,6 +2,7 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Services;
 
+[Collection(RunsAlone.Name)]
 public class AdsManagerTests
 {
     [Fact]

@@ -127,9 +127,14 @@ public class AnalyticsServicesTests
         var content = WithRemote(server.Url);
         var game = GameHost.Boot(content: content, prepareWorld: w => folder.Attach(w, ConsentAnswer.Accepted));
         var analytics = GameAnalyticsManager.Instance!;
-        Assert.Equal(25f, analytics.GetAdsInterval());
+        bool Answered() => FirebaseManager.Instance!.RemoteConfig!.GetValue("int_ad_delay").Source == RemoteValueSource.Remote;
+        // The local server may already have answered during the boot frames; until it does, the default holds.
+        if (!Answered())
+        {
+            Assert.Equal(25f, analytics.GetAdsInterval());
+        }
 
-        Assert.True(RunUntilAnswered(game, () => FirebaseManager.Instance!.RemoteConfig!.GetValue("int_ad_delay").Source == RemoteValueSource.Remote));
+        Assert.True(RunUntilAnswered(game, Answered));
         Assert.Equal(interval, analytics.GetAdsInterval());
         Assert.Equal(interval, AdsManager.Instance!.AdsIntervalSource!());
         Assert.True(File.Exists(Path.Combine(folder.Path, RemoteConfigClient.CacheFileName)));

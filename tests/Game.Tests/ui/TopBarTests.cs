@@ -2,6 +2,26 @@ using HoopRoad.Platform;
 
 public class TopBarTests
 {
+    [Fact]
+    public void ADeathRightAfterAPerfectPassTakesThePraiseAwayBeforeTheEndScreenShows()
+    {
+        var game = GameHost.Boot();
+        game.TapPlayField();
+        game.Host.RunSeconds(1);
+        Assert.False(game.Game.ball!.IsDead);
+        game.Game.OnPerfect();
+        game.Game.ShowPerfectOnTopBar();
+        game.Host.RunSeconds(0.3);
+        var bar = game.TopBar();
+        Assert.True(bar.perfectText.Transform.LocalScale.X > 0.5f);
+
+        // The praise would hold for most of a second more, right over the continue offer's heading.
+        game.Game.ball!.TriggerEntered(RoadFactory.Instance!.CurrentLevel!.Rings[0].CircleRingHandler.GetComponent<Collider>()!);
+        game.Host.RunSeconds(0.2);
+        Assert.Equal(0f, bar.perfectText.Transform.LocalScale.X, 3);
+        Assert.Equal(0f, bar.pointsText.Transform.LocalScale.X, 3);
+    }
+
     [Theory]
     [InlineData(1, "NICE!")]
     [InlineData(2, "GOOD!")]

@@ -3,6 +3,7 @@ using System.Diagnostics;
 namespace HoopRoad.Platform.Tests.Storage;
 
 /// <summary>Save files that are not what they seem, and writes that keep failing or take their time.</summary>
+[Collection(RunsAlone.Name)]
 public class KeyValueStoreHostileFileTests
 {
     public static TheoryData<string, string> HostileFiles => new()

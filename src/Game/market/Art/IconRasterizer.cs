@@ -28,16 +28,30 @@ internal sealed class IconRasterizer
     }
 
     /// <summary>A skin's icon: the mesh in its own colours (white where the theme colour goes), filling the square.</summary>
-    public static Texture Ball(Mesh mesh, float specular, Color emission, int size, string name)
+    public static Texture Ball(Mesh mesh, float specular, Color emission, int size, string name) =>
+        Ball(mesh, specular, emission, size, name, 0f, false);
+
+    /// <summary>
+    /// The icon with the ball turned by <paramref name="turn"/> radians about its upright axis; every turn of one
+    /// mesh is drawn at the same scale, so a turning sequence of them does not pulse.
+    /// </summary>
+    public static Texture Ball(Mesh mesh, float specular, Color emission, int size, string name, float turn) =>
+        Ball(mesh, specular, emission, size, name, turn, true);
+
+    private static Texture Ball(Mesh mesh, float specular, Color emission, int size, string name, float turn, bool turning)
     {
         var r = new IconRasterizer(size);
         var forward = -SkinPaint.Front;
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
         var up = Vector3.Cross(forward, right);
+        // The ball turns under a light that stays where the view has it.
+        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn);
         var reach = 0f;
         foreach (var v in mesh.Vertices)
         {
-            reach = MathF.Max(reach, MathF.Max(MathF.Abs(Vector3.Dot(v, right)), MathF.Abs(Vector3.Dot(v, up))));
+            // Facing front, the reach across the view; turning, the widest any turn shows.
+            var across = !turning ? MathF.Abs(Vector3.Dot(v, right)) : MathF.Sqrt((v.X * v.X) + (v.Z * v.Z));
+            reach = MathF.Max(reach, MathF.Max(across, MathF.Abs(Vector3.Dot(Vector3.Transform(v, spin), up))));
         }
 
         var scale = r.samples * 0.46f / MathF.Max(reach, 1e-3f);
@@ -47,22 +61,23 @@ internal sealed class IconRasterizer
         var colors = mesh.Colors;
         var tris = mesh.Triangles;
         var toEye = -forward;
+        var toEyeOnBall = Vector3.Transform(toEye, Quaternion.Inverse(spin));
         for (var t = 0; t < tris.Length; t += 3)
         {
             var (a, b, c) = (tris[t], tris[t + 1], tris[t + 2]);
-            if (Vector3.Dot(Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]), toEye) <= 0f)
+            if (Vector3.Dot(Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]), toEyeOnBall) <= 0f)
             {
                 continue;
             }
 
             Corner Project(int i)
             {
-                var p = vertices[i];
+                var p = Vector3.Transform(vertices[i], spin);
                 return new Corner(
                     new Vector2(centre + (Vector3.Dot(p, right) * scale), centre - (Vector3.Dot(p, up) * scale)),
                     Vector3.Dot(p, forward),
                     1f,
-                    Shade(colors?[i] ?? Color.White, normals[i], toEye, specular, emission),
+                    Shade(colors?[i] ?? Color.White, Vector3.Transform(normals[i], spin), toEye, specular, emission),
                     Vector2.Zero);
             }
 

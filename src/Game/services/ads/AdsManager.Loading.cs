@@ -86,7 +86,11 @@ public sealed partial class AdsManager
         var banner = network.Banner;
         banner.OnAdLoaded += OnBannerLoaded;
         banner.OnAdLoadFailed += static (_, e) => SendAdEvent(AdAction.FailedShow, AdType.Banner, e);
-        banner.OnAdClicked += static (_, _) => SendAdEvent(AdAction.Clicked, AdType.Banner);
+        banner.OnAdClicked += static (_, _) =>
+        {
+            SendAdEvent(AdAction.Clicked, AdType.Banner);
+            AdsNotifications.Current.BannerAdClicked?.Invoke();
+        };
 
         var inter = network.Interstitial;
         inter.OnAdLoaded += OnInterstitialLoaded;

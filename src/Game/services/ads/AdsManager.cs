@@ -110,6 +110,13 @@ public sealed partial class AdsManager : MonoSingleton<AdsManager>
         remove => AdsNotifications.Current.RewardedAdHidden -= value;
     }
 
+    /// <summary>The player pressed the banner's call to action (the house banner advertises the market).</summary>
+    public static event Action? BannerAdClicked
+    {
+        add => AdsNotifications.Current.BannerAdClicked += value;
+        remove => AdsNotifications.Current.BannerAdClicked -= value;
+    }
+
     /// <summary>The network has started (raised each time it reports so; read <see cref="IsSdkInitialized"/> first).</summary>
     public static event Action? SdkInitialized
     {

@@ -11,6 +11,7 @@ internal sealed class AdsNotifications
     public Action? RewardedAdFailedToDisplay;
     public Action? RewardedAdHidden;
     public Action? SdkInitialized;
+    public Action? BannerAdClicked;
 
     /// <summary>The current world's notifications (made on first use).</summary>
     public static AdsNotifications Current => Engine.World.State<AdsNotifications>();

@@ -1,8 +1,8 @@
 using HoopRoad.Platform;
 
 /// <summary>
-/// The one place that decides what the house ads advertise: the market's road patterns and balls. Market skins
-/// plug in here when they exist; the network only asks for the next creative.
+/// The one place that decides what the house ads advertise: the market's road patterns and ball skins (by their
+/// library names, turned on their own meshes); the network only asks for the next creative.
 /// </summary>
 public static class HouseAdCatalogue
 {
@@ -25,10 +25,12 @@ public static class HouseAdCatalogue
                 new Color(0.09f, 0.45f, 0.55f, 1f), new Color(0.03f, 0.14f, 0.22f, 1f)),
             new("road-chevrons", "CHEVRON ROAD", "RIDE IT TODAY", new Color(1f, 0.78f, 0.25f, 1f), patterns[2],
                 new Color(0.75f, 0.30f, 0.30f, 1f), new Color(0.22f, 0.07f, 0.12f, 1f)),
-            new("ball-sunset", "THE SUNSET BALL", "PICK YOUR COLOUR", new Color(1f, 0.55f, 0.20f, 1f), null,
-                new Color(0.95f, 0.45f, 0.40f, 1f), new Color(0.35f, 0.10f, 0.30f, 1f)),
-            new("ball-mint", "MINT ROLLER", "SEE THE MARKET", new Color(0.45f, 0.95f, 0.70f, 1f), null,
-                new Color(0.15f, 0.55f, 0.45f, 1f), new Color(0.04f, 0.16f, 0.20f, 1f)),
+            new("ball-eyeball", "THE EYEBALL", "TRY IT ON", new Color(0.92f, 0.92f, 0.95f, 1f), null,
+                new Color(0.95f, 0.45f, 0.40f, 1f), new Color(0.35f, 0.10f, 0.30f, 1f), "Eyeball"),
+            new("ball-disco", "DISCO BALL", "SEE THE MARKET", new Color(0.80f, 0.82f, 0.88f, 1f), null,
+                new Color(0.15f, 0.55f, 0.45f, 1f), new Color(0.04f, 0.16f, 0.20f, 1f), "DiscoBall"),
+            new("ball-rainbow", "RAINBOW BALL", "GET IT NOW", new Color(1f, 0.55f, 0.20f, 1f), null,
+                new Color(0.22f, 0.36f, 0.80f, 1f), new Color(0.06f, 0.08f, 0.28f, 1f), "Rainbow"),
         ];
     }
 }

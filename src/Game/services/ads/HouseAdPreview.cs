@@ -3,7 +3,8 @@ using System.Numerics;
 using HoopRoad.Platform;
 
 /// <summary>
-/// The turning preview of a house ad: a lit ball wearing the creative's road pattern (or plain), drawn once per
+/// The turning preview of a house ad: the market's own ball skin on its mesh, or a lit ball wearing the creative's
+/// road pattern, drawn once per
 /// creative into one sprite sheet of <see cref="Frames"/> turns; the screens step through its frames. Drawing takes
 /// a good part of a second, so it runs off the frame loop when an ad loads (<see cref="Prepare"/>), as a network
 /// fetches its creatives; the sheets are art shared by every world, never changed once drawn.
@@ -54,16 +55,41 @@ public static class HouseAdPreview
         var rows = Frames / Columns;
         var sheet = new Texture(Size * Columns, Size * rows, "HouseAd-" + creative.Id) { Wrap = TextureWrap.Clamp };
         var sprites = new Sprite[Frames];
+        var skin = creative.Skin is { } name ? BallSkinLibrary.BuildMesh(name) : null;
         for (var f = 0; f < Frames; f++)
         {
             var x0 = (f % Columns) * Size;
             var y0 = (f / Columns) * Size;
-            DrawFrame(sheet, x0, y0, f * MathF.Tau / Frames, creative);
+            if (skin is not null)
+            {
+                DrawSkinFrame(sheet, x0, y0, f * MathF.Tau / Frames, skin, creative);
+            }
+            else
+            {
+                DrawFrame(sheet, x0, y0, f * MathF.Tau / Frames, creative);
+            }
+
             sprites[f] = new Sprite(sheet, x0, y0, Size, Size) { Name = creative.Id + f };
         }
 
         sheet.Apply();
         return sprites;
+    }
+
+    // The skin drawn as its market card draws it, turned; a skin that wears the theme colour wears the ad's.
+    private static void DrawSkinFrame(Texture sheet, int x0, int y0, float turn, Mesh mesh, HouseAdCreative creative)
+    {
+        var look = BallSkinLibrary.LookOf(creative.Skin!);
+        var frame = IconRasterizer.Ball(mesh, look.Specular, look.Emission, Size, "HouseAd-" + creative.Id, turn);
+        var tint = look.Tinted ? creative.Ball : Color.White;
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var c = frame.GetPixel(x, y);
+                sheet.SetPixel(x0 + x, y0 + y, new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A));
+            }
+        }
     }
 
     private static void DrawFrame(Texture sheet, int x0, int y0, float turn, HouseAdCreative creative)
@@ -93,13 +119,13 @@ public static class HouseAdPreview
                 var albedo = Surface(surface, pattern, dark, light, creative.Ball);
                 var diffuse = MathF.Max(0f, Vector3.Dot(n, Light));
                 var half = Vector3.Normalize(Light + Vector3.UnitZ);
-                var spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, half)), 40f) * 0.55f;
+                var specular = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, half)), 40f) * 0.55f;
                 var lit = 0.35f + (0.75f * diffuse);
                 var edge = Mathf.Clamp01((1f - MathF.Sqrt(d2)) * radius + 0.5f);
                 sheet.SetPixel(x0 + x, y0 + y, new Color(
-                    Mathf.Clamp01((albedo.R * lit) + spec),
-                    Mathf.Clamp01((albedo.G * lit) + spec),
-                    Mathf.Clamp01((albedo.B * lit) + spec),
+                    Mathf.Clamp01((albedo.R * lit) + specular),
+                    Mathf.Clamp01((albedo.G * lit) + specular),
+                    Mathf.Clamp01((albedo.B * lit) + specular),
                     edge));
             }
         }

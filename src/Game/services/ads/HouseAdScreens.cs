@@ -288,9 +288,11 @@ public sealed class HouseAdScreens : Behaviour
         var c = card.Transform;
         var question = Label(c, "Question", "Close and lose the reward?", 40f, Centre, new Vector2(540f, 120f), new Vector2(0f, 80f), Ink);
         question.WordWrap = true;
-        var (yes, _) = Pill(c, "CloseAnyway", "CLOSE", Centre, new Vector2(240f, 90f), new Vector2(-135f, -90f), new Color(0.85f, 0.86f, 0.9f, 1f), Ink);
+        // The longer answer gets the wider pill, so "KEEP WATCHING" stays inside its button.
+        var (yes, yesCaption) = Pill(c, "CloseAnyway", "CLOSE", Centre, new Vector2(200f, 90f), new Vector2(-165f, -90f), new Color(0.85f, 0.86f, 0.9f, 1f), Ink);
         yes.OnClick += () => network.AnswerClose(loseReward: true);
-        var (no, _) = Pill(c, "KeepWatching", "KEEP WATCHING", Centre, new Vector2(250f, 90f), new Vector2(130f, -90f), new Color(1f, 0.79f, 0.24f, 1f), Ink);
+        var (no, noCaption) = Pill(c, "KeepWatching", "KEEP WATCHING", Centre, new Vector2(320f, 90f), new Vector2(100f, -90f), new Color(1f, 0.79f, 0.24f, 1f), Ink);
+        yesCaption.FontSize = noCaption.FontSize = 32f;
         no.OnClick += () => network.AnswerClose(loseReward: false);
         confirm.SetActive(false);
     }

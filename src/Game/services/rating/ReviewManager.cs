@@ -87,12 +87,30 @@ public static class ReviewManager
     }
 
     /// <summary>
+    /// Whether a person plays who can answer the popup (true unless set otherwise). A run that a script plays, or
+    /// that has no window, is never asked: nobody would close the popup and the run would stand still behind it.
+    /// </summary>
+    public static bool CanAsk
+    {
+        get => Engine.World.State<Pages>().CanAsk;
+        set => Engine.World.State<Pages>().CanAsk = value;
+    }
+
+    /// <summary>Sets <see cref="CanAsk"/> for a world before it runs.</summary>
+    public static void SetCanAsk(World world, bool canAsk) => world.State<Pages>().CanAsk = canAsk;
+
+    /// <summary>
     /// A game ended without an interstitial: counts it and, when enough have passed and the player has not rated yet,
     /// shows the rating popup for the game's page. The other platform's store address is not used here.
     /// </summary>
     public static void CheckAndShowReviewNag(Template<PopupRating>? popupTemplate, string iTunesURL)
     {
         _ = iTunesURL;
+        if (!CanAsk)
+        {
+            return;
+        }
+
         if (CountGameEnd() && popupTemplate is not null)
         {
             CreatePopup(popupTemplate, StorePageUrl);
@@ -140,5 +158,6 @@ public static class ReviewManager
     {
         public string Store = string.Empty;
         public string Other = string.Empty;
+        public bool CanAsk = true;
     }
 }

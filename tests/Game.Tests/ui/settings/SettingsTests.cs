@@ -3,6 +3,8 @@ using GarroGames.Haptic;
 using GarroGames.Popup;
 using HoopRoad.Platform;
 
+// One of these counts the bytes a frame allocates, which other threads' work can blur.
+[Collection(HoopRoad.Game.Tests.RunsAlone.Name)]
 public class SettingsTests
 {
     private static void Tap(GameHost game, Component element) => game.Host.Tap(element.GameObject.RectTransform!.ScreenCentre());
