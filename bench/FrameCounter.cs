@@ -21,6 +21,9 @@ internal sealed class FrameCounter : IFrameHook
 
     public IReadOnlyList<long> Bytes => bytes;
 
+    /// <summary>Milliseconds from the process' start to the end of the first frame (the start-up figure).</summary>
+    public double FirstFrameAfterMs { get; private set; }
+
     public void FrameBegins()
     {
         allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -30,6 +33,11 @@ internal sealed class FrameCounter : IFrameHook
     public void FrameEnded()
     {
         milliseconds.Add(clock.Elapsed.TotalMilliseconds);
+        if (milliseconds.Count == 1)
+        {
+            FirstFrameAfterMs = FloorProgram.SinceProcessStart();
+        }
+
         bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
     }
 }

@@ -20,6 +20,21 @@ public static class Program
             return WindowBench.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "events")
+        {
+            return EventBench.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == "floor")
+        {
+            return FloorProgram.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == "ratios")
+        {
+            return RatioRun.Run(args[1..]);
+        }
+
         // In process: no generated project per benchmark, so a run needs no restore and starts at once.
         var config = ManualConfig.CreateMinimumViable()
             .AddJob(Job.ShortRun.WithToolchain(InProcessEmitToolchain.Instance))

@@ -58,11 +58,13 @@ internal static class WindowBench
             Seed = 3,
             ScreenWidth = width,
             ScreenHeight = height,
-            Store = KeyValueStore.Open(Path.Combine(dataFolder, DataDirectory.StoreFileName), null),
+            Store = OpenStore(dataFolder),
         }).MakeCurrent();
         world.Log.Sink = e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
         using var audio = new RaylibAudioOutput(world.Log);
         world.Audio = audio;
+        // The scripted finger cannot answer the consent window, which would cover every tap after it opens.
+        world.Services.Consent.CanAsk = false;
         HoopRoadGame.Register(world, ContentLoader.Load());
         HoopRoadGame.Boot(world);
 
@@ -93,6 +95,7 @@ internal static class WindowBench
         if (code == 0)
         {
             Console.Out.WriteLine(FrameStats.Of(counter.Milliseconds, counter.Bytes, WarmUpFrames).ToString());
+            Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"start-up: first frame after {counter.FirstFrameAfterMs:F0} ms"));
             if (swapper is not null)
             {
                 Console.Out.WriteLine(swapper.Summary());
@@ -102,7 +105,15 @@ internal static class WindowBench
         return code;
     }
 
-    private static bool TryParseSize(string value, out int width, out int height)
+    // The scripted finger cannot answer the rating prompt, which would cover the end screens once it shows.
+    private static KeyValueStore OpenStore(string dataFolder)
+    {
+        var store = KeyValueStore.Open(Path.Combine(dataFolder, DataDirectory.StoreFileName), null);
+        store.SetInt(GarroGames.Rating.ReviewManager.RatedKey, 1);
+        return store;
+    }
+
+    internal static bool TryParseSize(string value, out int width, out int height)
     {
         width = height = 0;
         var parts = value.Split('x');

@@ -1,4 +1,3 @@
-using System.Collections;
 using GarroGames;
 using HoopRoad.Platform;
 
@@ -9,6 +8,10 @@ using HoopRoad.Platform;
 public class SoundObject : PoolableObject
 {
     private AudioSource? _source;
+
+    // The frame the clip started in, or -1: from the next frame on, the object goes back to the pool once the clip
+    // has ended (checked every frame while it plays, so a sound starts no routine).
+    private int playedInFrame = -1;
 
     /// <summary>The audio source on this object, looked up once.</summary>
     public AudioSource source => GetCached(ref _source)
@@ -48,9 +51,7 @@ public class SoundObject : PoolableObject
     }
 
     /// <inheritdoc />
-    public override void CleanUp()
-    {
-    }
+    public override void CleanUp() => playedInFrame = -1;
 
     /// <summary>Plays the clip through the group and hands the object back to the pool once it has ended.</summary>
     public void Play(AudioClip? clip, AudioMixerGroup? group)
@@ -59,7 +60,7 @@ public class SoundObject : PoolableObject
         s.Clip = clip;
         s.OutputGroup = group;
         s.Play();
-        StartRoutine(CleanupRoutine());
+        playedInFrame = Engine.World.Time.FrameCount;
     }
 
     /// <summary>Stops playback; the object then goes back to the pool within a frame.</summary>
@@ -68,14 +69,13 @@ public class SoundObject : PoolableObject
     /// <summary>Sets the volume; the per-step receiver of volume tweens.</summary>
     public void VolumeControl(float val) => volume = val;
 
-    private IEnumerator CleanupRoutine()
+    /// <summary>Every frame while switched on: a clip that has ended sends the object back to the pool.</summary>
+    protected override void Update()
     {
-        yield return null;
-        while (source.IsPlaying)
+        if (playedInFrame >= 0 && Engine.World.Time.FrameCount > playedInFrame && !source.IsPlaying)
         {
-            yield return null;
+            playedInFrame = -1;
+            Deactivate();
         }
-
-        Deactivate();
     }
 }

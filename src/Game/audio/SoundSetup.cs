@@ -10,8 +10,8 @@ public static class SoundSetup
     /// <summary>The template of a pooled player: an object with an audio source and a <see cref="SoundObject"/>.</summary>
     public static Template<SoundObject> SoundObjectTemplate { get; } = new("SoundObject", BuildSoundObject);
 
-    /// <summary>The pool entry of the players: <see cref="PoolSize"/> up front, growing when dry.</summary>
-    public static ObjectPoolItem PoolItem => new(SoundObjectTemplate, PoolSize, string.Empty, shouldExpand: true);
+    /// <summary>The pool entry of the players: <see cref="PoolSize"/> up front, growing when dry, kept from game to game.</summary>
+    public static ObjectPoolItem PoolItem => new(SoundObjectTemplate, PoolSize, string.Empty, shouldExpand: true) { KeepAcrossScenes = true };
 
     /// <summary>
     /// Creates the sound manager under the parent (or at the scene root), with one clip and one group per sound

@@ -101,6 +101,11 @@ public sealed partial class GameManager
 
     /// <summary>The progression name of a 0-based level: "level_01" for level 0.</summary>
     internal static string ProgressionName(int levelNumber) =>
+        levelNumber is >= 0 and < KeptProgressionNames
+            ? ProgressionNames[levelNumber] ??= FormatProgressionName(levelNumber)
+            : FormatProgressionName(levelNumber);
+
+    private static string FormatProgressionName(int levelNumber) =>
         string.Format(CultureInfo.InvariantCulture, "level_{0}", (levelNumber + 1).ToString(CultureInfo.InvariantCulture).PadLeft(2, '0'));
 
     private void SendProgression(ProgressionStatus status) => Analytics.Progression(status, ProgressionName(currentLevelNumber), Score);

@@ -24,6 +24,10 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     /// <summary>The background behind the road: a warm off-white, whatever the theme.</summary>
     internal static readonly Color FixedBackgroundColor = 0xFFFDEAFFu.ToColor();
 
+    // The progression names are made once per level (strings are immutable, so one table serves every world).
+    private const int KeptProgressionNames = 4096;
+    private static readonly string?[] ProgressionNames = new string?[KeptProgressionNames];
+
     /// <summary>Global tuning.</summary>
     public GameSettings Settings = new();
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using GarroGames;
 using HoopRoad.Platform;
 
 /// <summary>The player's ball: the controller on the path, the sideways offset, the visible ball, the camera point and the detection plate.</summary>
@@ -36,6 +37,8 @@ public static partial class GameSceneBuilder
 
     private const float BallRadius = 0.35f;
 
+    private static readonly BuiltOnce<Mesh> BallMesh = new("Ball", () => Primitives.Sphere(0.5f, 14, 20));
+
     static partial void AddBall(GameSceneParts parts)
     {
         var root = new GameObject("Ball");
@@ -50,7 +53,7 @@ public static partial class GameSceneBuilder
 
         var side = GameObject.Create("BallSideControl", root.Transform);
         ball.ballSideControl = side.Transform;
-        AddVisibleBall(ball, side.Transform);
+        AddVisibleBall(ball, side.Transform, parts.Cache.Get(BallMesh));
 
         var cameraPoint = GameObject.Create("CameraPoint", root.Transform);
         cameraPoint.Transform.LocalPosition = new Vector3(0f, CameraPointHeight, BallController.RestCameraZ);
@@ -72,12 +75,12 @@ public static partial class GameSceneBuilder
         }
     }
 
-    private static void AddVisibleBall(BallController ball, Transform side)
+    private static void AddVisibleBall(BallController ball, Transform side, Mesh mesh)
     {
         var visual = GameObject.Create("BallVisual", side);
         visual.Tag = BallTag;
         var filter = visual.AddComponent<MeshFilter>();
-        filter.Mesh = Primitives.Sphere(0.5f, 14, 20);
+        filter.Mesh = mesh;
         var renderer = visual.AddComponent<MeshRenderer>();
         // A dark rim keeps the ball readable against rings of its own colour (a yellow ball on gold bonus rings).
         renderer.Material = new Material("Ball") { Specular = 0.55f, Rim = BallRim };

@@ -22,7 +22,7 @@ public static partial class GameSceneBuilder
         var pool = parts.Pooler!.ItemsToPool;
 
         // One stage's line of rings; the stage before is back in the pool by the time the next is laid.
-        pool.Add(new ObjectPoolItem(BonusRingTemplates.Create(new BonusRingMaterials()), Math.Max(1, settings.BonusRingAmount), "", shouldExpand: true));
+        pool.Add(new ObjectPoolItem(parts.Cache.Get(BonusRingTemplates.Shared), Math.Max(1, settings.BonusRingAmount), "", shouldExpand: true) { KeepAcrossScenes = true });
 
         var roadLevel = VXUserDataManager.Instance?.RoadLevel ?? 0;
         parts.BullseyeMaterial = new Material("Bullseye")
@@ -30,7 +30,7 @@ public static partial class GameSceneBuilder
             Color = parts.Content.LevelSettings.GetLevelSetup(roadLevel).RoadColor,
             Specular = 0.25f,
         };
-        var platform = FinishPlatformBuilder.Build(parts.BullseyeMaterial);
+        var platform = FinishPlatformBuilder.Build(parts.BullseyeMaterial, parts.Cache.Get(FinishPlatformBuilder.Meshes));
         parts.RoadFactory!.finishPlatform = platform;
         parts.FinishPlatform = platform;
         parts.GameManager!.confetti = Confetti(platform.Transform);
@@ -38,7 +38,7 @@ public static partial class GameSceneBuilder
         var blots = Blots.Value;
         parts.FinalSplat = SplatTemplates.CreateFinalSplat(null, blots[0], Drop.Value);
 
-        pool.Add(new ObjectPoolItem(SplatTemplates.Splatter(), PooledSplatters, "", shouldExpand: true));
+        pool.Add(new ObjectPoolItem(SplatTemplates.Splatter(), PooledSplatters, "", shouldExpand: true) { KeepAcrossScenes = true });
         var splatters = new GameObject("SplatterSystem").AddComponent<SplatterSystem>();
         splatters.SplatterSprites = Array.ConvertAll(blots, b => new Sprite(b));
     }
@@ -61,6 +61,8 @@ public static partial class GameSceneBuilder
             ],
             [new GradientAlphaKey(1f, 0f)],
             GradientMode.Fixed));
+        // The platform wakes switched off, in play: its room is made now.
+        confetti.Reserve();
         return confetti;
     }
 }

@@ -31,6 +31,8 @@ public static partial class GameSceneBuilder
 
     private static readonly Template<RoadPart> RoadPartTemplate = new("RoadPart", BuildRoadPart);
 
+    private static readonly BuiltOnce<Mesh> InitialRoadMesh = new("InitialRoad", BuildInitialRoadMesh);
+
     static partial void AddTrack(GameSceneParts parts)
     {
         var difficulty = new GameObject("GameDifficultyHandler").AddComponent<GameDifficultyHandler>();
@@ -39,9 +41,11 @@ public static partial class GameSceneBuilder
         // Two segments' worth of road parts and rings: the segment travelled and the one being left.
         var settings = parts.Content.Settings;
         var pool = parts.Pooler!.ItemsToPool;
-        pool.Add(new ObjectPoolItem(RoadPartTemplate, 2 * settings.LevelRoadAmount, "", shouldExpand: true));
-        parts.RingMaterials = new RingMaterials(settings.NormalRing);
-        pool.Add(new ObjectPoolItem(RingTemplates.CreateCircle(parts.RingMaterials), 2 * RingPositionsPerSegment(settings), "", shouldExpand: true));
+        pool.Add(new ObjectPoolItem(RoadPartTemplate, 2 * settings.LevelRoadAmount, "", shouldExpand: true) { KeepAcrossScenes = true });
+        var rings = parts.Cache.Get(RingTemplates.Kit);
+        rings.Materials.ApplyNormalColor(settings.NormalRing);
+        parts.RingMaterials = rings.Materials;
+        pool.Add(new ObjectPoolItem(rings.Template, 2 * RingPositionsPerSegment(settings), "", shouldExpand: true) { KeepAcrossScenes = true });
 
         AddRoadMaterials(parts);
 
@@ -100,6 +104,15 @@ public static partial class GameSceneBuilder
     /// <summary>A straight piece of road behind the start, ending where the first segment begins.</summary>
     private static void AddInitialRoad(GameSceneParts parts)
     {
+        var go = new GameObject("InitialRoad");
+        go.Transform.Position = InitialRoadScript.StartPosition;
+        go.AddComponent<MeshFilter>().Mesh = parts.Cache.Get(InitialRoadMesh);
+        go.AddComponent<MeshRenderer>().Material = parts.RoadMaterial;
+        go.AddComponent<InitialRoadScript>();
+    }
+
+    private static Mesh BuildInitialRoadMesh()
+    {
         var positions = new Vector3[InitialRoadLength + 1];
         var rotations = new Quaternion[positions.Length];
         for (var i = 0; i < positions.Length; i++)
@@ -108,10 +121,6 @@ public static partial class GameSceneBuilder
             rotations[i] = Quaternion.Identity;
         }
 
-        var go = new GameObject("InitialRoad");
-        go.Transform.Position = InitialRoadScript.StartPosition;
-        go.AddComponent<MeshFilter>().Mesh = RoadMesh.Build("InitialRoad", RoadWidth, RoadHeight, RoadUvDensity, RoadSideCircularity, positions, rotations, skinned: false);
-        go.AddComponent<MeshRenderer>().Material = parts.RoadMaterial;
-        go.AddComponent<InitialRoadScript>();
+        return RoadMesh.Build("InitialRoad", RoadWidth, RoadHeight, RoadUvDensity, RoadSideCircularity, positions, rotations, skinned: false);
     }
 }

@@ -15,6 +15,9 @@ public sealed class GameSceneParts
     /// <summary>The tuning content.</summary>
     public GameContent Content => Context.Content;
 
+    /// <summary>What every build of this app run shares: ask it for meshes, textures and templates instead of making them.</summary>
+    public GarroGames.BuildCache Cache => Context.Cache;
+
     /// <summary>The scene's object pool; build steps add their templates to its configuration.</summary>
     public GarroGames.ObjectPooler? Pooler { get; set; }
 

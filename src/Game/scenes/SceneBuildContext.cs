@@ -18,4 +18,7 @@ public sealed class SceneBuildContext
 
     /// <summary>The tuning content loaded at start-up.</summary>
     public GameContent Content { get; }
+
+    /// <summary>What the builds of this app run make once and reuse: meshes, textures, templates (see <see cref="GarroGames.BuiltOnce{T}"/>).</summary>
+    public GarroGames.BuildCache Cache { get; } = new();
 }

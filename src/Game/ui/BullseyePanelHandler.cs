@@ -33,8 +33,12 @@ public sealed class BullseyePanelHandler : KMBehaviour
     public void TriggerGood() => Trigger(good, x1Text, 1);
 
     /// <summary>The bonus text of a grade: "+" and base × multiplier × (level + 1), as the score grows by it.</summary>
-    internal static string BonusText(float scoreBase, int multiplier, int levelNumber) =>
-        "+" + HudText.General(scoreBase * multiplier * (levelNumber + 1));
+    internal static string BonusText(float scoreBase, int multiplier, int levelNumber)
+    {
+        var bonus = scoreBase * multiplier * (levelNumber + 1);
+        // Whole bonuses (the usual case) come from the kept texts.
+        return bonus >= 0f && bonus < int.MaxValue && bonus == MathF.Floor(bonus) ? HudText.Plus((long)bonus) : "+" + HudText.General(bonus);
+    }
 
     private void Trigger(CanvasGroup panel, Text bonus, int multiplier)
     {

@@ -1,14 +1,25 @@
 using System.Globalization;
 using GarroGames;
 
-/// <summary>How the screens write their numbers: whole numbers with thousands separators, whatever the culture.</summary>
+/// <summary>
+/// How the screens write their numbers: whole numbers with thousands separators, whatever the culture. The texts of
+/// the numbers a game shows (scores, balances, "+N", roads) are made once and kept, so a ring pass or a gem formats
+/// nothing.
+/// </summary>
 internal static class HudText
 {
+    // Strings are immutable, so one table serves every world; a slot is written at most once with the same text.
+    private const int Kept = 1 << 16;
+    private static readonly string?[] Integers = new string?[Kept];
+    private static readonly string?[] Pluses = new string?[Kept];
+    private static readonly string?[] Roads = new string?[Kept];
+
     /// <summary>Gem balances from here on are written short ("123k"): the gem pill holds six characters or so.</summary>
     public const double ShortGemsFrom = 100_000;
 
     /// <summary>A score or count in full, with thousands separators ("2,271,807").</summary>
-    public static string Integer(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
+    public static string Integer(long value) =>
+        value is >= 0 and < Kept ? Integers[value] ??= Format(value) : Format(value);
 
     /// <summary>The whole part of a gem balance (the store keeps it as a double), short once it is large.</summary>
     public static string WholePart(double balance) => Gems(Math.Truncate(balance));
@@ -42,8 +53,16 @@ internal static class HudText
     public static string General(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>"Road {0}" with the number.</summary>
-    public static string Road(int number) => string.Format(CultureInfo.InvariantCulture, "Road {0}", number);
+    public static string Road(int number) =>
+        number is >= 0 and < Kept ? Roads[number] ??= FormatRoad(number) : FormatRoad(number);
 
     /// <summary>"+{0}" with the amount, thousands separated.</summary>
-    public static string Plus(long amount) => string.Format(CultureInfo.InvariantCulture, "+{0:N0}", amount);
+    public static string Plus(long amount) =>
+        amount is >= 0 and < Kept ? Pluses[amount] ??= FormatPlus(amount) : FormatPlus(amount);
+
+    private static string Format(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    private static string FormatRoad(int number) => string.Format(CultureInfo.InvariantCulture, "Road {0}", number);
+
+    private static string FormatPlus(long amount) => string.Format(CultureInfo.InvariantCulture, "+{0:N0}", amount);
 }

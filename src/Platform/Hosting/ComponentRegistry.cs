@@ -7,6 +7,11 @@ internal sealed class ComponentRegistry
     private readonly Dictionary<Type, ISet> sets = new();
     private readonly Dictionary<Type, List<ISet>> matchCache = new();
 
+    // Components leaving in a batch (a scene unloading): taken out of the lists in one pass at the end instead of
+    // one shift of the whole list each.
+    private readonly HashSet<Component> leaving = new(ReferenceEqualityComparer.Instance);
+    private int batchDepth;
+
     private interface ISet
     {
         Type Type { get; }
@@ -14,11 +19,15 @@ internal sealed class ComponentRegistry
         void Add(Component c);
 
         void Remove(Component c);
+
+        void RemoveAll(HashSet<Component> gone);
     }
 
     public IReadOnlyList<T> Of<T>()
         where T : class
     {
+        // A lookup in the middle of a batch (a destroy handler finding objects) sees no leaving component.
+        Flush();
         if (!sets.TryGetValue(typeof(T), out var set))
         {
             var typed = new Set<T>();
@@ -47,13 +56,47 @@ internal sealed class ComponentRegistry
         }
     }
 
+    /// <summary>Starts a batch of removals: they take effect together when the outermost batch ends (or at the next lookup).</summary>
+    public void BeginBatch() => batchDepth++;
+
+    /// <summary>Ends a batch of removals.</summary>
+    public void EndBatch()
+    {
+        if (--batchDepth == 0)
+        {
+            Flush();
+        }
+    }
+
     public void Remove(Component c)
     {
+        if (batchDepth > 0)
+        {
+            leaving.Add(c);
+            return;
+        }
+
         all.Remove(c);
         foreach (var s in Matching(c.GetType()))
         {
             s.Remove(c);
         }
+    }
+
+    private void Flush()
+    {
+        if (leaving.Count == 0)
+        {
+            return;
+        }
+
+        all.RemoveAll(leaving.Contains);
+        foreach (var s in sets.Values)
+        {
+            s.RemoveAll(leaving);
+        }
+
+        leaving.Clear();
     }
 
     private List<ISet> Matching(Type type)
@@ -85,5 +128,7 @@ internal sealed class ComponentRegistry
         public void Add(Component c) => Items.Add((T)(object)c);
 
         public void Remove(Component c) => Items.Remove((T)(object)c);
+
+        public void RemoveAll(HashSet<Component> gone) => Items.RemoveAll(x => gone.Contains((Component)(object)x));
     }
 }

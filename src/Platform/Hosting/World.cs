@@ -376,14 +376,36 @@ public sealed class World
         }
     }
 
+    /// <summary>Many components are about to go at once (a scene unloading): their bookkeeping is done together.</summary>
+    internal void BeginRemovals() => registry.BeginBatch();
+
+    /// <summary>The batch of removals ends.</summary>
+    internal void EndRemovals() => registry.EndBatch();
+
     internal void OnComponentRemoved(Component c)
     {
         registry.Remove(c);
         if (c is Behaviour b)
         {
-            updates.Remove(b);
-            lateUpdates.Remove(b);
-            fixedUpdates.Remove(b);
+            // Only the lists it can be in: a search of a list it never joined costs a whole scan.
+            if (b.InHookLists)
+            {
+                if (b.Hooks.HasUpdate)
+                {
+                    updates.Remove(b);
+                }
+
+                if (b.Hooks.HasLateUpdate)
+                {
+                    lateUpdates.Remove(b);
+                }
+
+                if (b.Hooks.HasFixedUpdate)
+                {
+                    fixedUpdates.Remove(b);
+                }
+            }
+
             allBehavioursDirty = true;
         }
 

@@ -195,6 +195,29 @@ public sealed class ParticleSystem : Behaviour
             // reseeded in place, so waking up mid-game allocates nothing.
             random.Reseed(unchecked((int)(CreationIndex * 7919) + 17));
         }
+
+        Reserve();
+    }
+
+    /// <summary>
+    /// Makes room now for as many particles as the current settings can keep alive, so the effect's first play grows
+    /// nothing. Waking up does this; a system built switched off (it wakes when first switched on, in play) calls
+    /// it once it is set up.
+    /// </summary>
+    public void Reserve() => EnsureCapacity(ExpectedPeak());
+
+    // Live particles at the most: a cycle's bursts for every cycle a particle outlives, and the steady rate over a lifetime.
+    private int ExpectedPeak()
+    {
+        var life = System.Math.Max(StartLifetime.Min, StartLifetime.Max);
+        var cycles = Looping && Duration > 0f ? (int)System.Math.Ceiling(life / Duration) + 1 : 1;
+        long peak = (long)System.Math.Ceiling(System.Math.Max(0f, RateOverTime) * life) + 1;
+        foreach (var burst in bursts)
+        {
+            peak += (long)System.Math.Max(0, burst.Count) * cycles;
+        }
+
+        return (int)System.Math.Min(peak, maxParticles);
     }
 
     /// <inheritdoc />

@@ -210,9 +210,17 @@ public sealed class SceneManager
     private void DestroyRoots(Scene scene)
     {
         var roots = scene.Roots;
-        for (var i = roots.Count - 1; i >= 0; i--)
+        world.BeginRemovals();
+        try
         {
-            roots[i].GameObject.DestroyTree();
+            for (var i = roots.Count - 1; i >= 0; i--)
+            {
+                roots[i].GameObject.DestroyTree();
+            }
+        }
+        finally
+        {
+            world.EndRemovals();
         }
     }
 

@@ -31,6 +31,9 @@ public static class BonusRingTemplates
     private const int HaloRings = 10;
     private const int HaloSlices = 14;
 
+    /// <summary>The level-up ring template in its materials, made once per app run.</summary>
+    public static readonly GarroGames.BuiltOnce<Template<LevelUpRingPoolable>> Shared = new("LevelUpRings", () => Create(new BonusRingMaterials()));
+
     /// <summary>
     /// A template of level-up rings in the shared materials: root (<see cref="LevelUpRingPoolable"/>) → the body
     /// (torus renderer, <see cref="TorusCollider"/> tagged "BonusRing", <see cref="BonusRingHandler"/>) with its

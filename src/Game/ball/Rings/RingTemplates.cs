@@ -30,6 +30,13 @@ public static class RingTemplates
     private const int SphereRings = 8;
     private const int SphereSlices = 10;
 
+    /// <summary>The rings' materials and their template, made once per app run; a build recolours the materials.</summary>
+    public static readonly GarroGames.BuiltOnce<RingKit> Kit = new("Rings", () =>
+    {
+        var materials = new RingMaterials(Color.White);
+        return new RingKit(materials, CreateCircle(materials));
+    });
+
     /// <summary>
     /// A template of rings in the shared materials: root (<see cref="CirclePoolable"/>) → moving part
     /// (<see cref="CircleRingHandler"/> with the body collider, tagged "Ring") → the torus with its shatter pieces,

@@ -22,8 +22,10 @@ public static class SplatTemplates
     // The paint blobs sit on the target, not in it.
     private const float BlobHeight = 0.22f;
 
-    /// <summary>A template of blank blots (the splatter system gives each its shape).</summary>
-    public static Template<GarroGames.Splatter.Splatter> Splatter() => new("Splatter", BuildSplatter);
+    private static readonly Template<GarroGames.Splatter.Splatter> SplatterTemplate = new("Splatter", BuildSplatter);
+
+    /// <summary>A template of blank blots (the splatter system gives each its shape); the same one every time.</summary>
+    public static Template<GarroGames.Splatter.Splatter> Splatter() => SplatterTemplate;
 
     /// <summary>
     /// The final splash, its origin where the ball meets the target: a flat blot of paint spreading on the target,

@@ -17,6 +17,13 @@ public struct ObjectPoolItem
     /// <summary>A request that finds no free clone may make one more.</summary>
     public bool ShouldExpand;
 
+    /// <summary>
+    /// The clones outlive the scene: the next scene's pooler takes them back from the app's <see cref="PoolShelf"/>
+    /// instead of building new ones. Only for a template built once per app run whose clones keep nothing of the
+    /// scene that used them (every handout sets what the scene decides).
+    /// </summary>
+    public bool KeepAcrossScenes;
+
     /// <summary>Creates an entry.</summary>
     public ObjectPoolItem(Template? objectToPool, int amountToPool, string? key = "", bool shouldExpand = false)
     {

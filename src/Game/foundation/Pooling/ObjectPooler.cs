@@ -12,6 +12,9 @@ public class ObjectPooler : MonoSingleton<ObjectPooler>
     /// <summary>The configuration, in the order the pools are built.</summary>
     public List<ObjectPoolItem> ItemsToPool = new();
 
+    /// <summary>The app's shelf of clones kept across scenes; without one every clone belongs to this scene.</summary>
+    public PoolShelf? Shelf;
+
     private readonly Dictionary<string, List<PoolableObject>> poolDictionary = new(StringComparer.Ordinal);
     private readonly List<PoolableObject> pooledObjects = new();
     private bool poolsBuilt;
@@ -90,10 +93,8 @@ public class ObjectPooler : MonoSingleton<ObjectPooler>
         return null;
     }
 
-    /// <summary>The pooler belongs to its scene and is found by the first lookup.</summary>
-    protected override void Awake()
-    {
-    }
+    /// <summary>The pooler belongs to its scene and is found by the first lookup; it takes the kept clones of the last scene.</summary>
+    protected override void Awake() => Shelf?.HandTo(this);
 
     /// <inheritdoc />
     protected override void Start() => BuildPools();
@@ -124,6 +125,7 @@ public class ObjectPooler : MonoSingleton<ObjectPooler>
         }
 
         poolsBuilt = true;
+        Shelf?.HandTo(this);
         for (var i = 0; i < ItemsToPool.Count; i++)
         {
             var item = ItemsToPool[i];
@@ -133,12 +135,23 @@ public class ObjectPooler : MonoSingleton<ObjectPooler>
             }
 
             var typeName = TypeNameOf(item);
-            if (!poolDictionary.ContainsKey(typeName))
+            if (!poolDictionary.TryGetValue(typeName, out var list))
             {
-                poolDictionary[typeName] = new List<PoolableObject>();
+                list = new List<PoolableObject>();
+                poolDictionary[typeName] = list;
             }
 
-            for (var n = 0; n < item.AmountToPool; n++)
+            var before = list.Count;
+            if (item.KeepAcrossScenes && Shelf is not null)
+            {
+                Shelf.TakeWaiting(item.ObjectToPool!, Trimmed(item.Key), list);
+                for (var n = before; n < list.Count; n++)
+                {
+                    pooledObjects.Add(list[n]);
+                }
+            }
+
+            for (var n = list.Count - before; n < item.AmountToPool; n++)
             {
                 SpawnObject(item);
             }
@@ -164,6 +177,11 @@ public class ObjectPooler : MonoSingleton<ObjectPooler>
 
         list.Add(clone);
         pooledObjects.Add(clone);
+        if (item.KeepAcrossScenes)
+        {
+            Shelf?.Keep(item.ObjectToPool!, clone);
+        }
+
         return clone;
     }
 

@@ -43,6 +43,13 @@ public sealed partial class RoadFactory : MonoSingleton<RoadFactory>
     private Vector2 perlinMovement;
     private Transform? roadIterator;
 
+    // Lists sized like a laid segment's, for the next segment while no older one has gone back to the pool.
+    private Level? spare;
+
+    // The parts' names of the level being laid ("RoadL{level}-{index}"), made when its first segment is laid.
+    private string[] partNames = [];
+    private int partNamesLevel = -1;
+
     // Used by RoadFactory.Bonus.cs.
 
     /// <summary>Game seconds after the end of a bonus stage before its rings go back to the pool.</summary>
@@ -96,12 +103,22 @@ public sealed partial class RoadFactory : MonoSingleton<RoadFactory>
     public void GenerateSegment(Transform relativeTransform, bool isShort)
     {
         ArgumentNullException.ThrowIfNull(relativeTransform);
+        var dropped = PassedLevel;
         if (CurrentLevel is not null)
         {
             PassedLevel = CurrentLevel;
         }
 
         var level = NewLevel();
+        // The segment before the passed one went back to the pool a second after the ball left it; the level's
+        // second segment takes the lists made ready with the first.
+        var donor = dropped is not null && dropped != PassedLevel ? dropped : spare;
+        if (donor is not null)
+        {
+            level.TakeListsOf(donor);
+            spare = donor == spare ? null : spare;
+        }
+
         CurrentLevel = level;
         level.StartPosition = CalculateNextSegmentPosition(relativeTransform);
         level.StartRotation = relativeTransform.Rotation;
@@ -137,6 +154,8 @@ public sealed partial class RoadFactory : MonoSingleton<RoadFactory>
         _ = Iterator;
         PerlinOffset = new Vector2(Rand.Range(-100f, 100f), Rand.Range(-100f, 100f));
         GenerateSingleLevel();
+        spare = NewLevel();
+        spare.ReserveLike(CurrentLevel!);
     }
 
     private static GameSettings Settings => GameManager.Instance!.Settings;
@@ -145,6 +164,21 @@ public sealed partial class RoadFactory : MonoSingleton<RoadFactory>
     private Transform Iterator => roadIterator ??= new GameObject("RoadIterator") { HideInHierarchy = true }.Transform;
 
     private Level NewLevel() => new(Settings) { LevelNumber = CurrentLevelNumber, SegmentNumber = CurrentSegmentNumber };
+
+    private string PartName(int levelNumber, int index)
+    {
+        if (levelNumber != partNamesLevel || index >= partNames.Length)
+        {
+            partNamesLevel = levelNumber;
+            partNames = new string[Math.Max(index + 1, Settings.LevelRoadAmount)];
+            for (var i = 0; i < partNames.Length; i++)
+            {
+                partNames[i] = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"RoadL{levelNumber}-{i}");
+            }
+        }
+
+        return partNames[index];
+    }
 
     private void FillAndBend(Level level)
     {
@@ -158,7 +192,7 @@ public sealed partial class RoadFactory : MonoSingleton<RoadFactory>
                 continue;
             }
 
-            road.Name = $"RoadL{level.LevelNumber}-{i}";
+            road.Name = PartName(level.LevelNumber, i);
             var renderer = road.SkinnedRenderer;
             if (renderer is not null)
             {

@@ -37,10 +37,22 @@ public static class FinishPlatformBuilder
     private static readonly Color Edge = 0xE9E2D3FFu.ToColor();
     private static readonly Color Glow = 0xFFD24DFFu.ToColor();
 
-    /// <summary>The platform object (switched off), its markings in the given bullseye material.</summary>
-    public static FinishPlatformHandler Build(Material bullseyeMaterial)
+    /// <summary>The platform's meshes, made once per app run.</summary>
+    public static readonly BuiltOnce<PlatformMeshes> Meshes = new("FinishPlatform", () => new PlatformMeshes(
+        Primitives.Cylinder(Radius, Thickness, Segments),
+        Primitives.Cylinder(Radius + 0.04f, TrimHeight, Segments),
+        TargetMeshes.Bands("TargetWhite", MarkingHeight, Segments, (0f, 0.16f), (BullseyeRadius, MiddleRadius), (3.1f, 4.1f)),
+        TargetMeshes.Bands("TargetColoured", MarkingHeight, Segments, (0.16f, BullseyeRadius), (MiddleRadius, 3.1f), (4.1f, Radius)),
+        TargetMeshes.Bands("BullseyeGlow", GlowHeight, Segments, (BullseyeRadius - 0.02f, BullseyeRadius + 0.16f))));
+
+    /// <summary>The platform object (switched off), its markings in the given bullseye material, with meshes of its own.</summary>
+    public static FinishPlatformHandler Build(Material bullseyeMaterial) => Build(bullseyeMaterial, Meshes.Build());
+
+    /// <summary>The platform object (switched off), its markings in the given bullseye material, on shared meshes.</summary>
+    public static FinishPlatformHandler Build(Material bullseyeMaterial, PlatformMeshes meshes)
     {
         ArgumentNullException.ThrowIfNull(bullseyeMaterial);
+        ArgumentNullException.ThrowIfNull(meshes);
         var root = new GameObject("FinishPlatform");
         var handler = root.AddComponent<FinishPlatformHandler>();
         handler.movementTime = SwingTime;
@@ -49,22 +61,19 @@ public static class FinishPlatformBuilder
         var platform = GameObject.Create("Platform", root.Transform);
         var body = GameObject.Create("Board", platform.Transform);
         body.Transform.LocalPosition = new Vector3(0f, -(Thickness * 0.5f) - 0.02f, 0f);
-        MeshParts.AddMesh(body, Primitives.Cylinder(Radius, Thickness, Segments), new Material("TargetBoard") { Color = Edge, Specular = 0.15f });
+        MeshParts.AddMesh(body, meshes.Board, new Material("TargetBoard") { Color = Edge, Specular = 0.15f });
         var trim = GameObject.Create("Trim", platform.Transform);
         trim.Transform.LocalPosition = new Vector3(0f, -TrimHeight * 0.5f, 0f);
-        MeshParts.AddMesh(trim, Primitives.Cylinder(Radius + 0.04f, TrimHeight, Segments), bullseyeMaterial).CastShadows = false;
+        MeshParts.AddMesh(trim, meshes.Trim, bullseyeMaterial).CastShadows = false;
 
         var paper = new Material("TargetPaper") { Color = Paper, Specular = 0.2f };
-        var white = TargetMeshes.Bands("TargetWhite", MarkingHeight, Segments, (0f, 0.16f), (BullseyeRadius, MiddleRadius), (3.1f, 4.1f));
-        MeshParts.AddMesh(GameObject.Create("Paper", platform.Transform), white, paper).CastShadows = false;
-        var coloured = TargetMeshes.Bands("TargetColoured", MarkingHeight, Segments, (0.16f, BullseyeRadius), (MiddleRadius, 3.1f), (4.1f, Radius));
-        MeshParts.AddMesh(GameObject.Create("Markings", platform.Transform), coloured, bullseyeMaterial).CastShadows = false;
+        MeshParts.AddMesh(GameObject.Create("Paper", platform.Transform), meshes.White, paper).CastShadows = false;
+        MeshParts.AddMesh(GameObject.Create("Markings", platform.Transform), meshes.Coloured, bullseyeMaterial).CastShadows = false;
 
         var bullseye = GameObject.Create("Bullseye", platform.Transform);
         var glowObject = GameObject.Create("BullseyeGlow", bullseye.Transform);
         var glow = new Material("BullseyeGlow") { Color = Glow, Unlit = true, Transparent = true };
-        var ring = TargetMeshes.Bands("BullseyeGlow", GlowHeight, Segments, (BullseyeRadius - 0.02f, BullseyeRadius + 0.16f));
-        MeshParts.AddMesh(glowObject, ring, glow).CastShadows = false;
+        MeshParts.AddMesh(glowObject, meshes.Glow, glow).CastShadows = false;
         var pulse = glowObject.AddComponent<TargetPulse>();
         pulse.target = handler;
         pulse.glow = glow;

@@ -17,7 +17,7 @@ public sealed class Level
     public const float CleanUpDelay = 1f;
 
     /// <summary>The segment's road parts, in order.</summary>
-    public readonly List<RoadPart> Roads = new();
+    public List<RoadPart> Roads = new();
 
     /// <summary>The path nodes in travel order (bones of the road parts).</summary>
     public List<Transform> MovementPath = new();
@@ -43,8 +43,8 @@ public sealed class Level
     private readonly GameSettings settings;
 
     // The rings placed, in placement order.
-    private readonly List<CirclePoolable> rings = new();
-    private readonly List<int> ringPositions = new();
+    private List<CirclePoolable> rings = new();
+    private List<int> ringPositions = new();
 
     /// <summary>Creates an empty segment laid with the given tuning.</summary>
     public Level(GameSettings settings)
@@ -66,6 +66,37 @@ public sealed class Level
 
     private int bonesPerObstacle => settings.BonesPerObstacle;
 
+    /// <summary>
+    /// Takes the lists of a segment nobody uses any more (the one before the passed one, back in the pool), emptied,
+    /// and leaves it this segment's fresh empty ones: laying a segment then grows no list. Call before laying.
+    /// </summary>
+    internal void TakeListsOf(Level old)
+    {
+        ArgumentNullException.ThrowIfNull(old);
+        (Roads, old.Roads) = (Swap(old.Roads), Roads);
+        (MovementPath, old.MovementPath) = (Swap(old.MovementPath), MovementPath);
+        (RingPath, old.RingPath) = (Swap(old.RingPath), RingPath);
+        (rings, old.rings) = (Swap(old.rings), rings);
+        (ringPositions, old.ringPositions) = (Swap(old.ringPositions), ringPositions);
+    }
+
+    /// <summary>Makes room in this (unlaid) segment's lists for a segment like the given one, so one laid into them grows nothing.</summary>
+    internal void ReserveLike(Level laid)
+    {
+        ArgumentNullException.ThrowIfNull(laid);
+        Roads.Capacity = Math.Max(Roads.Capacity, laid.Roads.Count);
+        MovementPath.Capacity = Math.Max(MovementPath.Capacity, laid.MovementPath.Count);
+        RingPath.Capacity = Math.Max(RingPath.Capacity, laid.RingPath.Count);
+        rings.Capacity = Math.Max(rings.Capacity, laid.RingPath.Count);
+        ringPositions.Capacity = Math.Max(ringPositions.Capacity, laid.RingPath.Count);
+    }
+
+    private static List<T> Swap<T>(List<T> list)
+    {
+        list.Clear();
+        return list;
+    }
+
     /// <summary>After bending: the movement path, the ring nodes, then the rings.</summary>
     public void GeneratePaths()
     {
@@ -80,7 +111,7 @@ public sealed class Level
     /// </summary>
     public void GenerateMovementPath()
     {
-        MovementPath = new List<Transform>();
+        MovementPath.Clear();
         var s = 0;
         foreach (var road in Roads)
         {
@@ -111,7 +142,7 @@ public sealed class Level
     /// <summary>The nodes that may carry a ring: every bonesPerObstacle-th node from ringStartOffset on, but the last that would fit.</summary>
     public void GenerateRingBoneList()
     {
-        RingPath = new List<Transform>();
+        RingPath.Clear();
         var count = RingPositionCount(MovementPath.Count, ringStartOffset, bonesPerObstacle);
         for (var i = 0; i < count; i++)
         {

@@ -12,8 +12,10 @@ public static class GarroTemplate
     private static readonly Color Light = 0x5EEAD4FFu.ToColor();
     private static readonly Color Deep = 0x0EA5E9FFu.ToColor();
 
-    /// <summary>The pool entry of the icons.</summary>
-    public static ObjectPoolItem PoolEntry() => new(new Template<Garro>("Garro", Build), PoolSize, shouldExpand: true);
+    private static readonly Template<Garro> Icon = new("Garro", Build);
+
+    /// <summary>The pool entry of the icons, kept from game to game.</summary>
+    public static ObjectPoolItem PoolEntry() => new(Icon, PoolSize, shouldExpand: true) { KeepAcrossScenes = true };
 
     /// <summary>A gem icon, 48 canvas units across: a turned square lit from above with a glint.</summary>
     public static Garro Build()
