@@ -12,8 +12,7 @@ namespace HoopRoad.Architecture.Tests;
 /// <item>persistence: foundation, audio (loading starts the haptics)</item>
 /// <item>market: foundation, game, persistence, audio, track, ui (the road patterns the road wears live here),
 /// services (videos unlock items), scenes (its popup is laid out with the scene's kit)</item>
-/// <item>track: foundation, game, ball, persistence, market, services, ui (it lays the road, the rings and the
-/// finish; its content loader reads the ad network's and the market's settings)</item>
+/// <item>track: foundation, game, ball, persistence, market (it lays the road, the rings and the finish)</item>
 /// <item>ball: foundation, audio, game, track, persistence, ui (the perfect labels wear the UI palette)</item>
 /// <item>game: foundation, audio, ball, track, persistence, ui, services, market (the game manager drives the HUD,
 /// asks for ads and dresses the ball and road in the market's selection)</item>
@@ -21,13 +20,13 @@ namespace HoopRoad.Architecture.Tests;
 /// offer, the leaderboard button, the first-run hint watching the ball)</item>
 /// <item>services: foundation, game, persistence, audio, track, ui (popups live in ui), market, scenes (its
 /// windows are laid out with the scene's kit)</item>
-/// <item>ads: foundation, game, persistence, audio, track, ui, market</item>
 /// <item>devpanel: foundation, game, persistence, audio, track, ui, market, services (it edits the upgrades and
 /// shows the ads)</item>
-/// <item>autoplay: foundation, game, ball, track, persistence (a tool listening to the play events)</item>
+/// <item>loading: foundation, track, market, services (it reads every content file into the records their subsystems
+/// own and checks them against the market's art; ui only for the name of the market's gem unlock); only scenes use it</item>
 /// <item>scenes: everything (it composes the scene from every subsystem's builders)</item>
 /// </list>
-/// No other folder may use scenes, and none may use autoplay. A new folder needs a line here before its code builds green.
+/// No other folder may use scenes. A new folder needs a line here before its code builds green.
 /// </summary>
 public partial class FolderRulesTests
 {
@@ -40,14 +39,13 @@ public partial class FolderRulesTests
         ["audio"] = ["foundation"],
         ["persistence"] = ["foundation", "audio"],
         ["market"] = [.. ForSubsystems, "services", "scenes"],
-        ["track"] = ["foundation", "game", "ball", "persistence", "market", "services", "ui"],
+        ["track"] = ["foundation", "game", "ball", "persistence", "market"],
         ["ball"] = ["foundation", "audio", "game", "track", "persistence", "ui"],
         ["game"] = ["foundation", "audio", "ball", "track", "persistence", "ui", "services", "market"],
         ["ui"] = ["foundation", "game", "persistence", "audio", "track", "market", "services", "ball"],
         ["services"] = [.. ForSubsystems, "market", "scenes"],
-        ["ads"] = [.. ForSubsystems, "market"],
         ["devpanel"] = [.. ForSubsystems, "market", "services"],
-        ["autoplay"] = ["foundation", "game", "ball", "track", "persistence"],
+        ["loading"] = ["foundation", "track", "market", "services", "ui"],
         ["scenes"] = ["*"],
     };
 
@@ -86,6 +84,14 @@ public partial class FolderRulesTests
     }
 
     [Fact]
+    public void EveryRuleNamesAFolderThatExists()
+    {
+        var game = Path.Combine(GameSources.RepositoryRoot(), "src", "Game");
+        var stale = Allowed.Keys.Where(k => k != "." && !Directory.Exists(Path.Combine(game, k))).ToList();
+        Assert.True(stale.Count == 0, "Folder rules for folders that are gone: " + string.Join(", ", stale));
+    }
+
+    [Fact]
     public void TheRulesHaveNoCycles()
     {
         // scenes and the '*' entry compose; among the rest an edge both ways would tie two subsystems into one.
@@ -95,12 +101,12 @@ public partial class FolderRulesTests
             .ToList();
         var known = new[]
         {
-            "track <-> game", "track <-> ball", "track <-> market", "track <-> services", "ball <-> game", "ball <-> track",
+            "track <-> game", "track <-> ball", "track <-> market", "ball <-> game", "ball <-> track",
             "game <-> track", "game <-> ball", "game <-> ui", "game <-> services", "ui <-> game", "market <-> track",
-            "services <-> game", "services <-> track",
+            "services <-> game",
             // The market, the store badge and the offers meet the game manager and the ad manager both ways.
             "game <-> market", "market <-> game", "ui <-> market", "market <-> ui", "ui <-> services", "services <-> ui",
-            "market <-> services", "services <-> market", "track <-> ui", "ui <-> track", "ui <-> ball", "ball <-> ui",
+            "market <-> services", "services <-> market", "ui <-> ball", "ball <-> ui",
         };
         Assert.Empty(cycles.Except(known));
     }

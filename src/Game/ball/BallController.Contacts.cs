@@ -1,18 +1,9 @@
-using System.Numerics;
 using GarroGames.Haptic;
 using HoopRoad.Platform;
 
 /// <summary>What the ball touches, its bounces and its splashes.</summary>
 public sealed partial class BallController
 {
-    /// <summary>Tag of the colliders that kill the ball besides ring bodies.</summary>
-    public const string ObstacleTag = "Obstacle";
-
-    /// <summary>How far below the ball's centre at rest the bounce splash lies: just above the road.</summary>
-    public const float SplashDrop = 0.4f;
-
-    private static readonly Quaternion FlatOnTheRoad = VectorMath.Euler(90f, 0f, 0f);
-
     /// <summary>
     /// A contact of the ball's body: a ring body or an obstacle kills it (unless god mode is on); the ring
     /// touched shatters and falls.

@@ -5,26 +5,6 @@ using HoopRoad.Platform;
 /// <summary>The travel along one segment: waiting for the road, bouncing in place, travel, death and revive.</summary>
 public sealed partial class BallController
 {
-    /// <summary>Seconds the dying ball takes to coast to a stop.</summary>
-    public const float DeathAnimTime = 1f;
-
-    /// <summary>Seconds of the revive effect before the ball shows again.</summary>
-    public const float ReviveEffectTime = 1.5f;
-
-    /// <summary>Bounces the revive goes back: to the start of the bounce before the one the ball died in.</summary>
-    public const int ReviveBouncesBack = 2;
-
-    private static readonly WaitForSeconds ReviveEffectWait = new(ReviveEffectTime);
-
-    private float timer;
-    private float difficultyMultiplier;
-    private float deathMovementMultiplier = 1f;
-    private float deathAnimTime = DeathAnimTime;
-    private float deathTimer;
-    private float timerStartAnim;
-    private MovementPath? path;
-    private bool isNextSectionDecided;
-
     /// <summary>The ball travels along a segment (from the first bounce after the tap to the segment's end).</summary>
     internal bool IsTravelling { get; private set; }
 

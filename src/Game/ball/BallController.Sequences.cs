@@ -10,26 +10,6 @@ using HoopRoad.Platform;
 /// </summary>
 public sealed partial class BallController
 {
-    /// <summary>Seconds of the take-off pose before the ball rises.</summary>
-    public const float LeapAnimTime = 0.25f;
-
-    /// <summary>The slowest the game runs during the final leap.</summary>
-    public const float FinalLeapTimeScale = 0.15f;
-
-    /// <summary>Game seconds from take-off to the long-jump sound.</summary>
-    public const float LongJumpSoundDelay = 0.35f;
-
-    private static readonly WaitForSeconds LongJumpSoundWait = new(LongJumpSoundDelay);
-
-    /// <summary>The finish platform laid for this segment's final leap, or null.</summary>
-    public FinishPlatformHandler? finishPlatform;
-
-    /// <summary>The ball's burst of paint on the finish platform.</summary>
-    public FinalSplatHandler? finalSplat;
-
-    // The final leap changed the time scale and has not given it back yet.
-    private bool isSlowingTime;
-
     /// <summary>The ball left the end of its segment: the transition to the bonus stage or the final leap.</summary>
     public void LevelUp() => StartRoutine(SegmentTransitionRoutine());
 

@@ -6,20 +6,6 @@ using HoopRoad.Platform;
 /// </summary>
 public sealed partial class BallController
 {
-    /// <summary>Fastest sideways speed under the keys or a full stick, world units per second.</summary>
-    public float KeySteerSpeed = 9f;
-
-    /// <summary>How fast the key push builds up, world units per second per second.</summary>
-    public float KeySteerAcceleration = 45f;
-
-    /// <summary>Share of the ball's sideways offset the camera point follows on the road: the ball stays inside the road's outline.</summary>
-    public float RoadSideFollow = 0.55f;
-
-    /// <summary>Share the camera point follows in the bonus stage, where the ball ranges wide in the open air.</summary>
-    public float BonusSideFollow = 0.75f;
-
-    private float keySteerVelocity;
-
     // The camera point moves with the ball's offset (the camera itself eases after it); the final leap leaves it behind.
     private void FollowSideways()
     {

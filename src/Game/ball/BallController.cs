@@ -100,6 +100,75 @@ public sealed partial class BallController : KMBehaviour
     /// <summary>The final leap has begun: steering is off. The leap sets it.</summary>
     internal bool isInFinalLeap;
 
+    // Used by BallController.Contacts.cs.
+
+    /// <summary>Tag of the colliders that kill the ball besides ring bodies.</summary>
+    public const string ObstacleTag = "Obstacle";
+
+    /// <summary>How far below the ball's centre at rest the bounce splash lies: just above the road.</summary>
+    public const float SplashDrop = 0.4f;
+
+    private static readonly Quaternion FlatOnTheRoad = VectorMath.Euler(90f, 0f, 0f);
+
+    // Used by BallController.Movement.cs.
+
+    /// <summary>Seconds the dying ball takes to coast to a stop.</summary>
+    public const float DeathAnimTime = 1f;
+
+    /// <summary>Seconds of the revive effect before the ball shows again.</summary>
+    public const float ReviveEffectTime = 1.5f;
+
+    /// <summary>Bounces the revive goes back: to the start of the bounce before the one the ball died in.</summary>
+    public const int ReviveBouncesBack = 2;
+
+    private static readonly WaitForSeconds ReviveEffectWait = new(ReviveEffectTime);
+    private float timer;
+    private float difficultyMultiplier;
+    private float deathMovementMultiplier = 1f;
+    private float deathAnimTime = DeathAnimTime;
+    private float deathTimer;
+    private float timerStartAnim;
+    private MovementPath? path;
+    private bool isNextSectionDecided;
+
+    // Used by BallController.Sequences.cs.
+
+    /// <summary>Seconds of the take-off pose before the ball rises.</summary>
+    public const float LeapAnimTime = 0.25f;
+
+    /// <summary>The slowest the game runs during the final leap.</summary>
+    public const float FinalLeapTimeScale = 0.15f;
+
+    /// <summary>Game seconds from take-off to the long-jump sound.</summary>
+    public const float LongJumpSoundDelay = 0.35f;
+
+    private static readonly WaitForSeconds LongJumpSoundWait = new(LongJumpSoundDelay);
+
+    /// <summary>The finish platform laid for this segment's final leap, or null.</summary>
+    public FinishPlatformHandler? finishPlatform;
+
+    /// <summary>The ball's burst of paint on the finish platform.</summary>
+    public FinalSplatHandler? finalSplat;
+
+    // The final leap changed the time scale and has not given it back yet.
+    private bool isSlowingTime;
+
+    // Used by BallController.Steering.cs.
+
+    /// <summary>Fastest sideways speed under the keys or a full stick, world units per second.</summary>
+    public float KeySteerSpeed = 9f;
+
+    /// <summary>How fast the key push builds up, world units per second per second.</summary>
+    public float KeySteerAcceleration = 45f;
+
+    /// <summary>Share of the ball's sideways offset the camera point follows on the road: the ball stays inside the road's outline.</summary>
+    public float RoadSideFollow = 0.55f;
+
+    /// <summary>Share the camera point follows in the bonus stage, where the ball ranges wide in the open air.</summary>
+    public float BonusSideFollow = 0.75f;
+
+    private float keySteerVelocity;
+
     /// <summary>The ball has died and not been revived.</summary>
     public bool IsDead { get; private set; }
 

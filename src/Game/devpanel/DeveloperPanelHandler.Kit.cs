@@ -7,24 +7,6 @@ using HoopRoad.Platform;
 /// <summary>The kit page: a gem flow into the panel's gem counter, and a sample upgrade panel with a wallet of its own.</summary>
 public sealed partial class DeveloperPanelHandler
 {
-    /// <summary>Gems one press of the gem-flow button plays into the counter.</summary>
-    public const double FlowGems = 25;
-
-    /// <summary>What the sample upgrade panel's wallet holds when the panel opens.</summary>
-    public const double SampleWalletStart = 1500;
-
-    internal GameObject[] pages = [];
-    internal Button[] pageButtons = [];
-    internal GarroFlowHandler gemFlow = null!;
-    internal Text gemCounter = null!;
-    internal UiParticleBurst? gemSparkle;
-    internal Vector2 flowSource;
-    internal Vector2 flowTarget;
-    internal UpgradeHandler upgradePanel = null!;
-    internal Text sampleWalletText = null!;
-    private double sampleWallet = SampleWalletStart;
-    private int flowsPlayed;
-
     /// <summary>The sample upgrade panel's own wallet.</summary>
     public double SampleWallet => sampleWallet;
 

@@ -5,19 +5,6 @@ using HoopRoad.Platform;
 /// <summary>The background picture: the address field downloads it, with a spinner while it loads and the reason when it fails.</summary>
 public sealed partial class DeveloperPanelHandler
 {
-    /// <summary>Seconds a failed picture's reason stays on screen before an apply reloads the game.</summary>
-    public const float FailureNoticeSeconds = 2f;
-
-    internal PictureDownloader? pictureDownloader;
-    internal Text pictureStatus = null!;
-    internal Image spinner = null!;
-    internal Image picturePreview = null!;
-    private PictureRequest? pictureRequest;
-    private PictureRequest? shownRequest;
-    private double requestStarted;
-    private int shownTenths = -1;
-    private bool downloadedWhenOpened;
-
     /// <summary>What the panel says about the picture: loading, ready, or why it failed.</summary>
     public string PictureStatus => pictureStatus.Value;
 

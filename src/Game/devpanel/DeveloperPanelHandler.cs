@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using System.Numerics;
 using GarroGames;
+using GarroGames.Upgrade;
 using HoopRoad.Platform;
 
 /// <summary>
@@ -44,6 +46,41 @@ public sealed partial class DeveloperPanelHandler : KMBehaviour
     internal ColorChangeType currentColorType;
     private string versionFormat = "{0}";
     private bool levelTextInvalid;
+
+    // Used by DeveloperPanelHandler.Kit.cs.
+
+    /// <summary>Gems one press of the gem-flow button plays into the counter.</summary>
+    public const double FlowGems = 25;
+
+    /// <summary>What the sample upgrade panel's wallet holds when the panel opens.</summary>
+    public const double SampleWalletStart = 1500;
+
+    internal GameObject[] pages = [];
+    internal Button[] pageButtons = [];
+    internal GarroFlowHandler gemFlow = null!;
+    internal Text gemCounter = null!;
+    internal UiParticleBurst? gemSparkle;
+    internal Vector2 flowSource;
+    internal Vector2 flowTarget;
+    internal UpgradeHandler upgradePanel = null!;
+    internal Text sampleWalletText = null!;
+    private double sampleWallet = SampleWalletStart;
+    private int flowsPlayed;
+
+    // Used by DeveloperPanelHandler.Picture.cs.
+
+    /// <summary>Seconds a failed picture's reason stays on screen before an apply reloads the game.</summary>
+    public const float FailureNoticeSeconds = 2f;
+
+    internal PictureDownloader? pictureDownloader;
+    internal Text pictureStatus = null!;
+    internal Image spinner = null!;
+    internal Image picturePreview = null!;
+    private PictureRequest? pictureRequest;
+    private PictureRequest? shownRequest;
+    private double requestStarted;
+    private int shownTenths = -1;
+    private bool downloadedWhenOpened;
 
     /// <summary>True while an apply runs.</summary>
     public bool IsApplying => isApplySettingsInProgress;

@@ -8,18 +8,6 @@ using HoopRoad.Platform;
 /// </summary>
 public sealed partial class CameraFollow
 {
-    /// <summary>Largest angle from the view's aim to either framed thing, degrees (well inside the half field of view).</summary>
-    public float framingHalfAngle = 15f;
-
-    /// <summary>How far above the midpoint the view aims, as a share of the two things' distance: it lowers them on screen, away from the top bar.</summary>
-    public float framingAimLift = 0.3f;
-
-    /// <summary>Share of the gap to the framing pose closed per real second.</summary>
-    public float framingSpeed = 3f;
-
-    private Transform? frameA;
-    private Transform? frameB;
-
     /// <summary>True while two things are being framed.</summary>
     public bool IsFraming => frameA is not null && frameB is not null;
 

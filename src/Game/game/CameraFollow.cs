@@ -33,6 +33,20 @@ public sealed partial class CameraFollow : KMBehaviour
     private float originalFOV;
     private Action<float>? fovCallback;
 
+    // Used by CameraFollow.Framing.cs.
+
+    /// <summary>Largest angle from the view's aim to either framed thing, degrees (well inside the half field of view).</summary>
+    public float framingHalfAngle = 15f;
+
+    /// <summary>How far above the midpoint the view aims, as a share of the two things' distance: it lowers them on screen, away from the top bar.</summary>
+    public float framingAimLift = 0.3f;
+
+    /// <summary>Share of the gap to the framing pose closed per real second.</summary>
+    public float framingSpeed = 3f;
+
+    private Transform? frameA;
+    private Transform? frameB;
+
     /// <summary>The camera's field of view at the start step.</summary>
     public float OriginalFOV => originalFOV;
 

@@ -5,24 +5,6 @@ using HoopRoad.Platform;
 /// <summary>The scene's colours from the level's theme and the developer overrides, and the background picture.</summary>
 public sealed partial class GameManager
 {
-    /// <summary>The background behind the road: a warm off-white, whatever the theme.</summary>
-    internal static readonly Color FixedBackgroundColor = 0xFFFDEAFFu.ToColor();
-
-    internal Camera? bgCamera;
-    internal Image? bgImage;
-    internal Material? roadMaterial;
-    internal Material? endOfTheRoadMaterial;
-    internal RingMaterials? ringMaterial;
-    internal Material? obstacleMaterial;
-    internal Material? bullseyeMaterial;
-    internal ParticleSystem? speedLinesParticle;
-
-    /// <summary>The colour the ball wears, as the last colouring gave it.</summary>
-    public Color BallColor { get; private set; } = Color.White;
-
-    /// <summary>The colour the road wears, as the last colouring gave it.</summary>
-    public Color RoadColor { get; private set; } = Color.White;
-
     /// <summary>Colours the scene with the blend val (0..1) from the start theme to the target theme, then the overrides.</summary>
     public void HandleColors(float val)
     {

@@ -2,30 +2,12 @@ using System.Collections;
 using HoopRoad.Platform;
 
 /// <summary>
-/// The end of a game: the ball's death with its continue offer, the lost game, the end-of-game services, the
+/// The end of a game and of a level: the ball's death with its continue offer, a run given up from the pause
+/// overlay, the lost game, the final leap's reward and the completed level, the end-of-game services, the
 /// persistent game count and the restart.
 /// </summary>
 public sealed partial class GameManager
 {
-    /// <summary>The key of the number of games ended on this device.</summary>
-    public static readonly string GameCountKey = "GameCountKey";
-
-    /// <summary>Seconds from a death without a continue offer to the end-of-game services.</summary>
-    public const float GameOverDelay = 0.5f;
-
-    /// <summary>The rating popup the review prompt shows.</summary>
-    internal HoopRoad.Platform.Template<GarroGames.PopupRating>? ratingPopupTemplate = GarroGames.PopupRating.Template;
-
-    private Action? onContinue;
-    private Action? onDecline;
-
-    /// <summary>Games ended on this device, won or lost.</summary>
-    public int GameCount
-    {
-        get => Engine.World.Store.GetInt(GameCountKey, 0);
-        set => Engine.World.Store.SetInt(GameCountKey, value);
-    }
-
     /// <summary>
     /// The ball died: the score is recorded and the game-over screen shown, with the continue offer when a segment
     /// was passed and no continue used yet; otherwise the game is lost and ends half a second later.
@@ -58,6 +40,74 @@ public sealed partial class GameManager
 
         LoseGame();
         StartRoutine(DelayedEndGameOperations(GameOverDelay));
+    }
+
+    /// <summary>
+    /// The player quits the run to the menu: its score counts towards the best, as a lost game's does, and the run's
+    /// carried score starts again from 0 (quitting is no way round a death).
+    /// </summary>
+    public void AbandonGame()
+    {
+        if (!IsGameStarted || IsGameOver)
+        {
+            return;
+        }
+
+        VXUserDataManager.Instance!.AddNewScore(Score);
+        LoseGame();
+        IsGameOver = true;
+    }
+
+    /// <summary>
+    /// The final leap landed with a grade (3 bullseye, 2 great, 1 good): the panel shows it, gems are credited
+    /// (more for a bullseye), the score grows by the grade and the level, the bar is full and the score recorded.
+    /// </summary>
+    public void LevelFinishMultiplier(int multiplier)
+    {
+        confetti?.Play();
+        switch (multiplier)
+        {
+            case 3:
+                bullseyePanel?.TriggerBullseye();
+                isBullseye = true;
+                break;
+            case 2:
+                bullseyePanel?.TriggerGreat();
+                break;
+            case 1:
+                bullseyePanel?.TriggerGood();
+                break;
+        }
+
+        var data = VXUserDataManager.Instance!;
+        var gems = isBullseye ? Settings.BullseyeGarroAmount : Settings.NormalFinishGarroAmount;
+        data.Currency = data.Currency + gems;
+        PlayEvents.RaiseGemsCredited(gems);
+        Score = ScoreMath.Add(Score, ScoreMath.Points((long)multiplier * Settings.LevelFinishScoreBase, currentLevelNumber));
+        if (topBarHandler is not null)
+        {
+            topBarHandler.BarT = 1f;
+        }
+
+        data.AddNewScore(Score);
+        PlayEvents.RaiseLanded(multiplier);
+    }
+
+    /// <summary>
+    /// The level is complete: the run's score carries over to the next game, the level-finish screen shows the
+    /// level just done, the stored road level moves on and the game ends a second later.
+    /// </summary>
+    public void NextLevel()
+    {
+        var data = VXUserDataManager.Instance!;
+        topBarHandler?.CanvasClosing();
+        data.CurrentScore = Score;
+        levelFinishUI?.PopIn(data.RoadLevel + 1, isBullseye);
+        data.RoadLevel = data.RoadLevel + 1;
+        SendProgression(ProgressionStatus.Complete);
+        FirebaseManager.Instance?.OnLevelCompletedEvent(currentLevelNumber + 1);
+        PlayEvents.RaiseLevelCompleted();
+        StartRoutine(DelayedEndGameOperations(LevelCompleteDelay));
     }
 
     /// <summary>Starts a new game by reloading the game scene, once the game is over; before that it does nothing.</summary>

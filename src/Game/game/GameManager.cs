@@ -1,13 +1,33 @@
 using GarroGames;
+using GarroGames.Popup;
 using HoopRoad.Platform;
 
 /// <summary>
 /// The hub of one play of the game scene: starts the game at the first touch, scores perfect passes and their
 /// streak, and tracks the level's progress. One scene load is one game; everything here starts afresh with it.
 /// Found by the first lookup (its own creation step), so it belongs to the game scene.
+/// This file holds every field of the type and the creation, start and frame steps; the aspects live beside it:
+/// scoring and progress (GameManager.Progress.cs), the end of a game and of a level (GameManager.GameEnd.cs) and
+/// the scene's colours (GameManager.Colors.cs).
 /// </summary>
 public sealed partial class GameManager : MonoSingleton<GameManager>
 {
+    /// <summary>The key of the number of games ended on this device.</summary>
+    public static readonly string GameCountKey = "GameCountKey";
+
+    /// <summary>Seconds from a death without a continue offer to the end-of-game services.</summary>
+    public const float GameOverDelay = 0.5f;
+
+    /// <summary>Seconds from a completed level to the end-of-game services.</summary>
+    public const float LevelCompleteDelay = 1f;
+
+    /// <summary>The background behind the road: a warm off-white, whatever the theme.</summary>
+    internal static readonly Color FixedBackgroundColor = 0xFFFDEAFFu.ToColor();
+
+    // The progression names are made once per level (strings are immutable, so one table serves every world).
+    private const int KeptProgressionNames = 4096;
+    private static readonly string?[] ProgressionNames = new string?[KeptProgressionNames];
+
     /// <summary>Global tuning.</summary>
     public GameSettings Settings = new();
 
@@ -23,17 +43,48 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     /// <summary>Length of the current streak of perfect passes.</summary>
     public int perfectPoints;
 
+    /// <summary>The touch blocker's template; the shared one unless a scene sets another.</summary>
+    public Template<PopupInputDisabler> popupInputDisabler = PopupInputDisabler.Template;
+
+    /// <summary>The rating popup the review prompt shows.</summary>
+    internal Template<PopupRating>? ratingPopupTemplate = PopupRating.Template;
+
     /// <summary>The player's ball.</summary>
     internal BallController? ball;
+
+    // The screens around the play field, as the game manager drives them.
+    internal CanvasGroup? startMenuCanvasGroup;
+    internal StartMenuHandler? startMenuHandler;
+    internal TopBarHandler? topBarHandler;
+    internal LevelFinishUI? levelFinishUI;
+    internal BullseyePanelHandler? bullseyePanel;
+    internal GameOverHandler? gameOverHandler;
+
+    /// <summary>The celebration when the final leap lands.</summary>
+    internal ParticleSystem? confetti;
+
+    // What the scene's colours and the market's selection are put on.
+    internal RoadTextureHandler? roadTextureHandler;
+    internal Camera? bgCamera;
+    internal Image? bgImage;
+    internal Material? roadMaterial;
+    internal Material? endOfTheRoadMaterial;
+    internal RingMaterials? ringMaterial;
+    internal Material? obstacleMaterial;
+    internal Material? bullseyeMaterial;
+    internal ParticleSystem? speedLinesParticle;
 
     private int collectedRingCount;
     private float leapProgressLength;
     private float lastProgressInLeap;
     private bool hasPassedSection;
     private bool hasUsedContinueOption;
+    private bool isBullseye;
     private int currentLevelNumber;
     private LevelSetup? fromSetup;
     private LevelSetup? toSetup;
+    private Action? onContinue;
+    private Action? onDecline;
 
     /// <summary>The first touch has started the game.</summary>
     public bool IsGameStarted { get; private set; }
@@ -52,6 +103,18 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
 
     /// <summary>The level's progress as last shown on the bar, 0..1.</summary>
     public float Progress { get; private set; }
+
+    /// <summary>The points the last perfect pass earned.</summary>
+    public int LastPerfectPoints { get; private set; }
+
+    /// <summary>The best score when this game began: the end screens celebrate a score above it.</summary>
+    public float BestScoreBefore { get; private set; }
+
+    /// <summary>The colour the ball wears, as the last colouring gave it.</summary>
+    public Color BallColor { get; private set; } = Color.White;
+
+    /// <summary>The colour the road wears, as the last colouring gave it.</summary>
+    public Color RoadColor { get; private set; } = Color.White;
 
     /// <summary>Zero-based road level of this game.</summary>
     public int CurrentLevelNumber
@@ -73,14 +136,51 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     /// <summary>The continue was taken in this game.</summary>
     public bool HasUsedContinueOption => hasUsedContinueOption;
 
+    /// <summary>The final leap landed on a bullseye.</summary>
+    public bool IsBullseye => isBullseye;
+
     /// <summary>The theme the scene colours blend from.</summary>
     public LevelSetup? FromSetup => fromSetup;
 
     /// <summary>The theme the scene colours blend to.</summary>
     public LevelSetup? ToSetup => toSetup;
 
-    /// <summary>Marks the bonus stage as running.</summary>
-    public void StartBonusStage() => IsBonusInProgress = true;
+    /// <summary>Games ended on this device, won or lost.</summary>
+    public int GameCount
+    {
+        get => Engine.World.Store.GetInt(GameCountKey, 0);
+        set => Engine.World.Store.SetInt(GameCountKey, value);
+    }
+
+    /// <summary>The ball takes the mesh (and the look) of the market's current ball.</summary>
+    public void UpdateBall()
+    {
+        if (MarketManager.Instance?.CurrentBall is not { Mesh: { } mesh } skin || ball is null)
+        {
+            return;
+        }
+
+        ball.UpdateBallMesh(mesh);
+        ball.ballAnim?.WearMaterial(skin.Material);
+    }
+
+    /// <summary>The road takes the market's current pattern.</summary>
+    public void UpdateRoad() => roadTextureHandler?.SetRoadPattern(MarketManager.Instance?.CurrentRoad);
+
+    /// <summary>Shows a touch-blocking popup, without animation, that closes itself after the lifetime (seconds).</summary>
+    public void DisableInputForAWhile(float lifetime)
+    {
+        var manager = PopupManager.Instance;
+        if (manager is null)
+        {
+            Debug.LogError("No popup manager to block input with.");
+            return;
+        }
+
+        var blocker = popupInputDisabler.Instantiate();
+        manager.Show(blocker, 0f, withoutAnimation: true);
+        blocker.Init(lifetime);
+    }
 
     /// <summary>Creation step: applies a developer level override and sizes the leap share of the progress bar.</summary>
     protected override void Awake()
@@ -152,6 +252,45 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
             IsContinueStarted = true;
             topBarHandler?.HideTutorialsBar();
         }
+    }
+
+    // Start step: the menu is shown with the best score (thousands separated when whole, else in the general format).
+    private void ShowStartMenu(VXUserDataManager data)
+    {
+        if (startMenuCanvasGroup is not null)
+        {
+            startMenuCanvasGroup.Alpha = 1f;
+        }
+
+        if (startMenuHandler is not null)
+        {
+            startMenuHandler.HighScoreText = HudText.Score(data.HighScore);
+        }
+    }
+
+    // The tap that starts: the menu closes and lets touches through to the play field.
+    private void CloseStartMenu()
+    {
+        startMenuHandler?.CanvasClosing();
+        if (startMenuCanvasGroup is not null)
+        {
+            startMenuCanvasGroup.BlocksRaycasts = false;
+            startMenuCanvasGroup.Interactable = false;
+        }
+    }
+
+    // Start step: the market's selections now, and again whenever the player changes them.
+    private void ApplyMarketSelection()
+    {
+        if (MarketManager.Instance is not { } market)
+        {
+            return;
+        }
+
+        UpdateBall();
+        market.OnUpdateSelectedBall += UpdateBall;
+        UpdateRoad();
+        market.OnUpdateSelectedRoad += UpdateRoad;
     }
 
     private LevelSetup GetLevelSetup(int levelNumber) => LevelSettings.GetLevelSetup(levelNumber);

@@ -6,21 +6,6 @@ using HoopRoad.Platform;
 /// </summary>
 public sealed partial class InputManager
 {
-    // Keys with a job of their own never tap: pause, back, the developer key, and the steering keys held in play.
-    private static readonly Key[] NotTaps = [Key.Escape, Key.Space, Key.P, Key.Tab, Key.F1, Key.F2, Key.F3, Key.F4, Key.F5, Key.F12];
-
-    /// <summary>A key (other than the ones with their own job) went down this frame.</summary>
-    public bool KeyTapReading;
-
-    /// <summary>A gamepad button other than Start went down this frame.</summary>
-    public bool PadTapReading;
-
-    /// <summary>Space or the gamepad's Start went down this frame: the pause toggle.</summary>
-    public bool PauseKeyReading;
-
-    /// <summary>Escape went down this frame: back out (pause in a run, quit in the menu).</summary>
-    public bool BackKeyReading;
-
     /// <summary>A tap of any kind this frame: a counted touch going down, a key or a gamepad button.</summary>
     public static bool TapDown => ScreenTouchDown || Reading.KeyTapReading || Reading.PadTapReading;
 

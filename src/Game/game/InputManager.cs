@@ -23,6 +23,23 @@ public sealed partial class InputManager : MonoSingleton<InputManager>
     /// <summary>Raw axes.</summary>
     public float HorizontalRawReading, VerticalRawReading;
 
+    // Used by InputManager.Desktop.cs.
+
+    // Keys with a job of their own never tap: pause, back, the developer key, and the steering keys held in play.
+    private static readonly Key[] NotTaps = [Key.Escape, Key.Space, Key.P, Key.Tab, Key.F1, Key.F2, Key.F3, Key.F4, Key.F5, Key.F12];
+
+    /// <summary>A key (other than the ones with their own job) went down this frame.</summary>
+    public bool KeyTapReading;
+
+    /// <summary>A gamepad button other than Start went down this frame.</summary>
+    public bool PadTapReading;
+
+    /// <summary>Space or the gamepad's Start went down this frame: the pause toggle.</summary>
+    public bool PauseKeyReading;
+
+    /// <summary>Escape went down this frame: back out (pause in a run, quit in the menu).</summary>
+    public bool BackKeyReading;
+
     /// <summary>Plain readings of the two halves.</summary>
     public bool LeftSideTouchingReading, RightSideTouchingReading, LeftSideTouchDownReading, RightSideTouchDownReading,
         LeftSideTouchUpReading, RightSideTouchUpReading;

@@ -3,8 +3,6 @@ using GarroGames.Popup;
 /// <summary>The house banner advertises the market: its button opens it from the start menu.</summary>
 public sealed partial class MarketManager
 {
-    private Action? onBannerClicked;
-
     /// <inheritdoc />
     protected override void OnEnable()
     {

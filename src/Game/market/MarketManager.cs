@@ -30,6 +30,10 @@ public sealed partial class MarketManager : MonoSingleton<MarketManager>
     /// <summary>Called after every road selection.</summary>
     public event Action? OnUpdateSelectedRoad;
 
+    // Used by MarketManager.HouseAds.cs.
+
+    private Action? onBannerClicked;
+
     /// <summary>The balls in market order, built on first use.</summary>
     public List<BallType> BallTypeMarketList =>
         sortedBallMarketList ??= MarketOrder.Build(ballTypes.List, byPrice: true);

@@ -3,59 +3,6 @@ using HoopRoad.Platform;
 /// <summary>The developer overrides of the scene colours, the background picture and the level.</summary>
 public partial class VXUserDataManager
 {
-    /// <summary>1 when the background colour is overridden.</summary>
-    public static readonly string IsBGColorOverrideKey = "IsBGColorOverride";
-
-    /// <summary>The background colour override, RRGGBBAA.</summary>
-    public static readonly string BGColorOverrideKey = "BGColorOverride";
-
-    /// <summary>1 when the background picture is overridden.</summary>
-    public static readonly string IsBGTextureOverrideKey = "IsBGTextureOverride";
-
-    /// <summary>The web address of the background picture.</summary>
-    public static readonly string BGTextureOverrideKey = "BGTextureOverride";
-
-    /// <summary>1 when the ball colour is overridden.</summary>
-    public static readonly string IsBallColorOverrideKey = "IsBallColorOverride";
-
-    /// <summary>The ball colour override, RRGGBBAA.</summary>
-    public static readonly string BallColorOverrideKey = "BallColorOverride";
-
-    /// <summary>1 when the road colour is overridden.</summary>
-    public static readonly string IsRoadColorOverrideKey = "IsRoadColorOverride";
-
-    /// <summary>The road colour override, RRGGBBAA.</summary>
-    public static readonly string RoadColorOverrideKey = "RoadColorOverride";
-
-    /// <summary>1 when the level is overridden.</summary>
-    public static readonly string IsLevelOverrideKey = "IsLevelOverride";
-
-    /// <summary>The one-based level to start at when overridden.</summary>
-    public static readonly string LevelOverrideKey = "LevelOverride";
-
-    private static readonly Color Magenta = new(1, 0, 1, 1);
-
-    private bool isBGColorOverride;
-    private bool isBGColorOverrideLoaded;
-    private Color bgColorOverride = Magenta;
-    private bool bgColorOverrideLoaded;
-    private bool isBGTextureOverride;
-    private bool isBGTextureOverrideLoaded;
-    private string? bgTextureOverride;
-    private bool bgTextureOverrideLoaded;
-    private bool isBallColorOverride;
-    private bool isBallColorOverrideLoaded;
-    private Color ballColorOverride = Color.White;
-    private bool ballColorOverrideLoaded;
-    private bool isRoadColorOverride;
-    private bool isRoadColorOverrideLoaded;
-    private Color roadColorOverride = Color.White;
-    private bool roadColorOverrideLoaded;
-    private bool isLevelOverride;
-    private bool isIsLevelOverrideLoaded;
-    private int levelOverride = -1;
-    private bool isLevelOverrideLoaded;
-
     /// <summary>Whether the background colour is overridden.</summary>
     public bool IsBGColorOverride
     {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Support;
+
 /// <summary>The real game booted in a headless host: bootstrap scene, then the game scene, with the shipped content.</summary>
 internal sealed class GameHost
 {

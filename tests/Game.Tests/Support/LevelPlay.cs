@@ -1,3 +1,5 @@
+namespace HoopRoad.Game.Tests.Support;
+
 /// <summary>Lets the built-in player play until a level is completed (or a death, or the frame budget).</summary>
 internal static class LevelPlay
 {

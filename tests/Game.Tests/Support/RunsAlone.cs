@@ -1,4 +1,4 @@
-namespace HoopRoad.Game.Tests;
+namespace HoopRoad.Game.Tests.Support;
 
 /// <summary>
 /// Tests that must not share the process with other running tests, so they run one at a time after the parallel

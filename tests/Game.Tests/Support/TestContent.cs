@@ -1,5 +1,7 @@
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Support;
+
 /// <summary>The shipped tuning content, loaded once for all tests, and variants of it.</summary>
 internal static class TestContent
 {

@@ -3,6 +3,8 @@ using System.Text;
 using HoopRoad.Platform;
 using HoopRoad.Platform.Tests.Net;
 
+namespace HoopRoad.Game.Tests.Devpanel;
+
 public sealed class DeveloperPanelPictureTests : IDisposable
 {
     private const string OldAddress = "http://127.0.0.1:9/old.png";

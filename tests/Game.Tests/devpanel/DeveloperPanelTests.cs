@@ -1,6 +1,9 @@
 using GarroGames;
 using GarroGames.Upgrade;
+using HoopRoad.Game.Tests.Services.Ads;
 using HoopRoad.Platform;
+
+namespace HoopRoad.Game.Tests.Devpanel;
 
 public class DeveloperPanelTests
 {

@@ -1,6 +1,8 @@
 using System.Numerics;
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Devpanel;
+
 /// <summary>Reaches the developer panel of a booted game and taps its controls where a player would.</summary>
 internal static class PanelProbe
 {

@@ -1,6 +1,8 @@
 using GarroGames;
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Foundation;
+
 public class KMInputFieldTests
 {
     [Fact]

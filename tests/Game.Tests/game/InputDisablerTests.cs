@@ -1,6 +1,8 @@
 using System.Numerics;
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Game;
+
 public class InputDisablerTests
 {
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Game;
+
 public class InputManagerTests
 {
     private static readonly Vector2 Centre = new(270, 300);

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using HoopRoad.Platform;
 
-namespace HoopRoad.Game.Tests.GameFlow;
+namespace HoopRoad.Game.Tests.Game;
 
 public class ParallelWorldsTests
 {

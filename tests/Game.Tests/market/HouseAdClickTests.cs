@@ -1,3 +1,4 @@
+using HoopRoad.Game.Tests.Services.Ads;
 using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Market;

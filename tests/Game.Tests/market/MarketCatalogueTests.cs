@@ -1,5 +1,7 @@
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Market;
+
 public class MarketCatalogueTests
 {
     private static BallType Ball(int id, UnlockType type, int price = 0) => new() { Id = id, UnlockType = type, Price = price, Name = "b" + id };

@@ -1,4 +1,7 @@
+using HoopRoad.Game.Tests.Services.Ads;
 using HoopRoad.Platform;
+
+namespace HoopRoad.Game.Tests.Market;
 
 public class MarketRewardsAndSavesTests
 {

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Market;
+
 /// <summary>The real game with its market: the store button, the popup, its cards, taps on them as a player makes.</summary>
 internal sealed class MarketRig
 {

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Persistence;
+
 /// <summary>Saves holding values their type allows but the game cannot use: each reads as its default and a level still plays.</summary>
 public class HostileStoredValueTests
 {

@@ -1,4 +1,7 @@
+using HoopRoad.Game.Tests.Ui;
 using HoopRoad.Platform;
+
+namespace HoopRoad.Game.Tests.Scenes;
 
 public class ReloadFrameTests
 {

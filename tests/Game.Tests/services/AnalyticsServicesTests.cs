@@ -1,7 +1,10 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using HoopRoad.Game.Tests.Services.Ads;
 using HoopRoad.Platform;
+
+namespace HoopRoad.Game.Tests.Services;
 
 public class AnalyticsServicesTests
 {

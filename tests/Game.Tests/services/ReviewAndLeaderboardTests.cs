@@ -4,6 +4,8 @@ using GarroGames.Rating;
 using HoopRoad.Game.Tests.Ball;
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Services;
+
 public class ReviewAndLeaderboardTests
 {
     // 1.5 to the side: the ball's edge reaches into the body of a size-1.5 ring.

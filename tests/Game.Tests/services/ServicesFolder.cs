@@ -1,5 +1,7 @@
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Services;
+
 /// <summary>A data folder for one test with the desktop's event recorder over it, removed afterwards.</summary>
 internal sealed class ServicesFolder : IDisposable
 {

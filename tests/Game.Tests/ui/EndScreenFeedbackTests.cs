@@ -1,5 +1,7 @@
 using HoopRoad.Game.Tests.Ball;
 
+namespace HoopRoad.Game.Tests.Ui;
+
 public class EndScreenFeedbackTests
 {
     [Theory]

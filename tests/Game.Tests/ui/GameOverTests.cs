@@ -1,5 +1,7 @@
 using GarroGames;
 
+namespace HoopRoad.Game.Tests.Ui;
+
 public class GameOverTests
 {
     [Fact]

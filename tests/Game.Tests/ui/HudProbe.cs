@@ -1,5 +1,7 @@
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Ui;
+
 /// <summary>Reaches the real scene's screens and watches when their elements first grow.</summary>
 internal static class HudProbe
 {

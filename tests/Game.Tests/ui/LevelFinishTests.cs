@@ -1,5 +1,7 @@
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Ui;
+
 public class LevelFinishTests
 {
     [Theory]

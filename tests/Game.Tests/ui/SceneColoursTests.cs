@@ -1,6 +1,8 @@
 using GarroGames;
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Ui;
+
 public class SceneColoursTests
 {
     private static void AssertClose(Color expected, Color actual)

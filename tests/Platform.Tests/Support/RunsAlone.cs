@@ -1,4 +1,4 @@
-namespace HoopRoad.Platform.Tests;
+namespace HoopRoad.Platform.Tests.Support;
 
 /// <summary>
 /// Tests that must not share the process with other running tests, so they run one at a time after the parallel

@@ -5,20 +5,6 @@ using HoopRoad.Platform;
 /// <summary>What a level-up ring does when collected, and its shatter and fall.</summary>
 public sealed partial class LevelUpRingPoolable
 {
-    /// <summary>Gems a collected ring pays; the final one pays <see cref="FinalRingGems"/>.</summary>
-    public const int RingGems = 1;
-
-    /// <summary>Gems the final ring pays.</summary>
-    public const int FinalRingGems = 3;
-
-    private const float AppearTime = 0.5f;
-    private const float FallTime = 2f;
-
-    // Added to the fall speed every frame, not every second.
-    private const float FallGravity = 0.0008f;
-
-    private bool isSlowingTime;
-
     /// <summary>Collected: the gems are credited, its sound plays and the ring grows (or, the final one, shatters).</summary>
     public void OnBonusRingCollected()
     {

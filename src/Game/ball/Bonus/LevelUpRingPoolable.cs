@@ -37,6 +37,22 @@ public sealed partial class LevelUpRingPoolable : PoolableObject
     /// <summary>The sphere's trigger.</summary>
     internal SphereCollider sphereTrigger = null!;
 
+    // Used by LevelUpRingPoolable.Effects.cs.
+
+    /// <summary>Gems a collected ring pays; the final one pays <see cref="FinalRingGems"/>.</summary>
+    public const int RingGems = 1;
+
+    /// <summary>Gems the final ring pays.</summary>
+    public const int FinalRingGems = 3;
+
+    private const float AppearTime = 0.5f;
+    private const float FallTime = 2f;
+
+    // Added to the fall speed every frame, not every second.
+    private const float FallGravity = 0.0008f;
+
+    private bool isSlowingTime;
+
     /// <summary>The last ring of the line being laid: only the ring marked for the current bonus stage.</summary>
     public bool IsFinalRing { get; private set; }
 

@@ -5,13 +5,6 @@ using HoopRoad.Platform;
 /// <summary>The ring's slide from side to side across the road.</summary>
 public partial class CirclePoolable
 {
-    // The quickest or slowest sweep; the level's difficulty gives the other bound.
-    private const float SweepTimeBound = 5f;
-
-    private static readonly WaitForSeconds MovementStartWait = new(0.1f);
-
-    private RingSweep sweep;
-
     /// <summary>The sweep of the running slide (a sweep of no length before one started).</summary>
     internal RingSweep Sweep => sweep;
 

@@ -5,16 +5,6 @@ using HoopRoad.Platform;
 /// <summary>The ring's break: the pieces fly out to random targets, turn grey and fall; the torus goes a second later.</summary>
 public partial class CirclePoolable
 {
-    private const float BreakTime = 0.2f;
-    private const float BreakSpeed = 1.2f;
-    private const float ShatterSpread = 3f;
-    private const float FallTime = 2f;
-
-    // Added to the fall speed every frame, not every second.
-    private const float FallGravity = 0.007f;
-
-    private static readonly WaitForSeconds TorusOffWait = new(1f);
-
     /// <summary>Shatters the ring: the torus hides and its pieces fly out to targets around where they are.</summary>
     public void BreakRing()
     {

@@ -9,6 +9,26 @@ using HoopRoad.Platform;
 /// </summary>
 public partial class CirclePoolable : PoolableObject
 {
+
+    // Used by CirclePoolable.Movement.cs.
+
+    // The quickest or slowest sweep; the level's difficulty gives the other bound.
+    private const float SweepTimeBound = 5f;
+
+    private static readonly WaitForSeconds MovementStartWait = new(0.1f);
+    private RingSweep sweep;
+
+    // Used by CirclePoolable.Shatter.cs.
+
+    private const float BreakTime = 0.2f;
+    private const float BreakSpeed = 1.2f;
+    private const float ShatterSpread = 3f;
+    private const float FallTime = 2f;
+
+    // Added to the fall speed every frame, not every second.
+    private const float FallGravity = 0.007f;
+
+    private static readonly WaitForSeconds TorusOffWait = new(1f);
     /// <summary>Pitch offsets of the successive pass notes, a rising scale.</summary>
     public static ReadOnlySpan<float> MajorScalePitches => [0.0f, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.6f, 0.7f, 0.8f, 0.9f, 1.0f, 1.1f, 1.2f, 1.3f, 1.4f];
 

@@ -8,11 +8,6 @@ using HoopRoad.Platform;
 /// </summary>
 public sealed partial class AdsManager
 {
-    private const BackgroundReasons AwayReasons = BackgroundReasons.FocusLost | BackgroundReasons.Minimised;
-
-    /// <summary>Seconds away after which the return shows an interstitial.</summary>
-    public const int AwaySecondsForInterstitial = 60;
-
     /// <summary>The time the app last went away (read from the store once per run; now when absent).</summary>
     internal DateTime OffGameTimestamp
     {

@@ -35,6 +35,13 @@ public sealed partial class AdsManager : MonoSingleton<AdsManager>
     /// <summary>The network behind the manager.</summary>
     internal IAdNetwork network = null!;
 
+    // Used by AdsManager.Background.cs.
+
+    private const BackgroundReasons AwayReasons = BackgroundReasons.FocusLost | BackgroundReasons.Minimised;
+
+    /// <summary>Seconds away after which the return shows an interstitial.</summary>
+    public const int AwaySecondsForInterstitial = 60;
+
     /// <summary>The wall clock the time away is measured with (tests set their own).</summary>
     internal Func<DateTime> utcNow = static () => DateTime.UtcNow;
 

@@ -3,9 +3,6 @@ using HoopRoad.Platform;
 /// <summary>The banner, the full-screen shows and what the player does with them.</summary>
 public sealed partial class HouseAdNetwork
 {
-    /// <summary>Revenue of one house-ad impression in dollars (what the revenue notification reports).</summary>
-    public const double ImpressionRevenue = 0.0015;
-
     /// <inheritdoc />
     public void CreateBanner(string adUnitId, BannerPosition position)
     {

@@ -24,6 +24,11 @@ public sealed partial class HouseAdNetwork : Behaviour, IAdNetwork
     private bool verbose;
     private int impressions;
 
+    // Used by HouseAdNetwork.Shows.cs.
+
+    /// <summary>Revenue of one house-ad impression in dollars (what the revenue notification reports).</summary>
+    public const double ImpressionRevenue = 0.0015;
+
     /// <inheritdoc />
     public AdUnitCallbacks Banner { get; } = new();
 

@@ -6,17 +6,6 @@ using HoopRoad.Platform;
 /// <summary>The level-up rings of a bonus stage and the finish platform after the level's last segment.</summary>
 public sealed partial class RoadFactory
 {
-    /// <summary>Game seconds after the end of a bonus stage before its rings go back to the pool.</summary>
-    public const float BonusRingCleanUpDelay = 1f;
-
-    private static readonly WaitForSeconds BonusRingCleanUpWait = new(BonusRingCleanUpDelay);
-
-    /// <summary>The scene's one finish platform.</summary>
-    public FinishPlatformHandler? finishPlatform;
-
-    private readonly List<Vector3> bonusRingPositions = new();
-    private List<LevelUpRingPoolable>? bonusRings;
-
     /// <summary>
     /// Switches the finish platform on and stands it the final leap's distance ahead of the pose, turned as the
     /// pose; returns it (null, with an error logged, in a scene without one).

@@ -43,6 +43,26 @@ public sealed partial class RoadFactory : MonoSingleton<RoadFactory>
     private Vector2 perlinMovement;
     private Transform? roadIterator;
 
+    // Lists sized like a laid segment's, for the next segment while no older one has gone back to the pool.
+    private Level? spare;
+
+    // The parts' names of the level being laid ("RoadL{level}-{index}"), made when its first segment is laid.
+    private string[] partNames = [];
+    private int partNamesLevel = -1;
+
+    // Used by RoadFactory.Bonus.cs.
+
+    /// <summary>Game seconds after the end of a bonus stage before its rings go back to the pool.</summary>
+    public const float BonusRingCleanUpDelay = 1f;
+
+    private static readonly WaitForSeconds BonusRingCleanUpWait = new(BonusRingCleanUpDelay);
+
+    /// <summary>The scene's one finish platform.</summary>
+    public FinishPlatformHandler? finishPlatform;
+
+    private readonly List<Vector3> bonusRingPositions = new();
+    private List<LevelUpRingPoolable>? bonusRings;
+
     /// <summary>The level being played, counted from 1: the stored road level + 1.</summary>
     public int CurrentLevelNumber { get; private set; }
 
@@ -64,13 +84,6 @@ public sealed partial class RoadFactory : MonoSingleton<RoadFactory>
             return EffectStrength * ((2f * Mathf.Clamp01(n)) - 1f);
         }
     }
-
-    // Lists sized like a laid segment's, for the next segment while no older one has gone back to the pool.
-    private Level? spare;
-
-    // The parts' names of the level being laid ("RoadL{level}-{index}"), made when its first segment is laid.
-    private string[] partNames = [];
-    private int partNamesLevel = -1;
 
     /// <summary>Lays the level's first segment at the origin.</summary>
     public void GenerateSingleLevel()

@@ -2,6 +2,8 @@ using System.Numerics;
 using GarroGames.Popup;
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Ui.Layout;
+
 public class GenericScrollerTests
 {
     // A 600-high list in a 300-high viewport, on the popup canvas, scrolling vertically.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Ui.Layout;
+
 public class LayoutUtilityTests
 {
     private static void Near(Color expected, Color actual)

@@ -4,6 +4,8 @@ using GarroGames.Popup;
 using GarroGames.Splatter;
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Ui.Popups;
+
 public class PopupFrameworkTests
 {
     [Fact]

@@ -1,10 +1,13 @@
 using System.Numerics;
 using GarroGames.Haptic;
 using GarroGames.Popup;
+using HoopRoad.Game.Tests.Ui.Layout;
 using HoopRoad.Platform;
 
+namespace HoopRoad.Game.Tests.Ui.Settings;
+
 // One of these counts the bytes a frame allocates, which other threads' work can blur.
-[Collection(HoopRoad.Game.Tests.RunsAlone.Name)]
+[Collection(RunsAlone.Name)]
 public class SettingsTests
 {
     private static void Tap(GameHost game, Component element) => game.Host.Tap(element.GameObject.RectTransform!.ScreenCentre());

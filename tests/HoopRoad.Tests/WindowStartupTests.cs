@@ -1,0 +1,51 @@
+using HoopRoad.Tests.Support;
+
+namespace HoopRoad.Tests;
+
+public class WindowStartupTests
+{
+    private const string CacheFile = "system-fonts.txt";
+
+    [Fact]
+    public void TheFontLookupIsRememberedAndAStaleAnswerIsLookedUpAgain()
+    {
+        using var temp = new TempFolder();
+        var cache = Path.Combine(temp.Path, "cache");
+        var env = new Dictionary<string, string> { ["HOOPROAD_CACHE_DIR"] = cache };
+
+        var first = AppRunner.RunUnderVirtualScreenWith(AppRunner.DefaultScreen, env, "--frames", "3", "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(first.ExitCode == 0, $"exit {first.ExitCode}\n{first.Stderr}");
+        var remembered = File.ReadAllLines(Path.Combine(cache, CacheFile));
+        Assert.Equal(2, remembered.Length);
+        Assert.True(File.Exists(remembered[0]), $"the remembered face '{remembered[0]}' is not a file");
+
+        // A face that has gone since is not used: the lookup runs again and the answer is mended.
+        File.WriteAllText(Path.Combine(cache, CacheFile), $"{Path.Combine(temp.Path, "gone.ttf")}\n\n");
+        var second = AppRunner.RunUnderVirtualScreenWith(AppRunner.DefaultScreen, env, "--frames", "3", "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(second.ExitCode == 0, $"exit {second.ExitCode}\n{second.Stderr}");
+        Assert.DoesNotContain("built-in font", second.Stderr);
+        Assert.Equal(remembered, File.ReadAllLines(Path.Combine(cache, CacheFile)));
+    }
+
+    [Fact]
+    public void ALargeWindowDrawsItsSceneSmallerAndStretchesItOverTheWindow()
+    {
+        using var temp = new TempFolder();
+        var shot = Path.Combine(temp.Path, "large.png");
+
+        var r = AppRunner.RunUnderVirtualScreenWith(
+            "-screen 0 1200x2000x24", null, "--frames", "60", "--size", "1080x1920", "--scene-scale", "0.5", "--screenshot", shot, "--data-dir", Path.Combine(temp.Path, "data"), "--consent", "accept");
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        var png = PngImage.Decode(File.ReadAllBytes(shot));
+        Assert.Equal((1080, 1920), (png.Width, png.Height));
+        // The background and the road both reach the window's edges: the smaller picture covers all of it.
+        var background = png[10, 280];
+        var road = png[png.Width / 2, png.Height - 600];
+        Assert.True(background.R > 230 && background.G > 230, $"top left is {background}, not the background");
+        Assert.True(Math.Abs(road.R - background.R) + Math.Abs(road.G - background.G) + Math.Abs(road.B - background.B) > 60,
+            $"bottom middle is {road}: no road drawn over the background {background}");
+    }
+}
