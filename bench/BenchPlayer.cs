@@ -121,25 +121,7 @@ internal sealed class BenchPlayer
             return null;
         }
 
-        var button = adScreens.CloseButton.GameObject;
-        var canvas = button.GetComponentInParent<Canvas>()!;
-        var (min, size) = CanvasRect(button.RectTransform!, canvas);
-        return canvas.CanvasToScreen(min + (size * 0.5f));
-    }
-
-    // An element's rectangle in canvas units (origin at the canvas centre).
-    private static (Vector2 Min, Vector2 Size) CanvasRect(RectTransform rt, Canvas canvas)
-    {
-        if (rt.GameObject == canvas.GameObject || rt.Parent is not RectTransform parent)
-        {
-            var size = canvas.ReferenceResolution;
-            return (-size * 0.5f, size);
-        }
-
-        var (parentMin, parentSize) = CanvasRect(parent, canvas);
-        var parentPivot = parentMin + (parentSize * parent.Pivot);
-        var (localMin, localSize) = rt.ComputeRect(-parentSize * parent.Pivot, parentSize);
-        return (parentPivot + localMin, localSize);
+        return adScreens.CloseButton.GameObject.RectTransform!.ScreenCentre();
     }
 
     // The sideways offset that meets the nearest ring ahead whose sphere is still there.
