@@ -140,7 +140,12 @@ internal static partial class RatioRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(typeof(RatioRun).Assembly.Location);
+        // Started through the dotnet host, the host needs the assembly; started as the app host, it is the program.
+        if (Path.GetFileNameWithoutExtension(info.FileName) == "dotnet")
+        {
+            info.ArgumentList.Add(typeof(RatioRun).Assembly.Location);
+        }
+
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);

@@ -3,7 +3,8 @@ using HoopRoad.Platform;
 
 /// <summary>
 /// Builds the market's part of the game scene: the manager with the catalogue of the content, the popup template,
-/// and pools of item cards, one card per listed item, made with the scene so opening the market only binds them.
+/// and pools of item cards, one card per listed item, made with the first scene and kept by the next ones, so opening
+/// the market only binds them.
 /// </summary>
 internal static class MarketSceneBuilder
 {
@@ -21,9 +22,11 @@ internal static class MarketSceneBuilder
 
         if (parts.Pooler is { } pooler)
         {
+            // Kept across scenes: a restart reuses the cards (opening the market binds them afresh).
             var pages = parts.Content.Market.FollowPages;
-            pooler.ItemsToPool.Add(new ObjectPoolItem(MarketItemLayout.BallTemplate(art.Gift, pages), art.Balls.Count, shouldExpand: true));
-            pooler.ItemsToPool.Add(new ObjectPoolItem(MarketItemLayout.RoadTemplate(pages), art.Roads.Count, shouldExpand: true));
+            var cards = parts.Cache.Get(MarketCardTemplates.PerApp);
+            pooler.ItemsToPool.Add(new ObjectPoolItem(cards.Balls(art, pages), art.Balls.Count, shouldExpand: true) { KeepAcrossScenes = true });
+            pooler.ItemsToPool.Add(new ObjectPoolItem(cards.Roads(art, pages), art.Roads.Count, shouldExpand: true) { KeepAcrossScenes = true });
         }
     }
 }

@@ -37,6 +37,7 @@ public sealed class LocalGameServices
 
     private readonly KeyValueStore store;
     private readonly DebugLog log;
+    private readonly Dictionary<string, BoardFloor> floors = new();
 
     /// <summary>Creates the services over a store.</summary>
     public LocalGameServices(KeyValueStore store, DebugLog log)
@@ -92,7 +93,15 @@ public sealed class LocalGameServices
             return;
         }
 
-        var entries = new List<LeaderboardEntry>(GetScores(boardId)) { new(ProfileName, score, UtcNow()) };
+        // Most scores do not make a full board: they change nothing, so the board is neither read nor written again.
+        var now = UtcNow();
+        if (FloorOf(boardId) is { Count: >= BoardSize } floor && (score < floor.Lowest || (score == floor.Lowest && now > floor.LatestAtLowest)))
+        {
+            callback?.Invoke(true);
+            return;
+        }
+
+        var entries = new List<LeaderboardEntry>(GetScores(boardId)) { new(ProfileName, score, now) };
         // Best first; an equal score keeps the earlier one above.
         entries.Sort((a, b) => b.Score != a.Score ? b.Score.CompareTo(a.Score) : a.Date.CompareTo(b.Date));
         if (entries.Count > BoardSize)
@@ -102,6 +111,36 @@ public sealed class LocalGameServices
 
         store.SetString(BoardKeyPrefix + boardId, Write(entries));
         callback?.Invoke(true);
+    }
+
+    // The board's lowest kept score, read again only when its stored text changed.
+    private BoardFloor FloorOf(string boardId)
+    {
+        if (!floors.TryGetValue(boardId, out var floor))
+        {
+            floor = new BoardFloor(BoardKeyPrefix + boardId);
+            floors[boardId] = floor;
+        }
+
+        var text = store.GetString(floor.Key, string.Empty);
+        if (!ReferenceEquals(text, floor.Text))
+        {
+            var scores = GetScores(boardId);
+            floor.Text = text;
+            floor.Count = scores.Count;
+            floor.Lowest = long.MaxValue;
+            floor.LatestAtLowest = DateTime.MinValue;
+            foreach (var e in scores)
+            {
+                if (e.Score < floor.Lowest || (e.Score == floor.Lowest && e.Date > floor.LatestAtLowest))
+                {
+                    floor.Lowest = e.Score;
+                    floor.LatestAtLowest = e.Date;
+                }
+            }
+        }
+
+        return floor;
     }
 
     /// <summary>A board's scores, best first; a damaged board reads as empty (with a warning).</summary>
@@ -168,5 +207,19 @@ public sealed class LocalGameServices
         }
 
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    // What decides whether a score can enter a board, for the stored text it was read from.
+    private sealed class BoardFloor(string key)
+    {
+        public string Key { get; } = key;
+
+        public string? Text { get; set; }
+
+        public int Count { get; set; }
+
+        public long Lowest { get; set; }
+
+        public DateTime LatestAtLowest { get; set; }
     }
 }

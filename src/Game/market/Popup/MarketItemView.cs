@@ -125,8 +125,9 @@ public abstract class MarketItemView<TItem> : PoolableObject
     /// <summary>The buy button: asks for confirmation with the icon and the price.</summary>
     public void OnBuyClick()
     {
-        // One confirmation at a time: a second tap while it is open does nothing.
-        if (details is null || confirmationTemplate is null || (openConfirmation is { } open && !open.IsClosed))
+        // One confirmation at a time: a second tap while it is open does nothing (cards outlive their scene, and a
+        // confirmation gone with the last one is not open).
+        if (details is null || confirmationTemplate is null || (openConfirmation is { } open && open.IsAlive() && !open.IsClosed))
         {
             return;
         }

@@ -245,6 +245,36 @@ public class PopupMarketTests
     }
 
     [Fact]
+    public void ANewGameReusesTheLastGamesCardsAndTheyStillBuy()
+    {
+        var rig = MarketRig.Boot(1000);
+        var popup = rig.OpenByStoreButton();
+        var cards = popup.ballMarketItems.Cast<PoolableObject>().Concat(popup.roadMarketItems).ToList();
+        // The game ends under an open confirmation: the card must not think it is still open in the next game.
+        rig.Ball(6).OnBuyClick();
+        rig.Host.RunSeconds(0.4);
+
+        rig.Game.Game.MarkGameOver();
+        rig.Game.Game.RestartGame();
+        rig.Host.RunFrames(2);
+        Assert.Null(rig.Popup);
+        Assert.All(cards, c => Assert.True(c.IsAlive()));
+
+        var again = rig.OpenByStoreButton();
+        Assert.Equal(cards.Count, again.ballMarketItems.Count + again.roadMarketItems.Count);
+        Assert.Equal(cards.ToHashSet(), again.ballMarketItems.Cast<PoolableObject>().Concat(again.roadMarketItems).ToHashSet());
+        var item = rig.Ball(6);
+        Assert.Same(again, item.Market);
+        rig.Tap(item.buyObj!);
+        rig.Host.RunSeconds(0.4);
+        rig.Tap(rig.World.ComponentsOf<PopupConfirmation>().Single(c => !c.IsClosed && c.IsAlive()).confirmButton!.GameObject);
+
+        Assert.Equal(700, rig.Balance);
+        Assert.True(MarketRig.Shown(item.selectedObj));
+        Assert.Same(item.details!.Mesh, rig.Game.Game.ball!.ballMesh!.Mesh);
+    }
+
+    [Fact]
     public void OpeningTheMarketTakesUnderFiftyMilliseconds()
     {
         var rig = MarketRig.Boot(1000);
