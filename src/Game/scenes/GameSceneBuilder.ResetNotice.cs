@@ -15,10 +15,10 @@ public static partial class GameSceneBuilder
             return;
         }
 
-        var card = Card(bestScorePill.Transform, "ProgressResetCard", Centre, new Vector2(560f, 56f), new Vector2(140f, -100f), 28f);
+        var card = Card(bestScorePill.Transform, "ProgressResetCard", Centre, new Vector2(560f, 56f), new Vector2(130f, -90f), 28f);
         card.RaycastTarget = false;
         var notice = Label(bestScorePill.Transform, "ProgressResetNotice", ProgressResetNotice, 24f, Centre,
-            new Vector2(540f, 40f), new Vector2(140f, -104f), Coral);
+            new Vector2(540f, 40f), new Vector2(130f, -94f), Coral);
         notice.Alignment = TextAnchor.MiddleCenter;
     }
 }

@@ -28,14 +28,15 @@ public static partial class GameSceneBuilder
 
         menu.Logo = BuildLogo(r);
 
-        var best = StatPill(r, "BestScoreIcon", new Vector2(-140f, -590f), "BEST");
-        TrophyIcon(best.Transform, new Vector2(-80f, 0f));
+        // Snug under the logo and compact, so the ball waiting on the road below stays in sight.
+        var best = StatPill(r, "BestScoreIcon", new Vector2(-130f, -535f), "BEST");
+        TrophyIcon(best.Transform, new Vector2(-74f, 0f));
         menu.bestScoreIcon = best;
         menu.highScore = StatValue(best.Transform, "HighScore", "0");
         AddProgressResetNotice(best);
 
-        var road = StatPill(r, "RoadIcon", new Vector2(140f, -590f), "LEVEL");
-        RoadIcon(road.Transform, new Vector2(-80f, 0f));
+        var road = StatPill(r, "RoadIcon", new Vector2(130f, -535f), "LEVEL");
+        RoadIcon(road.Transform, new Vector2(-74f, 0f));
         menu.roadIcon = road;
         menu.highLevel = StatValue(road.Transform, "HighLevel", "Road 1");
 
@@ -81,15 +82,15 @@ public static partial class GameSceneBuilder
     // A white pill with an icon on the left, a small caption and a big value.
     private static GameObject StatPill(Transform root, string name, Vector2 position, string caption)
     {
-        var pill = Card(root, name, TopCentre, new Vector2(260f, 116f), position, 34f);
-        var captionText = Label(pill.Transform, "Caption", caption, 24f, Centre, new Vector2(150f, 30f), new Vector2(30f, 28f), InkSoft);
+        var pill = Card(root, name, TopCentre, new Vector2(240f, 96f), position, 30f);
+        var captionText = Label(pill.Transform, "Caption", caption, 22f, Centre, new Vector2(140f, 28f), new Vector2(30f, 22f), InkSoft);
         captionText.Alignment = TextAnchor.MiddleLeft;
         return pill.GameObject;
     }
 
     private static Text StatValue(Transform pill, string name, string value)
     {
-        var text = Label(pill, name, value, 44f, Centre, new Vector2(160f, 56f), new Vector2(35f, -14f), Ink);
+        var text = Label(pill, name, value, 40f, Centre, new Vector2(150f, 50f), new Vector2(35f, -12f), Ink);
         text.Alignment = TextAnchor.MiddleLeft;
         return text;
     }
@@ -131,10 +132,10 @@ public static partial class GameSceneBuilder
 
     private static void RoadIcon(Transform pill, Vector2 at)
     {
-        var road = Img(pill, "Road", Centre, new Vector2(40f, 58f), at, Ink, ImageShape.RoundedRectangle(8f));
+        var road = Img(pill, "Road", Centre, new Vector2(38f, 54f), at, Ink, ImageShape.RoundedRectangle(8f));
         for (var i = -1; i <= 1; i++)
         {
-            Img(road.Transform, "Dash", Centre, new Vector2(6f, 11f), new Vector2(0f, i * 18f), Gold, ImageShape.RoundedRectangle(3f));
+            Img(road.Transform, "Dash", Centre, new Vector2(6f, 11f), new Vector2(0f, i * 17f), Gold, ImageShape.RoundedRectangle(3f));
         }
     }
 }

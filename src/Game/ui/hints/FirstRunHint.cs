@@ -98,7 +98,8 @@ public sealed class FirstRunHint : KMBehaviour
                 break;
             case Phase.Drag when Steered(ball) > SteerDistance:
                 Close(dragHint);
-                UiPop.PopElementIn(perfectNote.Transform, PopTime, 0.2f);
+                // The note takes the hint's place once the hint has gone: never both on screen at once.
+                UiPop.PopElementIn(perfectNote.Transform, PopTime, PopTime);
                 noteTimer = PerfectNoteTime;
                 phase = Phase.Perfect;
                 CountSteeredRun();
@@ -122,8 +123,12 @@ public sealed class FirstRunHint : KMBehaviour
         return steered;
     }
 
-    private static void Close(GameObject element) =>
+    // Stops a pop-in still waiting for its delay too, or it would bring the element back after the close.
+    private static void Close(GameObject element)
+    {
+        Tween.StopAll(element);
         Tween.ScaleTo(element, Vector3.Zero, PopTime).SetEase(EaseType.InBack);
+    }
 
     private static void CountSteeredRun()
     {

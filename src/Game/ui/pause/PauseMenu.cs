@@ -19,6 +19,7 @@ public sealed class PauseMenu : KMBehaviour
 
     internal GameObject overlay = null!;
     internal Transform card = null!;
+    internal GameObject resumeHint = null!;
     internal Button pauseButton = null!;
     internal Button resumeButton = null!;
     internal Button settingsButton = null!;
@@ -32,6 +33,9 @@ public sealed class PauseMenu : KMBehaviour
 
     /// <summary>The overlay is showing and the game stands still.</summary>
     public bool IsOpen => isOpen;
+
+    /// <summary>The card of buttons is showing (it steps aside while a popup is open over the overlay).</summary>
+    public bool IsCardShown => isOpen && card.GameObject.ActiveSelf;
 
     /// <summary>A run is under way that pausing would hold: started, the ball alive, no end screen up.</summary>
     public static bool IsRunInProgress
@@ -59,6 +63,7 @@ public sealed class PauseMenu : KMBehaviour
         isOpen = true;
         Engine.World.SetBackground(BackgroundReasons.PauseMenu, true);
         overlay.SetActive(true);
+        ShowCard(true);
         card.LocalScale = Vector3.One * 0.9f;
         Tween.ScaleTo(card.GameObject, Vector3.One, FadeTime).SetEase(EaseType.OutBack).SetIgnoreTimeScale();
         Fade(0f, 1f);
@@ -97,6 +102,8 @@ public sealed class PauseMenu : KMBehaviour
         }
 
         var popup = PopupSettings.Template.Instantiate();
+        // The card's edges would show round the popup: it steps aside until the popup has gone.
+        ShowCard(false);
         manager.Show(popup, 0f, withoutAnimation: true);
         popup.Init();
     }
@@ -140,6 +147,11 @@ public sealed class PauseMenu : KMBehaviour
 
         cameBack |= pendingReturn;
         pendingReturn = false;
+        if (isOpen && !card.GameObject.ActiveSelf)
+        {
+            ShowCard(true);
+        }
+
         if (isOpen)
         {
             if (InputManager.PauseKey || InputManager.BackKey)
@@ -180,6 +192,12 @@ public sealed class PauseMenu : KMBehaviour
         {
             game.RestartGame();
         }
+    }
+
+    private void ShowCard(bool on)
+    {
+        card.GameObject.SetActive(on);
+        resumeHint.SetActive(on);
     }
 
     private void Fade(float from, float to)

@@ -32,6 +32,7 @@ public static partial class GameSceneBuilder
         menu.quitButton = PausePillButton(c, "QuitButton", "QUIT TO MENU", new Vector2(0f, -200f), Coral, Color.White);
         var hint = Label(overlay.Transform, "Hint", "SPACE OR ESC TO RESUME", 30f, Centre, new Vector2(600f, 44f), new Vector2(0f, -360f), Color.White);
         hint.Color = new Color(1f, 1f, 1f, 0.8f);
+        menu.resumeHint = hint.GameObject;
         return menu;
     }
 

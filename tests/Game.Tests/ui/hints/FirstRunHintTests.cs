@@ -48,6 +48,28 @@ public class FirstRunHintTests
         Assert.Equal(1, rig.Host.World.Store.GetInt(FirstRunHint.DoneKey, 0));
     }
 
+    [Fact]
+    public void ThePerfectNoteAndTheSteeringHintAreNeverOnScreenTogether()
+    {
+        var rig = new BallRig(GameHost.Boot()).Start();
+        var hint = Hint(rig);
+        // Steering at once, before the hint's own pop-in has run, is what once brought it back over the note.
+        rig.Host.Input.HoldKey(Key.Right);
+        var noteShown = false;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            rig.Host.RunFrames(1);
+            var drag = hint.dragHint.Transform.LocalScale.X;
+            var note = hint.perfectNote.Transform.LocalScale.X;
+            Assert.False(drag > 0.01f && note > 0.01f, $"both hints on screen at frame {frame}");
+            noteShown |= note > 0.9f;
+        }
+
+        rig.Host.Input.ReleaseKey(Key.Right);
+        Assert.True(noteShown, "the perfect note never showed");
+        Assert.Equal(0f, hint.dragHint.Transform.LocalScale.X);
+    }
+
     private static void CopyInto(KeyValueStore from, KeyValueStore to)
     {
         foreach (var key in new[] { FirstRunHint.DoneKey, FirstRunHint.SteeredKey })

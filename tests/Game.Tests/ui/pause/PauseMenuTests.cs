@@ -124,11 +124,13 @@ public class PauseMenuTests
         var popup = Assert.IsType<PopupSettings>(manager.activePopups[0]);
         Assert.Equal(1f, popup.Content.Transform.LocalScale.X, 3);
         Assert.True(menu.IsOpen);
+        Assert.False(menu.IsCardShown, "the pause card shows round the settings popup");
 
         popup.OnSettingsClosed();
         rig.Host.RunFrames(3);
         Assert.False(manager.HasActivePopup());
         Assert.True(menu.IsOpen);
+        Assert.True(menu.IsCardShown, "the pause card did not come back");
         Assert.True(rig.Host.World.IsInBackground);
     }
 }
