@@ -10,7 +10,8 @@ namespace HoopRoad.Platform.Raylib;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    private const string VertexSource = """
+    // What both vertex stages take in: the mesh's attributes and the transforms.
+    private const string VertexInputs = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -21,6 +22,9 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matView;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        """ + "\n";
+
+    private const string VertexSource = VertexInputs + """
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragNormal;
@@ -99,17 +103,7 @@ internal sealed class LitShader : IDisposable
 
     // The same light and fog worked out per vertex, for large flat surfaces: there it looks the same and costs a
     // fraction per pixel. Faces are seen from the front, so the normal is not turned for back faces.
-    private const string VertexLitVertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matView;
-        uniform mat4 matNormal;
-        uniform vec4 uvTransform;
+    private const string VertexLitVertexSource = VertexInputs + """
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 ambient;
