@@ -145,6 +145,35 @@ public sealed class SceneManager
         Persistent.AddRoot(root);
     }
 
+    /// <summary>
+    /// Moves a root object, with everything under it, into a loaded scene or the survivors' scene, where it becomes the
+    /// last root: it goes when that scene is unloaded. Objects made outside a build (a panel built when first opened)
+    /// join the scene they belong to this way.
+    /// </summary>
+    public void MoveGameObjectToScene(GameObject go, Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(go);
+        ArgumentNullException.ThrowIfNull(scene);
+        if (go.IsDestroyed || go.Transform.Parent is not null)
+        {
+            throw new ArgumentException($"Only a live root object moves between scenes; '{go.Name}' is not one.", nameof(go));
+        }
+
+        if (scene != Persistent && (!loaded.Contains(scene) || scene.IsUnloading))
+        {
+            throw new ArgumentException($"The scene '{scene}' is not loaded.", nameof(scene));
+        }
+
+        var root = go.Transform;
+        if (root.OwnerScene == scene)
+        {
+            return;
+        }
+
+        root.OwnerScene?.RemoveRoot(root);
+        scene.AddRoot(root);
+    }
+
     /// <summary>Every scene whose objects are live: loaded scenes in order, then the survivors'.</summary>
     internal IEnumerable<Scene> AllLiveScenes()
     {
