@@ -376,6 +376,38 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// A kept tree's components go out of the world without being destroyed: each is told as at a destroy, then
+    /// leaves the lookups and the per-frame lists. Inside <see cref="BeginRemovals"/>.
+    /// </summary>
+    internal void PutToSleep(Component c)
+    {
+        c.Sleep();
+        OnComponentRemoved(c);
+        if (c is Behaviour b)
+        {
+            b.InHookLists = false;
+        }
+
+        c.IsAsleep = true;
+    }
+
+    /// <summary>A kept component comes back as if made now: its place in the order, the lookups, and its Awake.</summary>
+    internal void Wake(Component c)
+    {
+        c.IsAsleep = false;
+        c.CreationIndex = creationCounter++;
+        registry.Add(c);
+        if (deferDepth > 0)
+        {
+            pendingAwake.Add(c);
+        }
+        else
+        {
+            c.RefreshActive();
+        }
+    }
+
     /// <summary>Many components are about to go at once (a scene unloading): their bookkeeping is done together.</summary>
     internal void BeginRemovals() => registry.BeginBatch();
 

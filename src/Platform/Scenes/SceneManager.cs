@@ -11,6 +11,9 @@ public sealed class SceneManager
     private readonly List<Scene> loaded = new();
     private readonly List<(string Name, SceneOperation Op)> pendingLoads = new();
     private readonly List<(Scene Scene, SceneOperation Op)> pendingUnloads = new();
+    private readonly Dictionary<GameObject, KeptTree> kept = new(ReferenceEqualityComparer.Instance);
+    private readonly List<GameObject> toCapture = new();
+    private readonly Scene asleep = new("Kept", 0);
     private Scene? building;
     private int nextHandle = 1;
 
@@ -18,6 +21,9 @@ public sealed class SceneManager
     {
         this.world = world;
         Persistent = new Scene("DontDestroyOnLoad", 0);
+        // Sleeping kept trees are out of the world: lookups treat them as gone.
+        asleep.IsLoaded = false;
+        asleep.IsUnloading = true;
     }
 
     /// <summary>Number of loaded scenes (not counting the survivors' scene).</summary>
@@ -81,6 +87,7 @@ public sealed class SceneManager
             using (world.DeferAwake())
             {
                 build(scene);
+                CaptureKept();
             }
         }
         finally
@@ -174,6 +181,104 @@ public sealed class SceneManager
         scene.AddRoot(root);
     }
 
+    /// <summary>
+    /// Keeps a root object for later builds: when its scene is unloaded the tree is not destroyed but put to sleep (its
+    /// behaviours told as at a destroy, out of every lookup and frame), and a later build takes it back with
+    /// <see cref="TakeBack"/> exactly as it was built (every object's flags, pose and layout, every component's fields),
+    /// to wake as if made again. What it was built as is recorded at the end of the current build (or now, outside a
+    /// build). Objects added to the tree in play are not part of it: they go with the scene.
+    /// </summary>
+    public void Keep(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (root.IsDestroyed || root.Transform.Parent is not null)
+        {
+            throw new ArgumentException($"Only a live root object can be kept; '{root.Name}' is not one.", nameof(root));
+        }
+
+        if (kept.ContainsKey(root) || toCapture.Contains(root))
+        {
+            return;
+        }
+
+        if (building is not null)
+        {
+            toCapture.Add(root);
+        }
+        else
+        {
+            kept.Add(root, KeptTree.Capture(root));
+        }
+    }
+
+    /// <summary>True when the root object is kept for later builds (see <see cref="Keep"/>).</summary>
+    public bool IsKept(GameObject root) => kept.ContainsKey(root) || toCapture.Contains(root);
+
+    /// <summary>
+    /// Inside a build: takes a kept tree into the scene being built, as its last root, set back to how it was built;
+    /// its components wake at the end of the build with the scene's own, in the order they were first made. A tree
+    /// still in play in a scene being replaced leaves it now (as if that scene's unload had reached it). False, and
+    /// the tree is forgotten, when part of it was destroyed since (the caller builds afresh) or it was never kept.
+    /// </summary>
+    public bool TakeBack(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var into = building ?? throw new InvalidOperationException("A kept object is taken back by a scene build.");
+        if (!kept.TryGetValue(root, out var tree))
+        {
+            return false;
+        }
+
+        if (root.IsDestroyed || !tree.IsIntact)
+        {
+            kept.Remove(root);
+            return false;
+        }
+
+        var from = root.Transform.OwnerScene;
+        if (from == into)
+        {
+            return true;
+        }
+
+        if (!tree.IsAsleep)
+        {
+            PutToSleep(tree, destroyStrangers: false);
+        }
+
+        from?.RemoveRoot(root.Transform);
+        tree.Restore();
+        into.AddRoot(root.Transform);
+        tree.IsAsleep = false;
+        foreach (var c in tree.Components)
+        {
+            world.Wake(c);
+        }
+
+        return true;
+    }
+
+    /// <summary>Stops keeping a root object: it goes with its scene (at once when it is asleep).</summary>
+    public void Forget(GameObject root)
+    {
+        toCapture.Remove(root);
+        if (!kept.Remove(root, out var tree) || !tree.IsAsleep)
+        {
+            return;
+        }
+
+        asleep.RemoveRoot(root.Transform);
+        world.BeginRemovals();
+        try
+        {
+            root.DestroyTree();
+        }
+        finally
+        {
+            world.EndRemovals();
+        }
+    }
+
     /// <summary>Every scene whose objects are live: loaded scenes in order, then the survivors'.</summary>
     internal IEnumerable<Scene> AllLiveScenes()
     {
@@ -227,6 +332,8 @@ public sealed class SceneManager
         }
 
         DestroyRoots(Persistent);
+        kept.Clear();
+        DestroyRoots(asleep);
     }
 
     private void UnloadNow(Scene scene)
@@ -244,13 +351,95 @@ public sealed class SceneManager
         {
             for (var i = roots.Count - 1; i >= 0; i--)
             {
-                roots[i].GameObject.DestroyTree();
+                var root = roots[i].GameObject;
+                if (kept.TryGetValue(root, out var tree) && !tree.IsAsleep)
+                {
+                    if (tree.IsIntact)
+                    {
+                        // Kept for a later build: it waits out of the world instead of going.
+                        PutToSleep(tree, destroyStrangers: true);
+                        scene.RemoveRoot(root.Transform);
+                        asleep.AddRoot(root.Transform);
+                        continue;
+                    }
+
+                    kept.Remove(root);
+                }
+
+                root.DestroyTree();
             }
         }
         finally
         {
             world.EndRemovals();
         }
+    }
+
+    private void CaptureKept()
+    {
+        foreach (var root in toCapture)
+        {
+            if (!root.IsDestroyed && root.Transform.Parent is null)
+            {
+                kept[root] = KeptTree.Capture(root);
+            }
+        }
+
+        toCapture.Clear();
+    }
+
+    // Children and components not in the tree as built go with the scene (destroyed, or left in it as roots).
+    private void PutToSleep(KeptTree tree, bool destroyStrangers)
+    {
+        world.BeginRemovals();
+        try
+        {
+            Sleep(tree, tree.Root, destroyStrangers);
+        }
+        finally
+        {
+            world.EndRemovals();
+        }
+
+        tree.IsAsleep = true;
+    }
+
+    // In the order of a destroy: children first, last to first, then the components last to first.
+    private void Sleep(KeptTree tree, GameObject go, bool destroyStrangers)
+    {
+        var children = go.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].GameObject;
+            if (tree.Has(child))
+            {
+                Sleep(tree, child, destroyStrangers);
+            }
+            else if (destroyStrangers)
+            {
+                child.DestroyTree();
+            }
+            else
+            {
+                child.Transform.SetParent(null);
+            }
+        }
+
+        var components = go.Components;
+        for (var i = components.Count - 1; i >= 0; i--)
+        {
+            var c = components[i];
+            if (tree.Has(c))
+            {
+                world.PutToSleep(c);
+            }
+            else
+            {
+                world.Destroy(c, immediate: true);
+            }
+        }
+
+        world.Tweens.OnGameObjectDestroyed(go);
     }
 
     private Scene EnsureScratch()
