@@ -1,5 +1,7 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
 /// <summary>The game over screen: dimming, paint blots, the end-game panel and the continue offer.</summary>
 public static partial class GameSceneBuilder

@@ -1,4 +1,5 @@
 using HoopRoad.Platform;
+using static UiKit;
 
 /// <summary>The event system and the screens around the play field, each on a canvas of its own.</summary>
 public static partial class GameSceneBuilder

@@ -1,6 +1,8 @@
 using System.Numerics;
 using GarroGames;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
 /// <summary>The landing grade panels and the level finish screen.</summary>
 public static partial class GameSceneBuilder

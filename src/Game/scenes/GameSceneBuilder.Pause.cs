@@ -1,3 +1,5 @@
+using static UiKit;
+
 /// <summary>The pause overlay, above the end screens.</summary>
 public static partial class GameSceneBuilder
 {

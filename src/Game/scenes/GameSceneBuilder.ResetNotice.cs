@@ -1,5 +1,7 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
 /// <summary>A line under the start menu's stats when the save could not be read and progress started over.</summary>
 public static partial class GameSceneBuilder

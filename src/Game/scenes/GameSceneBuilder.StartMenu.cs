@@ -1,5 +1,7 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
 /// <summary>The start menu: logo, best score, road badge, gems, buttons and the tap-to-start prompt.</summary>
 public static partial class GameSceneBuilder

@@ -1,5 +1,7 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
 /// <summary>The heads-up bar: road numbers, progress bar, score, praise, gems and the resume prompt.</summary>
 public static partial class GameSceneBuilder

@@ -1,5 +1,7 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
 /// <summary>The "NEW BEST!" ribbon's layout: a tilted gold ribbon with sparks behind it.</summary>
 public static partial class GameSceneBuilder

@@ -1,5 +1,7 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
 /// <summary>The consent window's layout: a dimmed screen, a card with what is recorded and why, the link and two answers.</summary>
 public static partial class GameSceneBuilder

@@ -1,5 +1,7 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
 /// <summary>The first-run hint's layout: the steering hint and the perfect-pass note over the lower play field.</summary>
 public static partial class GameSceneBuilder

@@ -1,5 +1,7 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
 /// <summary>The pause overlay's layout: a dimmed screen with a card of three buttons, and the top bar's pause button.</summary>
 public static partial class GameSceneBuilder
