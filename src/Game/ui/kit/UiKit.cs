@@ -128,4 +128,13 @@ public static class UiKit
         hint.GameObject.AddComponent<SteerHintCaption>().caption = caption;
         return hint.GameObject;
     }
+
+    /// <summary>A gold cup on a stand, centred at a point of its parent (the best score's mark).</summary>
+    public static void TrophyIcon(Transform parent, Vector2 at)
+    {
+        var cup = Img(parent, "Cup", Centre, new Vector2(44f, 40f), at + new Vector2(0f, 8f), Gold, ImageShape.RoundedRectangle(16f));
+        cup.GradientBottom = GoldDeep;
+        Img(parent, "Stem", Centre, new Vector2(10f, 14f), at + new Vector2(0f, -17f), GoldDeep);
+        Img(parent, "Base", Centre, new Vector2(34f, 10f), at + new Vector2(0f, -26f), Ink, ImageShape.RoundedRectangle(4f));
+    }
 }
