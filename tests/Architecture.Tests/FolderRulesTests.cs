@@ -11,15 +11,14 @@ namespace HoopRoad.Architecture.Tests;
 /// <item>audio: foundation</item>
 /// <item>persistence: foundation, audio (loading starts the haptics)</item>
 /// <item>market: foundation, game, persistence, audio, track, ui (the road patterns the road wears live here),
-/// services (videos unlock items), scenes (its popup is laid out with the scene's kit)</item>
+/// services (videos unlock items)</item>
 /// <item>track: foundation, game, ball, persistence, market (it lays the road, the rings and the finish)</item>
 /// <item>ball: foundation, audio, game, track, persistence, ui (the perfect labels wear the UI palette)</item>
 /// <item>game: foundation, audio, ball, track, persistence, ui, services, market (the game manager drives the HUD,
 /// asks for ads and dresses the ball and road in the market's selection)</item>
 /// <item>ui: foundation, game, persistence, audio, track, market, services, ball (the store badge, the extra-gems
 /// offer, the leaderboard button, the first-run hint watching the ball)</item>
-/// <item>services: foundation, game, persistence, audio, track, ui (popups live in ui), market, scenes (its
-/// windows are laid out with the scene's kit)</item>
+/// <item>services: foundation, game, persistence, audio, track, ui (popups and the screen kit live in ui), market</item>
 /// <item>devpanel: foundation, game, persistence, audio, track, ui, market, services (it edits the upgrades and
 /// shows the ads)</item>
 /// <item>loading: foundation, track, market, services (it reads every content file into the records their subsystems
@@ -38,12 +37,12 @@ public partial class FolderRulesTests
         ["foundation"] = [],
         ["audio"] = ["foundation"],
         ["persistence"] = ["foundation", "audio"],
-        ["market"] = [.. ForSubsystems, "services", "scenes"],
+        ["market"] = [.. ForSubsystems, "services"],
         ["track"] = ["foundation", "game", "ball", "persistence", "market"],
         ["ball"] = ["foundation", "audio", "game", "track", "persistence", "ui"],
         ["game"] = ["foundation", "audio", "ball", "track", "persistence", "ui", "services", "market"],
         ["ui"] = ["foundation", "game", "persistence", "audio", "track", "market", "services", "ball"],
-        ["services"] = [.. ForSubsystems, "market", "scenes"],
+        ["services"] = [.. ForSubsystems, "market"],
         ["devpanel"] = [.. ForSubsystems, "market", "services"],
         ["loading"] = ["foundation", "track", "market", "services", "ui"],
         ["scenes"] = ["*"],
