@@ -83,6 +83,30 @@ public partial class FolderRulesTests
     }
 
     [Fact]
+    public void EveryTypeIsDeclaredInOneFolder()
+    {
+        // A partial type spread over two folders (a layout written as a part of the scene builder) would belong to
+        // whichever folder is read first, and the edge it makes would go unseen.
+        var folders = new Dictionary<string, SortedSet<string>>(StringComparer.Ordinal);
+        foreach (var f in GameSources.Read())
+        {
+            foreach (Match m in TopLevelType().Matches(f.Code))
+            {
+                var name = m.Groups["name"].Value;
+                if (!folders.TryGetValue(name, out var where))
+                {
+                    folders[name] = where = new SortedSet<string>(StringComparer.Ordinal);
+                }
+
+                where.Add(f.Folder);
+            }
+        }
+
+        var spread = folders.Where(t => t.Value.Count > 1).Select(t => $"{t.Key}: {string.Join(", ", t.Value)}").ToList();
+        Assert.True(spread.Count == 0, "Types declared in more than one folder (keep a type's parts in its own folder):\n" + string.Join("\n", spread));
+    }
+
+    [Fact]
     public void EveryRuleNamesAFolderThatExists()
     {
         var game = Path.Combine(GameSources.RepositoryRoot(), "src", "Game");
