@@ -7,7 +7,7 @@ public static partial class GameSceneBuilder
     {
         if (parts.TopBar is { } topBar)
         {
-            PauseMenuLayout.Build(ScreenCanvas("PauseCanvas", PauseMenuLayout.SortOrder), topBar.Transform);
+            parts.PauseMenu = PauseMenuLayout.Build(ScreenCanvas("PauseCanvas", PauseMenuLayout.SortOrder), topBar.Transform);
         }
     }
 }
