@@ -214,6 +214,9 @@ public sealed class SceneManager
     /// <summary>True when the root object is kept for later builds (see <see cref="Keep"/>).</summary>
     public bool IsKept(GameObject root) => kept.ContainsKey(root) || toCapture.Contains(root);
 
+    /// <summary>True when the root object is kept and whole: a build can take it back.</summary>
+    public bool CanTakeBack(GameObject root) => kept.TryGetValue(root, out var tree) && !root.IsDestroyed && tree.IsIntact;
+
     /// <summary>
     /// Inside a build: takes a kept tree into the scene being built, as its last root, set back to how it was built;
     /// its components wake at the end of the build with the scene's own, in the order they were first made. A tree
