@@ -37,6 +37,6 @@ internal static class TestContent
             MaxLevel = 10,
             ValueCurve = AnimationCurve.Linear(0f, value, 1f, value),
         };
-        return new GameContent(Shipped.Settings, Shipped.LevelSettings, new DifficultyTable(list)) { AdNetwork = Shipped.AdNetwork, Market = Shipped.Market, Services = Shipped.Services, SdkReport = Shipped.SdkReport };
+        return new GameContent(Shipped.Settings, Shipped.LevelSettings, new DifficultyTable(list)) { AdNetwork = Shipped.AdNetwork, World = Shipped.World, Market = Shipped.Market, Services = Shipped.Services, SdkReport = Shipped.SdkReport };
     }
 }
