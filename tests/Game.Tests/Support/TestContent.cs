@@ -16,6 +16,7 @@ internal static class TestContent
     public static GameContent WithMarket(BallEntry[] balls) => new(Shipped.Settings, Shipped.LevelSettings, Shipped.Difficulty)
     {
         AdNetwork = Shipped.AdNetwork,
+        World = Shipped.World,
         Market = new MarketContent(Shipped.Market.FollowPages, balls, Shipped.Market.Roads),
     };
 

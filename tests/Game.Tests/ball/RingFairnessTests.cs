@@ -21,7 +21,7 @@ public class RingFairnessTests
         var y = BallPoses.BounceY();
         foreach (var roadParts in new[] { settings.LevelRoadAmount, settings.LevelRoadAmount / 2 })
         {
-            var nodes = (roadParts * (GameSceneBuilder.RoadPartBones - 4)) - Level.SkippedStartNodes;
+            var nodes = (roadParts * (TestContent.Shipped.World.RoadPartBones - 4)) - Level.SkippedStartNodes;
             var duration = nodes / (float)GameSceneBuilder.BallBonesPerSecond;
             var positions = Level.RingPositionCount(nodes, settings.RingStartOffset, settings.BonesPerObstacle);
             Assert.True(positions > 0);
