@@ -65,7 +65,7 @@ public static partial class GameSceneBuilder
         plate.AddComponent<BoxCollider>().Size = DetectionPlateSize;
         plate.AddComponent<PerfectDetection>().ballController = ball;
 
-        AddBallEffects(ball, root.Transform, side.Transform);
+        BallEffectsBuilder.Build(ball, root.Transform, side.Transform, parts.Content.World);
         BallPerfectLabels.Attach(ball, ball.ballAnim.Transform);
         ball.finalSplat = parts.FinalSplat;
         parts.Ball = ball;

@@ -46,7 +46,7 @@ public static partial class GameSceneBuilder
     /// <summary>A party burst of flat, bright bits that shoots up from the target and rains back on it.</summary>
     private static ParticleSystem Confetti(Transform platform)
     {
-        var confetti = Burst(platform, "Confetti", EmissionShape.Cone, 90, new ParticleRange(8f, 13f), new ParticleRange(1.4f, 2.2f), new ParticleRange(0.3f, 0.5f));
+        var confetti = BurstParticles.Create(platform, "Confetti", EmissionShape.Cone, 90, new ParticleRange(8f, 13f), new ParticleRange(1.4f, 2.2f), new ParticleRange(0.3f, 0.5f));
         confetti.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.5f, 0f);
         confetti.Transform.LocalEulerAngles = new System.Numerics.Vector3(-90f, 0f, 0f);
         confetti.ShapeAngle = 35f;
