@@ -37,7 +37,7 @@ public class BallSteeringTests
     public void TheSceneBallStaysOnTheRoadAndCrossesItWithTwoThirdsOfTheScreen()
     {
         var ball = BallRig.Boot().Ball;
-        Assert.Equal(GameSceneBuilder.BallSideLimit, ball.SideLimit);
+        Assert.Equal(TestContent.Shipped.World.BallSideLimit, ball.SideLimit);
         Assert.True(ball.SideLimit + 0.35f < TestContent.Shipped.World.RoadWidth / 2f, "the ball's edge leaves the road");
         Assert.InRange(2f * ball.SideLimit / ball.SideForce, 0.55f, 0.75f);
     }
