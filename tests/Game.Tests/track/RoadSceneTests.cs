@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 
 namespace HoopRoad.Game.Tests.Track;
 
-[Collection(RunsAlone.Name)]
+[Collection(GameRunsAlone.Name)]
 public class RoadSceneTests
 {
     private readonly ITestOutputHelper output;
