@@ -9,10 +9,10 @@ public static class RoadSceneBuilder
     /// One pattern repeat every three bones: 21 repeats from bone 2 to the last, a whole number, so the pattern
     /// runs on unbroken from one part to the next (written for the 24 bones of a part).
     /// </summary>
-    public const float RoadUvDensity = 1f / 3f;
+    private const float RoadUvDensity = 1f / 3f;
 
     /// <summary>Length of the scenery road behind the start: it ends where the first segment begins.</summary>
-    public const int InitialRoadLength = 18;
+    private const int InitialRoadLength = 18;
 
     private static readonly BuiltFrom<WorldSettings, Template<RoadPart>> RoadPartTemplate =
         new("RoadPart", world => new Template<RoadPart>("RoadPart", () => BuildRoadPart(world)));
