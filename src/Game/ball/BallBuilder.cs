@@ -10,7 +10,10 @@ public static class BallBuilder
 
     private static readonly BuiltOnce<Mesh> BallMesh = new("Ball", () => Primitives.Sphere(0.5f, 14, 20));
 
-    /// <summary>Makes the ball at the start of the first segment's path, with its effects; it lands in the final splash.</summary>
+    /// <summary>
+    /// Makes the ball at the start of the first segment's path, with its effects; it lands in the final splash. Its
+    /// labels are a canvas of their own (<see cref="BallPerfectLabels.Attach"/>).
+    /// </summary>
     public static BallController Build(BuildCache cache, WorldSettings world, FinalSplatHandler? finalSplat)
     {
         var root = new GameObject("Ball");
@@ -39,10 +42,13 @@ public static class BallBuilder
         plate.AddComponent<PerfectDetection>().ballController = ball;
 
         BallEffectsBuilder.Build(ball, root.Transform, side.Transform, world);
-        BallPerfectLabels.Attach(ball, ball.ballAnim.Transform);
         ball.finalSplat = finalSplat;
         return ball;
     }
+
+    /// <summary>The ball's own material, made for every game (its colour is the game's theme).</summary>
+    // A dark rim keeps the ball readable against rings of its own colour (a yellow ball on gold bonus rings).
+    public static Material NewMaterial(WorldSettings world) => new("Ball") { Specular = world.BallSpecular, Rim = world.BallRim };
 
     private static void AddVisibleBall(BallController ball, Transform side, Mesh mesh, WorldSettings world)
     {
@@ -51,8 +57,7 @@ public static class BallBuilder
         var filter = visual.AddComponent<MeshFilter>();
         filter.Mesh = mesh;
         var renderer = visual.AddComponent<MeshRenderer>();
-        // A dark rim keeps the ball readable against rings of its own colour (a yellow ball on gold bonus rings).
-        renderer.Material = new Material("Ball") { Specular = world.BallSpecular, Rim = world.BallRim };
+        renderer.Material = NewMaterial(world);
         // Radius 0.5 on the unit mesh: the ball's radius at its pose scale.
         visual.AddComponent<SphereCollider>().Radius = 0.5f;
 

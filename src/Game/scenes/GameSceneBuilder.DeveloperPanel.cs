@@ -3,5 +3,5 @@ public static partial class GameSceneBuilder
 {
     // Kept screens already carry the hidden button.
     static partial void AddDeveloperPanel(GameSceneParts parts) =>
-        DeveloperPanelLayout.Build(parts.Cache.Get(GarroGames.KeptScreens.PerApp).TookBack ? null : parts.StartMenu?.Transform, parts.Pooler);
+        DeveloperPanelLayout.Build(parts.Cache.Get(GarroGames.KeptParts.PerApp).TookBack ? null : parts.StartMenu?.Transform, parts.Pooler);
 }

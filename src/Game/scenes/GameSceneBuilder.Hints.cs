@@ -8,7 +8,7 @@ public static partial class GameSceneBuilder
         if (parts.TopBar is { } topBar)
         {
             var menuTutorial = parts.StartMenu?.tutorial;
-            parts.FirstRunHint = parts.Cache.Get(GarroGames.KeptScreens.PerApp).Part(
+            parts.FirstRunHint = parts.Cache.Get(GarroGames.KeptParts.PerApp).Part(
                 FirstRunHintPart, () => FirstRunHintLayout.Build(topBar.Transform, menuTutorial));
         }
     }

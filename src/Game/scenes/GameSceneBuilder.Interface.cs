@@ -16,8 +16,7 @@ public static partial class GameSceneBuilder
 
     static partial void AddInterface(GameSceneParts parts)
     {
-        var screens = parts.Cache.Get(KeptScreens.PerApp);
-        screens.TryTakeBack(parts.Context.World.Scenes);
+        var screens = parts.Cache.Get(KeptParts.PerApp);
         screens.Part(EventSystemPart, static () => new GameObject("EventSystem").AddComponent<EventSystem>());
         var picture = screens.Part(BackgroundPicturePart, static () => BackgroundPictureLayout.Build(ScreenCanvas("BackgroundCanvas", BackgroundPictureLayout.SortOrder)));
         var topBar = screens.Part(TopBarPart, static () => TopBarLayout.Build(ScreenCanvas("TopBarCanvas", TopBarLayout.SortOrder)));

@@ -10,7 +10,7 @@ public static partial class GameSceneBuilder
     {
         if (parts.TopBar is { } topBar)
         {
-            parts.PauseMenu = parts.Cache.Get(KeptScreens.PerApp).Part(
+            parts.PauseMenu = parts.Cache.Get(KeptParts.PerApp).Part(
                 PauseMenuPart, () => PauseMenuLayout.Build(ScreenCanvas("PauseCanvas", PauseMenuLayout.SortOrder), topBar.Transform));
         }
     }

@@ -8,7 +8,7 @@ namespace HoopRoad.Platform;
 /// its siblings, active flag, pose and layout, and every component's own fields (a copy), so a later scene takes
 /// the tree back exactly as built. Made once when the tree is first built; putting it to sleep and taking it back
 /// allocate nothing. Fields holding arrays get their built contents back; read-only fields holding collections that
-/// were empty when built are emptied.
+/// were empty when built are emptied, random sources go back to where they stood.
 /// </summary>
 internal sealed class KeptTree
 {
@@ -164,23 +164,28 @@ internal sealed class KeptTree
 
     private readonly record struct RectLayout(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta, Vector2 AnchoredPosition);
 
-    private readonly record struct Part(Component Component, object? Fields, bool Enabled, (Array Live, Array Built)[] Arrays, Action[] Clears)
+    private readonly record struct Part(
+        Component Component, object? Fields, bool Enabled, (Array Live, Array Built)[] Arrays, Action[] Clears, (GameRandom Live, GameRandom Built)[] Randoms)
     {
         public static Part Of(Component c)
         {
             if (c is Transform)
             {
-                return new Part(c, null, true, [], []);
+                return new Part(c, null, true, [], [], []);
             }
 
             var arrays = new List<(Array, Array)>();
             var clears = new List<Action>();
+            var randoms = new List<(GameRandom, GameRandom)>();
             foreach (var f in FieldRestorer.Fields(c.GetType()))
             {
                 switch (f.GetValue(c))
                 {
                     case Array a:
                         arrays.Add((a, (Array)a.Clone()));
+                        break;
+                    case GameRandom r:
+                        randoms.Add((r, r.Copy()));
                         break;
                     case string:
                     case Delegate:
@@ -191,7 +196,7 @@ internal sealed class KeptTree
                 }
             }
 
-            return new Part(c, c.CopyFields(), c is not Behaviour b || b.Enabled, [.. arrays], [.. clears]);
+            return new Part(c, c.CopyFields(), c is not Behaviour b || b.Enabled, [.. arrays], [.. clears], [.. randoms]);
         }
 
         public void Apply()
@@ -210,6 +215,11 @@ internal sealed class KeptTree
             foreach (var clear in Clears)
             {
                 clear();
+            }
+
+            foreach (var (live, built) in Randoms)
+            {
+                live.SetState(built);
             }
 
             if (Component is Behaviour b)

@@ -40,6 +40,9 @@ public sealed class SceneManager
 
     internal Scene SceneForNewObjects => building ?? ActiveScene ?? EnsureScratch();
 
+    /// <summary>The scene being built now (inside <see cref="LoadScene"/>), or null.</summary>
+    public Scene? Building => building;
+
     /// <summary>Registers the builder of a scene name.</summary>
     public void Register(string name, Action<Scene> builder) => builders[name] = builder;
 

@@ -45,6 +45,7 @@ public class KeptTreeTests
         screen.Score = 42;
         screen.Seen.Add("ring");
         screen.Marks[0] = 9;
+        screen.Dice.Range(0f, 1f);
         screen.Caption.Value = "42";
         screen.Caption.Color = Color.Red;
         var stranger = new GameObject("stranger");
@@ -68,6 +69,7 @@ public class KeptTreeTests
         Assert.Equal(0, screen.Score);
         Assert.Empty(screen.Seen);
         Assert.Equal([1, 2], screen.Marks);
+        Assert.Equal(new GameRandom(5).Range(0f, 1f), screen.Dice.Range(0f, 1f));
         Assert.Equal("0", screen.Caption.Value);
         Assert.Equal(Color.White, screen.Caption.Color);
         Assert.DoesNotContain(stranger.Transform, screen.Panel.Transform.Children);
@@ -173,5 +175,6 @@ public class KeptTreeTests
         public int Score;
         public readonly List<string> Seen = new();
         public int[] Marks = [1, 2];
+        public readonly GameRandom Dice = new(5);
     }
 }

@@ -6,11 +6,11 @@ using HoopRoad.Platform;
 namespace HoopRoad.Game.Tests.Scenes;
 
 /// <summary>
-/// The screens kept across restarts must look and behave exactly as screens built afresh: two worlds play the same
+/// The parts kept across restarts (screens, ball, camera) must look and behave exactly as screens built afresh: two worlds play the same
 /// seeded games with the same finger, one keeping its screens, the other building them for every game, and every
 /// object of the game scene (flags, poses, layouts, texts, colours, alphas) must match at each step.
 /// </summary>
-public class KeptScreensTests
+public class KeptPartsTests
 {
     [Fact]
     public void RestartedGamesShowEveryScreenExactlyAsAFreshBuildDoes()
@@ -93,7 +93,7 @@ public class KeptScreensTests
         var host = new HeadlessHost(new WorldOptions { Seed = 7, Store = new KeyValueStore() });
         host.World.MakeCurrent();
         var context = HoopRoadGame.Register(host.World, TestContent.Shipped);
-        context.Cache.Get(KeptScreens.PerApp).Enabled = keep;
+        context.Cache.Get(KeptParts.PerApp).Enabled = keep;
         HoopRoadGame.Boot(host.World);
         host.RunFrames(2);
         return host;
@@ -177,6 +177,15 @@ public class KeptScreensTests
                     break;
                 case Selectable selectable:
                     s.Append(CultureInfo.InvariantCulture, $" interactable={selectable.Interactable}");
+                    break;
+                case Renderer renderer:
+                    s.Append(CultureInfo.InvariantCulture, $" {renderer.GetType().Name}:{renderer.Enabled} {renderer.Material?.Name} {renderer.Material?.Color} {renderer.Material?.MainTexture?.Name}");
+                    break;
+                case Camera camera:
+                    s.Append(CultureInfo.InvariantCulture, $" camera={camera.FieldOfView} {camera.BackgroundColor}");
+                    break;
+                case ParticleSystem particles:
+                    s.Append(CultureInfo.InvariantCulture, $" particles={particles.ParticleCount} {particles.IsPlaying}");
                     break;
             }
 
