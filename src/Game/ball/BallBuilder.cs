@@ -46,10 +46,6 @@ public static class BallBuilder
         return ball;
     }
 
-    /// <summary>The ball's own material, made for every game (its colour is the game's theme).</summary>
-    // A dark rim keeps the ball readable against rings of its own colour (a yellow ball on gold bonus rings).
-    public static Material NewMaterial(WorldSettings world) => new("Ball") { Specular = world.BallSpecular, Rim = world.BallRim };
-
     private static void AddVisibleBall(BallController ball, Transform side, Mesh mesh, WorldSettings world)
     {
         var visual = GameObject.Create("BallVisual", side);
@@ -57,7 +53,8 @@ public static class BallBuilder
         var filter = visual.AddComponent<MeshFilter>();
         filter.Mesh = mesh;
         var renderer = visual.AddComponent<MeshRenderer>();
-        renderer.Material = NewMaterial(world);
+        // A dark rim keeps the ball readable against rings of its own colour (a yellow ball on gold bonus rings).
+        renderer.Material = new Material("Ball") { Specular = world.BallSpecular, Rim = world.BallRim };
         // Radius 0.5 on the unit mesh: the ball's radius at its pose scale.
         visual.AddComponent<SphereCollider>().Radius = 0.5f;
 

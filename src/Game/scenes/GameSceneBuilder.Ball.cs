@@ -9,12 +9,8 @@ public static partial class GameSceneBuilder
         var kept = parts.Cache.Get(GarroGames.KeptParts.PerApp);
         var ball = kept.Part(BallPart, () => BallBuilder.Build(parts.Cache, parts.Content.World, parts.FinalSplat));
         kept.Part(BallLabelsPart, () => BallPerfectLabels.Attach(ball, ball.ballAnim.Transform));
-        if (kept.TookBack)
-        {
-            // This game's finish and a material of its own, as a new ball has.
-            ball.finalSplat = parts.FinalSplat;
-            ball.ballMeshRenderer!.Material = BallBuilder.NewMaterial(parts.Content.World);
-        }
+        // This game's finish (a kept ball still points at the one it was built with).
+        ball.finalSplat = parts.FinalSplat;
 
         parts.Ball = ball;
         if (parts.GameManager is { } manager)

@@ -45,6 +45,31 @@ public sealed class Material
         }
     }
 
+    /// <summary>Takes every setting of another material, as the copy constructor does, into this one.</summary>
+    internal void CopyFrom(Material source)
+    {
+        Name = source.Name;
+        Color = source.Color;
+        MainTexture = source.MainTexture;
+        TextureScale = source.TextureScale;
+        TextureOffset = source.TextureOffset;
+        EmissionColor = source.EmissionColor;
+        Unlit = source.Unlit;
+        Transparent = source.Transparent;
+        Specular = source.Specular;
+        Rim = source.Rim;
+        WrapLight = source.WrapLight;
+        LitPerVertex = source.LitPerVertex;
+        otherColors?.Clear();
+        if (source.otherColors is not null)
+        {
+            foreach (var (name, color) in source.otherColors)
+            {
+                (otherColors ??= new Dictionary<string, Color>(StringComparer.Ordinal))[name] = color;
+            }
+        }
+    }
+
     /// <summary>A name for logs and tools.</summary>
     public string Name { get; set; }
 

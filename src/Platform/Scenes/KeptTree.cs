@@ -8,7 +8,8 @@ namespace HoopRoad.Platform;
 /// its siblings, active flag, pose and layout, and every component's own fields (a copy), so a later scene takes
 /// the tree back exactly as built. Made once when the tree is first built; putting it to sleep and taking it back
 /// allocate nothing. Fields holding arrays get their built contents back; read-only fields holding collections that
-/// were empty when built are emptied, random sources go back to where they stood.
+/// were empty when built are emptied, random sources go back to where they stood, and materials the components hold
+/// (their own, made by the build) to their built settings.
 /// </summary>
 internal sealed class KeptTree
 {
@@ -165,18 +166,25 @@ internal sealed class KeptTree
     private readonly record struct RectLayout(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta, Vector2 AnchoredPosition);
 
     private readonly record struct Part(
-        Component Component, object? Fields, bool Enabled, (Array Live, Array Built)[] Arrays, Action[] Clears, (GameRandom Live, GameRandom Built)[] Randoms)
+        Component Component,
+        object? Fields,
+        bool Enabled,
+        (Array Live, Array Built)[] Arrays,
+        Action[] Clears,
+        (GameRandom Live, GameRandom Built)[] Randoms,
+        (Material Live, Material Built)[] Materials)
     {
         public static Part Of(Component c)
         {
             if (c is Transform)
             {
-                return new Part(c, null, true, [], [], []);
+                return new Part(c, null, true, [], [], [], []);
             }
 
             var arrays = new List<(Array, Array)>();
             var clears = new List<Action>();
             var randoms = new List<(GameRandom, GameRandom)>();
+            var materials = new List<(Material, Material)>();
             foreach (var f in FieldRestorer.Fields(c.GetType()))
             {
                 switch (f.GetValue(c))
@@ -187,6 +195,9 @@ internal sealed class KeptTree
                     case GameRandom r:
                         randoms.Add((r, r.Copy()));
                         break;
+                    case Material m:
+                        materials.Add((m, new Material(m)));
+                        break;
                     case string:
                     case Delegate:
                         break;
@@ -196,7 +207,7 @@ internal sealed class KeptTree
                 }
             }
 
-            return new Part(c, c.CopyFields(), c is not Behaviour b || b.Enabled, [.. arrays], [.. clears], [.. randoms]);
+            return new Part(c, c.CopyFields(), c is not Behaviour b || b.Enabled, [.. arrays], [.. clears], [.. randoms], [.. materials]);
         }
 
         public void Apply()
@@ -220,6 +231,11 @@ internal sealed class KeptTree
             foreach (var (live, built) in Randoms)
             {
                 live.SetState(built);
+            }
+
+            foreach (var (live, built) in Materials)
+            {
+                live.CopyFrom(built);
             }
 
             if (Component is Behaviour b)

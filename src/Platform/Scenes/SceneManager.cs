@@ -241,6 +241,12 @@ public sealed class SceneManager
             return false;
         }
 
+        if (root.Transform.Parent is not null)
+        {
+            // Put under another object in play: it leaves it as a root of that object's scene.
+            root.Transform.SetParent(null);
+        }
+
         var from = root.Transform.OwnerScene;
         if (from == into)
         {
@@ -344,6 +350,15 @@ public sealed class SceneManager
 
     private void UnloadNow(Scene scene)
     {
+        // A kept tree put under another object in play leaves it rather than go with it.
+        foreach (var (root, tree) in kept)
+        {
+            if (!tree.IsAsleep && !root.IsDestroyed && root.Transform.Parent is not null && root.Scene == scene)
+            {
+                root.Transform.SetParent(null);
+            }
+        }
+
         DestroyRoots(scene);
         scene.IsLoaded = false;
         loaded.Remove(scene);

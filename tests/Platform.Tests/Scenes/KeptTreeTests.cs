@@ -46,6 +46,7 @@ public class KeptTreeTests
         screen.Seen.Add("ring");
         screen.Marks[0] = 9;
         screen.Dice.Range(0f, 1f);
+        screen.Paint.Color = Color.Red;
         screen.Caption.Value = "42";
         screen.Caption.Color = Color.Red;
         var stranger = new GameObject("stranger");
@@ -70,6 +71,7 @@ public class KeptTreeTests
         Assert.Empty(screen.Seen);
         Assert.Equal([1, 2], screen.Marks);
         Assert.Equal(new GameRandom(5).Range(0f, 1f), screen.Dice.Range(0f, 1f));
+        Assert.Equal(Color.White, screen.Paint.Color);
         Assert.Equal("0", screen.Caption.Value);
         Assert.Equal(Color.White, screen.Caption.Color);
         Assert.DoesNotContain(stranger.Transform, screen.Panel.Transform.Children);
@@ -176,5 +178,6 @@ public class KeptTreeTests
         public readonly List<string> Seen = new();
         public int[] Marks = [1, 2];
         public readonly GameRandom Dice = new(5);
+        public readonly Material Paint = new("paint");
     }
 }
