@@ -25,27 +25,9 @@ public sealed class Material
 
     /// <summary>Creates a copy of another material (its own instance from then on).</summary>
     public Material(Material source)
-    {
-        ArgumentNullException.ThrowIfNull(source);
-        Name = source.Name;
-        Color = source.Color;
-        MainTexture = source.MainTexture;
-        TextureScale = source.TextureScale;
-        TextureOffset = source.TextureOffset;
-        EmissionColor = source.EmissionColor;
-        Unlit = source.Unlit;
-        Transparent = source.Transparent;
-        Specular = source.Specular;
-        Rim = source.Rim;
-        WrapLight = source.WrapLight;
-        LitPerVertex = source.LitPerVertex;
-        if (source.otherColors is not null)
-        {
-            otherColors = new Dictionary<string, Color>(source.otherColors, StringComparer.Ordinal);
-        }
-    }
+        : this(source?.Name ?? throw new ArgumentNullException(nameof(source))) => CopyFrom(source);
 
-    /// <summary>Takes every setting of another material, as the copy constructor does, into this one.</summary>
+    /// <summary>Takes every setting of another material into this one.</summary>
     internal void CopyFrom(Material source)
     {
         Name = source.Name;
