@@ -392,11 +392,22 @@ public sealed class World
         c.IsAsleep = true;
     }
 
-    /// <summary>A kept component comes back as if made now: its place in the order, the lookups, and its Awake.</summary>
-    internal void Wake(Component c)
+    /// <summary>The next creation index: what new components are numbered from.</summary>
+    internal long CreationCounter => creationCounter;
+
+    /// <summary>Takes a run of creation numbers, as if that many components were made now; returns the first.</summary>
+    internal long TakeCreationNumbers(long count)
+    {
+        var first = creationCounter;
+        creationCounter += count;
+        return first;
+    }
+
+    /// <summary>A kept component comes back as if made now, numbered as it was among the components of its first build.</summary>
+    internal void Wake(Component c, long? creationIndex)
     {
         c.IsAsleep = false;
-        c.CreationIndex = creationCounter++;
+        c.CreationIndex = creationIndex ?? creationCounter++;
         registry.Add(c);
         if (deferDepth > 0)
         {

@@ -18,6 +18,8 @@ internal sealed class KeptTree
     private readonly HashSet<GameObject> members = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<Component> memberParts = new(ReferenceEqualityComparer.Instance);
     private readonly Component[] components;
+    private readonly long[] madeAs;
+    private readonly bool[] awake;
 
     private KeptTree(GameObject root)
     {
@@ -32,6 +34,13 @@ internal sealed class KeptTree
         for (var i = 0; i < components.Length; i++)
         {
             parts[i] = Part.Of(components[i]);
+        }
+
+        madeAs = new long[components.Length];
+        awake = new bool[components.Length];
+        for (var i = 0; i < components.Length; i++)
+        {
+            madeAs[i] = components[i].CreationIndex;
         }
     }
 
@@ -71,6 +80,18 @@ internal sealed class KeptTree
 
     /// <summary>Records the tree as it stands now: call right after it is built, before it wakes.</summary>
     public static KeptTree Capture(GameObject root) => new(root);
+
+    /// <summary>The creation number component i had when the tree was built.</summary>
+    public long MadeAs(int i) => madeAs[i];
+
+    /// <summary>True once component i woke in the build that took the tree back.</summary>
+    public bool IsAwake(int i) => awake[i];
+
+    /// <summary>Marks component i woken.</summary>
+    public void SetAwake(int i) => awake[i] = true;
+
+    /// <summary>Every component counts as not yet woken (the tree was put to sleep).</summary>
+    public void ClearAwake() => Array.Clear(awake);
 
     /// <summary>True when the object is part of the tree as built.</summary>
     public bool Has(GameObject go) => members.Contains(go);

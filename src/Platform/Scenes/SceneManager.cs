@@ -14,6 +14,7 @@ public sealed class SceneManager
     private readonly Dictionary<GameObject, KeptTree> kept = new(ReferenceEqualityComparer.Instance);
     private readonly List<GameObject> toCapture = new();
     private readonly Scene asleep = new("Kept", 0);
+    private readonly List<KeptTree> takenBack = new();
     private Scene? building;
     private int nextHandle = 1;
 
@@ -90,6 +91,7 @@ public sealed class SceneManager
             using (world.DeferAwake())
             {
                 build(scene);
+                WakeTakenBack();
                 CaptureKept();
             }
         }
@@ -222,11 +224,13 @@ public sealed class SceneManager
 
     /// <summary>
     /// Inside a build: takes a kept tree into the scene being built, as its last root, set back to how it was built;
-    /// its components wake at the end of the build with the scene's own, in the order they were first made. A tree
-    /// still in play in a scene being replaced leaves it now (as if that scene's unload had reached it). False, and
-    /// the tree is forgotten, when part of it was destroyed since (the caller builds afresh) or it was never kept.
+    /// its components count as made now, in the order they were first made, and wake at the end of the build with
+    /// the scene's own. With wakeNow false they count as made only when <see cref="WakeKept"/> names the run of
+    /// creation numbers they were first made in (or else at the end of the build). A tree still in play in a scene
+    /// being replaced leaves it now (as if that scene's unload had reached it). False, and the tree is forgotten,
+    /// when part of it was destroyed since (the caller builds afresh) or it was never kept.
     /// </summary>
-    public bool TakeBack(GameObject root)
+    public bool TakeBack(GameObject root, bool wakeNow = true)
     {
         ArgumentNullException.ThrowIfNull(root);
         var into = building ?? throw new InvalidOperationException("A kept object is taken back by a scene build.");
@@ -262,12 +266,45 @@ public sealed class SceneManager
         tree.Restore();
         into.AddRoot(root.Transform);
         tree.IsAsleep = false;
-        foreach (var c in tree.Components)
+        tree.ClearAwake();
+        takenBack.Add(tree);
+        if (wakeNow)
         {
-            world.Wake(c);
+            WakeTakenBack();
         }
 
         return true;
+    }
+
+    /// <summary>The creation number the next component made gets: components are numbered in the order they are made.</summary>
+    public long NextCreationNumber => world.CreationCounter;
+
+    /// <summary>
+    /// The components of the trees taken back in this build that were first made with creation numbers from madeFrom
+    /// up to madeTo count as made now: numbered as a fresh build of the same step numbers them (the run of numbers is
+    /// taken whole, as that step would), in the order of every hook and of waking.
+    /// </summary>
+    public void WakeKept(long madeFrom, long madeTo)
+    {
+        if (madeTo <= madeFrom)
+        {
+            return;
+        }
+
+        var first = world.TakeCreationNumbers(madeTo - madeFrom);
+        foreach (var tree in takenBack)
+        {
+            var components = tree.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                var made = tree.MadeAs(i);
+                if (!tree.IsAwake(i) && made >= madeFrom && made < madeTo)
+                {
+                    tree.SetAwake(i);
+                    world.Wake(components[i], first + (made - madeFrom));
+                }
+            }
+        }
     }
 
     /// <summary>Stops keeping a root object: it goes with its scene (at once when it is asleep).</summary>
@@ -407,6 +444,25 @@ public sealed class SceneManager
         }
 
         toCapture.Clear();
+    }
+
+    // Whatever of the trees taken back no run of numbers woke wakes now, numbered after the build's own.
+    private void WakeTakenBack()
+    {
+        foreach (var tree in takenBack)
+        {
+            var components = tree.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (!tree.IsAwake(i))
+                {
+                    tree.SetAwake(i);
+                    world.Wake(components[i], null);
+                }
+            }
+        }
+
+        takenBack.Clear();
     }
 
     // Children and components not in the tree as built go with the scene (destroyed, or left in it as roots).

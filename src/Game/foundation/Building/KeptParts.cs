@@ -16,7 +16,7 @@ public sealed class KeptParts
     public static readonly BuiltOnce<KeptParts> PerApp = new("KeptParts", () => new KeptParts());
 
     private readonly List<GameObject> roots = new();
-    private readonly Dictionary<object, Component> parts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, (Component Part, long MadeFrom, long MadeTo)> parts = new(ReferenceEqualityComparer.Instance);
     private Scene? build;
     private bool tookBack;
 
@@ -45,14 +45,17 @@ public sealed class KeptParts
         var scenes = Engine.World.Scenes;
         if (TookBack && parts.TryGetValue(what, out var kept))
         {
-            scenes.TakeBack(kept.Transform.Root.GameObject);
-            return (T)kept;
+            // What the part's build made counts as made now, numbered as a fresh build would number it.
+            scenes.TakeBack(kept.Part.Transform.Root.GameObject, wakeNow: false);
+            scenes.WakeKept(kept.MadeFrom, kept.MadeTo);
+            return (T)kept.Part;
         }
 
+        var madeFrom = scenes.NextCreationNumber;
         var made = make();
         if (Enabled)
         {
-            parts[what] = made;
+            parts[what] = (made, madeFrom, scenes.NextCreationNumber);
             var root = made.Transform.Root.GameObject;
             if (!scenes.IsKept(root))
             {
