@@ -84,7 +84,7 @@ public sealed class ExponentialBackoff : Behaviour
                 return;
             }
 
-            wait = host.StartRoutine(Wait(delay));
+            wait = host.StartRoutine(Wait(host, delay));
         }
 
         /// <summary>Back to the first delay, and any waiting retry stopped.</summary>
@@ -105,10 +105,10 @@ public sealed class ExponentialBackoff : Behaviour
             wait = null;
         }
 
-        private IEnumerator Wait(float delay)
+        private IEnumerator Wait(ExponentialBackoff host, float delay)
         {
             Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, TAG + " {0} will wait: {1} seconds before callback", Name, delay));
-            yield return new WaitForSeconds(delay);
+            yield return host.WaitSeconds(delay);
             Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, TAG + "{0} calling callback...", Name));
             wait = null;
             Callback();

@@ -40,6 +40,9 @@ public sealed class Level
     /// <summary>The segment is the level's last and has half the road parts.</summary>
     public bool IsShort;
 
+    // Waits hold no state: every segment's clean-up shares this one.
+    private static readonly WaitForSeconds CleanUpWait = new(CleanUpDelay);
+
     private readonly GameSettings settings;
 
     // The rings placed, in placement order.
@@ -230,7 +233,7 @@ public sealed class Level
 
     private IEnumerator CleanUpRoutine()
     {
-        yield return new WaitForSeconds(CleanUpDelay);
+        yield return CleanUpWait;
         ReturnToPool();
     }
 }
