@@ -14,6 +14,9 @@ public sealed class ServiceEventRecorder : IAnalyticsService, IDisposable
     private readonly Func<DateTime> utcNow;
     private readonly long maxFileBytes;
     private readonly Dictionary<string, EventLogFile> files = new(StringComparer.Ordinal);
+
+    // Each service's file name, made once: an event names its file without building the name again.
+    private readonly Dictionary<string, string> fileNames = new(StringComparer.Ordinal);
     private bool stopped;
 
     /// <summary>Creates the recorder for a data folder; the gate is asked before every event.</summary>
@@ -62,7 +65,13 @@ public sealed class ServiceEventRecorder : IAnalyticsService, IDisposable
         }
 
         var line = EventLine.Format(utcNow(), e);
-        var name = FileName(e.Service);
+        var service = e.Service ?? string.Empty;
+        if (!fileNames.TryGetValue(service, out var name))
+        {
+            name = FileName(service);
+            fileNames.Add(service, name);
+        }
+
         if (!files.TryGetValue(name, out var file))
         {
             file = new EventLogFile(Path.Combine(folder, name), maxFileBytes);
