@@ -7,7 +7,7 @@ namespace HoopRoad.Game.Tests.Game;
 /// The frames where something happens (a ring passed, gems credited, a segment laid, a level finished, a game
 /// over) allocate at most a kilobyte on the game thread once the game has played through each of them once.
 /// </summary>
-[Collection(RunsAlone.Name)]
+[Collection(GameRunsAlone.Name)]
 public class EventAllocationTests
 {
     private const long Budget = 1024;

@@ -2,13 +2,13 @@ using HoopRoad.Platform.Tests.Storage;
 
 namespace HoopRoad.Platform.Tests.Services;
 
-[Collection(RunsAlone.Name)]
+[Collection(PlatformRunsAlone.Name)]
 public class EventRecordingAllocationTests
 {
     [Fact]
     public void RecordingAnEventToItsFileMakesNothingButTheEvent()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         using var recorder = new ServiceEventRecorder(folder.Path, new DebugLog(), () => true);
         var end = new AnalyticsEvent("level_end", string.Empty)
         {
