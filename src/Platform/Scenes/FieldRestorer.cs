@@ -16,6 +16,9 @@ internal static class FieldRestorer
     /// <summary>Copies the restorable fields of from into to (both of the same type).</summary>
     public static void Copy(object to, object from) => Copiers.GetOrAdd(to.GetType(), Make)(to, from);
 
+    /// <summary>Makes and compiles the copier of the copy's type ahead of its first use, by copying the copy onto itself.</summary>
+    public static void Prepare(object copy) => Copiers.GetOrAdd(copy.GetType(), Make)(copy, copy);
+
     /// <summary>The fields that a restore sets, most derived class first.</summary>
     public static IEnumerable<FieldInfo> Fields(Type type)
     {

@@ -93,6 +93,21 @@ internal sealed class KeptTree
     /// <summary>Every component counts as not yet woken (the tree was put to sleep).</summary>
     public void ClearAwake() => Array.Clear(awake);
 
+    /// <summary>
+    /// Compiles what taking the tree back runs (a copier per component type), so the first restart does not: safe on
+    /// a worker thread, as it only reads the tree's record and copies each built copy onto itself.
+    /// </summary>
+    public void Prepare()
+    {
+        foreach (var p in parts)
+        {
+            if (p.Fields is { } copy)
+            {
+                FieldRestorer.Prepare(copy);
+            }
+        }
+    }
+
     /// <summary>True when the object is part of the tree as built.</summary>
     public bool Has(GameObject go) => members.Contains(go);
 

@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace HoopRoad.Platform;
 
 /// <summary>
@@ -11,6 +14,15 @@ public sealed class SceneManager
     private readonly List<Scene> loaded = new();
     private readonly List<(string Name, SceneOperation Op)> pendingLoads = new();
     private readonly List<(Scene Scene, SceneOperation Op)> pendingUnloads = new();
+    // What a take-back runs: these methods, and the whole of the tree's record (null: every method).
+    private static readonly (Type Type, string? Name)[] TakeBackPath =
+    [
+        (typeof(SceneManager), nameof(TakeBack)), (typeof(SceneManager), nameof(WakeKept)), (typeof(SceneManager), nameof(PutToSleep)),
+        (typeof(SceneManager), nameof(Sleep)), (typeof(SceneManager), nameof(WakeTakenBack)), (typeof(SceneManager), nameof(CanTakeBack)),
+        (typeof(KeptTree), null), (typeof(World), nameof(World.PutToSleep)), (typeof(World), nameof(World.Wake)),
+        (typeof(Behaviour), nameof(Behaviour.Sleep)), (typeof(FieldRestorer), nameof(FieldRestorer.Copy)),
+    ];
+
     private readonly Dictionary<GameObject, KeptTree> kept = new(ReferenceEqualityComparer.Instance);
     private readonly List<GameObject> toCapture = new();
     private readonly Scene asleep = new("Kept", 0);
@@ -435,15 +447,69 @@ public sealed class SceneManager
 
     private void CaptureKept()
     {
+        if (toCapture.Count == 0)
+        {
+            return;
+        }
+
+        var captured = new List<KeptTree>(toCapture.Count);
         foreach (var root in toCapture)
         {
             if (!root.IsDestroyed && root.Transform.Parent is null)
             {
-                kept[root] = KeptTree.Capture(root);
+                var tree = KeptTree.Capture(root);
+                kept[root] = tree;
+                captured.Add(tree);
             }
         }
 
         toCapture.Clear();
+
+        // What a take-back runs is compiled on a worker meanwhile, so the first restart does not wait for it.
+        _ = Task.Run(() =>
+        {
+            foreach (var tree in captured)
+            {
+                tree.Prepare();
+            }
+
+            PrepareTakeBack();
+        });
+    }
+
+    // The take-back path's own methods (and all of the tree's record), compiled ahead like the copiers.
+    private static void PrepareTakeBack()
+    {
+        const BindingFlags All = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var (type, name) in TakeBackPath)
+        {
+            foreach (var m in type.GetMethods(All))
+            {
+                if (name is null || m.Name == name)
+                {
+                    Prepare(m);
+                }
+            }
+
+            if (name is null)
+            {
+                foreach (var nested in type.GetNestedTypes(BindingFlags.NonPublic))
+                {
+                    foreach (var m in nested.GetMethods(All))
+                    {
+                        Prepare(m);
+                    }
+                }
+            }
+        }
+
+        static void Prepare(MethodInfo m)
+        {
+            if (!m.IsAbstract && !m.ContainsGenericParameters)
+            {
+                RuntimeHelpers.PrepareMethod(m.MethodHandle);
+            }
+        }
     }
 
     // Whatever of the trees taken back no run of numbers woke wakes now, numbered after the build's own.
