@@ -531,17 +531,21 @@ public sealed class World
             return null;
         }
 
-        foreach (var c in go.Components)
+        // Index loops: a search walks whole scenes, and an enumerator per object would be garbage per object.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is T found && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.Enabled))
             {
                 return found;
             }
         }
 
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var inChild = FindIn<T>(child, includeInactive);
+            var inChild = FindIn<T>(children[i], includeInactive);
             if (inChild is not null)
             {
                 return inChild;
