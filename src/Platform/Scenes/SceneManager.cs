@@ -288,6 +288,37 @@ public sealed class SceneManager
         return true;
     }
 
+    /// <summary>
+    /// Ahead of taking kept roots back one by one in a build: puts those of them still in play to sleep together, in
+    /// one pass over the world's lookups instead of one pass each (what <see cref="TakeBack"/> would do for each).
+    /// </summary>
+    public void PutToSleep(IReadOnlyList<GameObject> roots)
+    {
+        ArgumentNullException.ThrowIfNull(roots);
+        world.BeginRemovals();
+        try
+        {
+            for (var i = 0; i < roots.Count; i++)
+            {
+                var root = roots[i];
+                if (kept.TryGetValue(root, out var tree) && !tree.IsAsleep && !root.IsDestroyed && tree.IsIntact)
+                {
+                    if (root.Transform.Parent is not null)
+                    {
+                        root.Transform.SetParent(null);
+                    }
+
+                    Sleep(tree, root, destroyStrangers: false);
+                    tree.IsAsleep = true;
+                }
+            }
+        }
+        finally
+        {
+            world.EndRemovals();
+        }
+    }
+
     /// <summary>The creation number the next component made gets: components are numbered in the order they are made.</summary>
     public long NextCreationNumber => world.CreationCounter;
 
@@ -538,13 +569,12 @@ public sealed class SceneManager
         try
         {
             Sleep(tree, tree.Root, destroyStrangers);
+            tree.IsAsleep = true;
         }
         finally
         {
             world.EndRemovals();
         }
-
-        tree.IsAsleep = true;
     }
 
     // In the order of a destroy: children first, last to first, then the components last to first.

@@ -84,7 +84,12 @@ public sealed class KeptParts
             tookBack &= scenes.CanTakeBack(root);
         }
 
-        if (!tookBack)
+        if (tookBack)
+        {
+            // All at once: one pass over the world's lookups for every root.
+            scenes.PutToSleep(roots);
+        }
+        else
         {
             foreach (var root in roots)
             {
