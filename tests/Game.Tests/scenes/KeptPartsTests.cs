@@ -82,6 +82,45 @@ public class KeptPartsTests
         Assert.Single(fresh.World.ComponentsOf<TopBarHandler>());
     }
 
+    [Fact]
+    public void WhenAKeptPartWasDestroyedInPlayTheNextGameBuildsEveryPartAfreshAndKeepsThose()
+    {
+        var game = Boot(keep: true);
+        var topBar = game.World.ComponentsOf<TopBarHandler>()[0];
+        var ball = Manager(game).ball!;
+        Restart(game);
+        Assert.Same(topBar, game.World.ComponentsOf<TopBarHandler>()[0]);
+        Assert.Same(ball, Manager(game).ball);
+
+        // Something of the game over screen goes: the screens cannot all come back whole, so none do.
+        EngineObject.Destroy(game.World.ComponentsOf<GameOverHandler>()[0].background.GameObject);
+        game.Frame();
+        Restart(game);
+        var newTopBar = game.World.ComponentsOf<TopBarHandler>()[0];
+        Assert.NotSame(topBar, newTopBar);
+        Assert.NotSame(ball, Manager(game).ball);
+        Assert.True(topBar.IsDestroyed);
+        Assert.Single(game.World.ComponentsOf<TopBarHandler>());
+        Assert.Single(game.World.ComponentsOf<BallController>());
+
+        // Those are kept from then on.
+        Restart(game);
+        Assert.Same(newTopBar, game.World.ComponentsOf<TopBarHandler>()[0]);
+        game.World.Input.Source = new AutoPlayer(game.World);
+        var perfect = 0;
+        PlayEvents.Of(game.World).PerfectPass += () => perfect++;
+        Assert.True(game.RunUntil(() => perfect >= 2, 60 * 30), "the game after the rebuild passed no rings");
+    }
+
+    private static void Restart(HeadlessHost host)
+    {
+        host.World.MakeCurrent();
+        var manager = Manager(host);
+        manager.MarkGameOver();
+        manager.RestartGame();
+        host.RunFrames(2);
+    }
+
     private static GameManager Manager(HeadlessHost host)
     {
         host.World.MakeCurrent();
