@@ -251,9 +251,15 @@ public sealed class SceneManager
             return false;
         }
 
+        if (!root.IsDestroyed && root.Transform.Parent is null && root.Transform.OwnerScene == into)
+        {
+            // Taken back already by this build (a second part of the same tree).
+            return true;
+        }
+
         if (root.IsDestroyed || !tree.IsIntact)
         {
-            kept.Remove(root);
+            Forget(root);
             return false;
         }
 
@@ -264,10 +270,6 @@ public sealed class SceneManager
         }
 
         var from = root.Transform.OwnerScene;
-        if (from == into)
-        {
-            return true;
-        }
 
         if (!tree.IsAsleep)
         {
@@ -453,12 +455,16 @@ public sealed class SceneManager
             for (var i = roots.Count - 1; i >= 0; i--)
             {
                 var root = roots[i].GameObject;
-                if (kept.TryGetValue(root, out var tree) && !tree.IsAsleep)
+                if (kept.TryGetValue(root, out var tree))
                 {
-                    if (tree.IsIntact)
+                    if (tree.IsAsleep || tree.IsIntact)
                     {
                         // Kept for a later build: it waits out of the world instead of going.
-                        PutToSleep(tree, destroyStrangers: true);
+                        if (!tree.IsAsleep)
+                        {
+                            PutToSleep(tree, destroyStrangers: true);
+                        }
+
                         scene.RemoveRoot(root.Transform);
                         asleep.AddRoot(root.Transform);
                         continue;

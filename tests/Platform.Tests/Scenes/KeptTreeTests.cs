@@ -96,7 +96,6 @@ public class KeptTreeTests
         var log = new List<string>();
         GameObject? keptRoot = null;
         var madeFresh = 0;
-        scenes.Register("Menu", _ => new GameObject("menu"));
         scenes.Register("Game", _ =>
         {
             if (keptRoot is null || !scenes.TakeBack(keptRoot))
@@ -109,10 +108,14 @@ public class KeptTreeTests
             }
         });
 
+        scenes.Register("Menu", _ => scenes.PutToSleep([keptRoot!]));
         scenes.LoadScene("Game");
         host.Frame();
+
+        // The menu's build puts it to sleep ahead of a take-back that does not come: it waits all the same.
         scenes.UnloadSceneAsync("Game");
         scenes.LoadScene("Menu");
+        Assert.Empty(host.World.ComponentsOf<Screen>());
         host.Frame();
         Assert.False(keptRoot!.IsDestroyed);
         Assert.Empty(host.World.ComponentsOf<Screen>());
