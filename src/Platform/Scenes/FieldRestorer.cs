@@ -12,12 +12,32 @@ namespace HoopRoad.Platform;
 internal static class FieldRestorer
 {
     private static readonly ConcurrentDictionary<Type, Action<object, object>> Copiers = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> HoldersOf = new();
 
     /// <summary>Copies the restorable fields of from into to (both of the same type).</summary>
     public static void Copy(object to, object from) => Copiers.GetOrAdd(to.GetType(), Make)(to, from);
 
     /// <summary>Makes and compiles the copier of the copy's type ahead of its first use, by copying the copy onto itself.</summary>
     public static void Prepare(object copy) => Copiers.GetOrAdd(copy.GetType(), Make)(copy, copy);
+
+    /// <summary>
+    /// The restored fields that may hold something with state of its own (arrays, collections, random sources,
+    /// materials): reference-typed, but not strings or delegates. Listed once per type.
+    /// </summary>
+    public static FieldInfo[] Holders(Type type) => HoldersOf.GetOrAdd(type, static t =>
+    {
+        var list = new List<FieldInfo>();
+        foreach (var f in Fields(t))
+        {
+            var ft = f.FieldType;
+            if (!ft.IsValueType && ft != typeof(string) && !typeof(Delegate).IsAssignableFrom(ft))
+            {
+                list.Add(f);
+            }
+        }
+
+        return [.. list];
+    });
 
     /// <summary>The fields that a restore sets, most derived class first.</summary>
     public static IEnumerable<FieldInfo> Fields(Type type)
@@ -26,7 +46,7 @@ internal static class FieldRestorer
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.GetCustomAttribute<NotKeptAttribute>() is null)
+                if (!f.IsDefined(typeof(NotKeptAttribute), inherit: false))
                 {
                     yield return f;
                 }

@@ -201,6 +201,8 @@ internal sealed class KeptTree
 
     private readonly record struct RectLayout(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 SizeDelta, Vector2 AnchoredPosition);
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (PropertyInfo? Count, MethodInfo? Clear)> Collections = new();
+
     private readonly record struct Part(
         Component Component,
         object? Fields,
@@ -221,7 +223,7 @@ internal sealed class KeptTree
             var clears = new List<Action>();
             var randoms = new List<(GameRandom, GameRandom)>();
             var materials = new List<(Material, Material)>();
-            foreach (var f in FieldRestorer.Fields(c.GetType()))
+            foreach (var f in FieldRestorer.Holders(c.GetType()))
             {
                 switch (f.GetValue(c))
                 {
@@ -286,15 +288,13 @@ internal sealed class KeptTree
         // Only for read-only fields: those hold the component's own collection (a builder cannot hand one in).
         private static Action? ClearOfEmpty(object value)
         {
-            var type = value.GetType();
-            if (type.GetProperty("Count", BindingFlags.Instance | BindingFlags.Public, null, typeof(int), Type.EmptyTypes, null) is not { } count
-                || (int)count.GetValue(value)! != 0)
+            var (count, clear) = Collections.GetOrAdd(value.GetType(), static type =>
             {
-                return null;
-            }
-
-            var clear = type.GetMethod("Clear", BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
-            return clear is null || clear.ReturnType != typeof(void) ? null : (Action)Delegate.CreateDelegate(typeof(Action), value, clear);
+                var count = type.GetProperty("Count", BindingFlags.Instance | BindingFlags.Public, null, typeof(int), Type.EmptyTypes, null);
+                var clear = type.GetMethod("Clear", BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+                return count is null || clear is null || clear.ReturnType != typeof(void) ? (null, null) : (count, clear);
+            });
+            return count is null || clear is null || (int)count.GetValue(value)! != 0 ? null : (Action)Delegate.CreateDelegate(typeof(Action), value, clear);
         }
     }
 }
