@@ -108,6 +108,12 @@ internal sealed class KeptTree
         }
     }
 
+    /// <summary>How many objects the tree was built with.</summary>
+    public int NodeCount => nodes.Length;
+
+    /// <summary>Object i of the tree as built, top-down (0 is the root).</summary>
+    public GameObject NodeAt(int i) => nodes[i].Object;
+
     /// <summary>True when the object is part of the tree as built.</summary>
     public bool Has(GameObject go) => members.Contains(go);
 

@@ -18,7 +18,7 @@ public sealed class SceneManager
     private static readonly (Type Type, string? Name)[] TakeBackPath =
     [
         (typeof(SceneManager), nameof(TakeBack)), (typeof(SceneManager), nameof(WakeKept)), (typeof(SceneManager), nameof(PutToSleep)),
-        (typeof(SceneManager), nameof(Sleep)), (typeof(SceneManager), nameof(WakeTakenBack)), (typeof(SceneManager), nameof(CanTakeBack)),
+        (typeof(SceneManager), nameof(Sleep)), (typeof(SceneManager), nameof(SleepUnder)), (typeof(SceneManager), nameof(WakeTakenBack)), (typeof(SceneManager), nameof(CanTakeBack)),
         (typeof(KeptTree), null), (typeof(World), nameof(World.PutToSleep)), (typeof(World), nameof(World.Wake)),
         (typeof(Behaviour), nameof(Behaviour.Sleep)), (typeof(FieldRestorer), nameof(FieldRestorer.Copy)),
     ];
@@ -310,7 +310,7 @@ public sealed class SceneManager
                         root.Transform.SetParent(null);
                     }
 
-                    Sleep(tree, root, destroyStrangers: false);
+                    Sleep(tree, destroyStrangers: false);
                     tree.IsAsleep = true;
                 }
             }
@@ -505,12 +505,19 @@ public sealed class SceneManager
         // What a take-back runs is compiled on a worker meanwhile, so the first restart does not wait for it.
         _ = Task.Run(() =>
         {
-            foreach (var tree in captured)
+            try
             {
-                tree.Prepare();
-            }
+                foreach (var tree in captured)
+                {
+                    tree.Prepare();
+                }
 
-            PrepareTakeBack();
+                PrepareTakeBack();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // Only a head start: whatever is not compiled here is compiled when first used.
+            }
         });
     }
 
@@ -574,7 +581,7 @@ public sealed class SceneManager
         world.BeginRemovals();
         try
         {
-            Sleep(tree, tree.Root, destroyStrangers);
+            Sleep(tree, destroyStrangers);
             tree.IsAsleep = true;
         }
         finally
@@ -583,8 +590,23 @@ public sealed class SceneManager
         }
     }
 
+    // The tree as it stands, then each branch of it moved out of it in play (strangers under it included).
+    private void Sleep(KeptTree tree, bool destroyStrangers)
+    {
+        SleepUnder(tree, tree.Root, destroyStrangers);
+        for (var i = 1; i < tree.NodeCount; i++)
+        {
+            var go = tree.NodeAt(i);
+            var parent = go.Transform.Parent;
+            if (!go.IsDestroyed && (parent is null || !tree.Has(parent.GameObject)))
+            {
+                SleepUnder(tree, go, destroyStrangers);
+            }
+        }
+    }
+
     // In the order of a destroy: children first, last to first, then the components last to first.
-    private void Sleep(KeptTree tree, GameObject go, bool destroyStrangers)
+    private void SleepUnder(KeptTree tree, GameObject go, bool destroyStrangers)
     {
         var children = go.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
@@ -592,7 +614,7 @@ public sealed class SceneManager
             var child = children[i].GameObject;
             if (tree.Has(child))
             {
-                Sleep(tree, child, destroyStrangers);
+                SleepUnder(tree, child, destroyStrangers);
             }
             else if (destroyStrangers)
             {

@@ -51,6 +51,9 @@ public class KeptTreeTests
         screen.Caption.Color = Color.Red;
         var stranger = new GameObject("stranger");
         stranger.Transform.SetParent(screen.Panel.Transform);
+        // And the panel (the caption on it, the stranger under it) moved out of the screen in play.
+        var elsewhere = new GameObject("elsewhere");
+        screen.Panel.Transform.SetParent(elsewhere.Transform);
         Tween.MoveTo(keptRoot!, new Vector3(100f, 0f, 0f), 10f);
         var ticks = 0;
         screen.StartRoutine(Count(() => ticks++));
@@ -75,6 +78,8 @@ public class KeptTreeTests
         Assert.Equal("0", screen.Caption.Value);
         Assert.Equal(Color.White, screen.Caption.Color);
         Assert.DoesNotContain(stranger.Transform, screen.Panel.Transform.Children);
+        Assert.Same(keptRoot.Transform, screen.Panel.Transform.Parent);
+        Assert.Single(host.World.ComponentsOf<Text>());
 
         log.Clear();
         host.Frame();
