@@ -88,6 +88,7 @@ public sealed class SceneManager
             building = outer;
         }
 
+        StartupTrace.Mark($"scene {name} built");
         return scene;
     }
 
