@@ -92,7 +92,11 @@ public sealed class RaylibHost
             foreach (var layer in Layers)
             {
                 layer.Load(context);
-                StartupTrace.Mark($"{layer.GetType().Name} loaded");
+                if (StartupTrace.Enabled)
+                {
+                    StartupTrace.Mark($"{layer.GetType().Name} loaded");
+                }
+
             }
 
             Loop(world);
@@ -210,7 +214,7 @@ public sealed class RaylibHost
                 task();
             }
 
-            if (FramesRun < 3)
+            if (FramesRun < 3 && StartupTrace.Enabled)
             {
                 StartupTrace.Mark($"frame {FramesRun + 1} ended");
             }
@@ -277,7 +281,7 @@ public sealed class RaylibHost
             try
             {
                 layer.Draw(world, context);
-                if (FramesRun < 3)
+                if (FramesRun < 3 && StartupTrace.Enabled)
                 {
                     StartupTrace.Mark($"{layer.GetType().Name} drew");
                 }
@@ -294,7 +298,7 @@ public sealed class RaylibHost
 
         EndDrawing();
         context.Textures.EndFrame();
-        if (FramesRun < 3)
+        if (FramesRun < 3 && StartupTrace.Enabled)
         {
             StartupTrace.Mark($"frame {FramesRun + 1} drawn");
         }

@@ -1,6 +1,7 @@
 /// <summary>
 /// Start-up work that needs nothing but the content, begun on worker threads while the window opens, so the first
-/// scene finds it done: the sound clips and the market's meshes, pictures and icons.
+/// scene finds it done: the sound clips, the market's meshes, pictures and icons, and what the engine reads of each
+/// behaviour type.
 /// </summary>
 public static class GameWarmUp
 {
@@ -8,6 +9,9 @@ public static class GameWarmUp
     public static Task Start(GameContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
-        return Task.WhenAll(ClipLibrary.WarmUp(), MarketArt.WarmUp(content.Market));
+        return Task.WhenAll(
+            ClipLibrary.WarmUp(),
+            MarketArt.WarmUp(content.Market),
+            Task.Run(() => HoopRoad.Platform.Behaviour.PrepareTypes(typeof(GameWarmUp).Assembly)));
     }
 }

@@ -88,7 +88,11 @@ public sealed class SceneManager
             building = outer;
         }
 
-        StartupTrace.Mark($"scene {name} built");
+        if (StartupTrace.Enabled)
+        {
+            StartupTrace.Mark($"scene {name} built");
+        }
+
         return scene;
     }
 
