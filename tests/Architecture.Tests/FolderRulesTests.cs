@@ -11,15 +11,14 @@ namespace HoopRoad.Architecture.Tests;
 /// <item>audio: foundation</item>
 /// <item>persistence: foundation, audio (loading starts the haptics)</item>
 /// <item>market: foundation, game, persistence, audio, track, ui (the road patterns the road wears live here),
-/// services (videos unlock items), scenes (its popup is laid out with the scene's kit)</item>
+/// services (videos unlock items)</item>
 /// <item>track: foundation, game, ball, persistence, market (it lays the road, the rings and the finish)</item>
 /// <item>ball: foundation, audio, game, track, persistence, ui (the perfect labels wear the UI palette)</item>
 /// <item>game: foundation, audio, ball, track, persistence, ui, services, market (the game manager drives the HUD,
 /// asks for ads and dresses the ball and road in the market's selection)</item>
 /// <item>ui: foundation, game, persistence, audio, track, market, services, ball (the store badge, the extra-gems
 /// offer, the leaderboard button, the first-run hint watching the ball)</item>
-/// <item>services: foundation, game, persistence, audio, track, ui (popups live in ui), market, scenes (its
-/// windows are laid out with the scene's kit)</item>
+/// <item>services: foundation, game, persistence, audio, track, ui (popups and the screen kit live in ui), market</item>
 /// <item>devpanel: foundation, game, persistence, audio, track, ui, market, services (it edits the upgrades and
 /// shows the ads)</item>
 /// <item>loading: foundation, track, market, services (it reads every content file into the records their subsystems
@@ -38,12 +37,12 @@ public partial class FolderRulesTests
         ["foundation"] = [],
         ["audio"] = ["foundation"],
         ["persistence"] = ["foundation", "audio"],
-        ["market"] = [.. ForSubsystems, "services", "scenes"],
+        ["market"] = [.. ForSubsystems, "services"],
         ["track"] = ["foundation", "game", "ball", "persistence", "market"],
         ["ball"] = ["foundation", "audio", "game", "track", "persistence", "ui"],
         ["game"] = ["foundation", "audio", "ball", "track", "persistence", "ui", "services", "market"],
         ["ui"] = ["foundation", "game", "persistence", "audio", "track", "market", "services", "ball"],
-        ["services"] = [.. ForSubsystems, "market", "scenes"],
+        ["services"] = [.. ForSubsystems, "market"],
         ["devpanel"] = [.. ForSubsystems, "market", "services"],
         ["loading"] = ["foundation", "track", "market", "services", "ui"],
         ["scenes"] = ["*"],
@@ -81,6 +80,30 @@ public partial class FolderRulesTests
         }
 
         Assert.True(problems.Count == 0, "Forbidden folder edges:\n" + string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void EveryTypeIsDeclaredInOneFolder()
+    {
+        // A partial type spread over two folders (a layout written as a part of the scene builder) would belong to
+        // whichever folder is read first, and the edge it makes would go unseen.
+        var folders = new Dictionary<string, SortedSet<string>>(StringComparer.Ordinal);
+        foreach (var f in GameSources.Read())
+        {
+            foreach (Match m in TopLevelType().Matches(f.Code))
+            {
+                var name = m.Groups["name"].Value;
+                if (!folders.TryGetValue(name, out var where))
+                {
+                    folders[name] = where = new SortedSet<string>(StringComparer.Ordinal);
+                }
+
+                where.Add(f.Folder);
+            }
+        }
+
+        var spread = folders.Where(t => t.Value.Count > 1).Select(t => $"{t.Key}: {string.Join(", ", t.Value)}").ToList();
+        Assert.True(spread.Count == 0, "Types declared in more than one folder (keep a type's parts in its own folder):\n" + string.Join("\n", spread));
     }
 
     [Fact]

@@ -6,7 +6,7 @@ namespace HoopRoad.Architecture.Tests;
 /// The tests mirror the sources: each test project's folders name folders of the assembly it tests (the tests of a
 /// class sit where the class does), every test file's namespace is the project's root namespace followed by its
 /// folders (first letters upper-cased: tests/Game.Tests/ball/Bonus is HoopRoad.Game.Tests.Ball.Bonus), and no two
-/// test classes in the solution share a name. Support/ holds what a project's tests share.
+/// classes of the tests in the solution (test classes and their helpers) share a name. Support/ holds what a project's tests share.
 /// </summary>
 public partial class TestLayoutTests
 {
@@ -86,8 +86,10 @@ public partial class TestLayoutTests
         {
             foreach (var (relative, code) in TestFiles(Path.Combine(root, "tests", project)))
             {
-                foreach (var name in TestClasses(code))
+                // Helpers too: two RunsAlone or TempFolder classes read as one thing and are not.
+                foreach (Match declared in ClassDeclaration().Matches(code))
                 {
+                    var name = declared.Groups["name"].Value;
                     if (!where.TryGetValue(name, out var files))
                     {
                         where[name] = files = [];

@@ -7,7 +7,7 @@ public class WindowSmokeTests
     [Fact]
     public void WindowRunsItsFramesAndLeavesARealScreenshot()
     {
-        using var temp = new TempFolder();
+        using var temp = new ScratchFolder();
         // The folder does not exist yet: the screenshot makes it.
         var shot = Path.Combine(temp.Path, "shots", "last.png");
 
@@ -42,7 +42,7 @@ public class WindowSmokeTests
     [Fact]
     public void AScreenWithoutOpenGlGetsAMessageAndExitOneInsteadOfACrash()
     {
-        using var temp = new TempFolder();
+        using var temp = new ScratchFolder();
 
         var r = AppRunner.RunUnderVirtualScreenWith(AppRunner.DefaultScreen + " -extension GLX", null, "--frames", "5", "--data-dir", temp.Path);
 
@@ -53,7 +53,7 @@ public class WindowSmokeTests
     [Fact]
     public void AScreenshotThatCannotBeWrittenSaysWhyAndExitsOne()
     {
-        using var temp = new TempFolder();
+        using var temp = new ScratchFolder();
         var blocker = Path.Combine(temp.Path, "file");
         File.WriteAllText(blocker, "a file where the screenshot's folder should be");
 
@@ -66,7 +66,7 @@ public class WindowSmokeTests
     [Fact]
     public void AReportThatCannotBeWrittenSaysWhyAndExitsOne()
     {
-        using var temp = new TempFolder();
+        using var temp = new ScratchFolder();
         var blocker = Path.Combine(temp.Path, "file");
         File.WriteAllText(blocker, "a file where the report's folder should be");
 
@@ -79,7 +79,7 @@ public class WindowSmokeTests
     [Fact]
     public void ADamagedFontFileIsSkippedWithAWarningInsteadOfCrashingTheWindow()
     {
-        using var temp = new TempFolder();
+        using var temp = new ScratchFolder();
         var system = Directory.Exists("/usr/share/fonts") ? Directory.GetFiles("/usr/share/fonts", "*.ttf", SearchOption.AllDirectories).FirstOrDefault() : null;
         Assert.True(system is not null, "no TrueType font under /usr/share/fonts to damage (apt-get install fonts-dejavu-core)");
         var damaged = Path.Combine(temp.Path, "damaged.ttf");
@@ -95,7 +95,7 @@ public class WindowSmokeTests
     [Fact]
     public void AHangingFontLookupIsGivenUpAfterItsTimeLimit()
     {
-        using var temp = new TempFolder();
+        using var temp = new ScratchFolder();
         var bin = Directory.CreateDirectory(Path.Combine(temp.Path, "bin")).FullName;
         var fake = Path.Combine(bin, "fc-match");
         File.WriteAllText(fake, "#!/bin/sh\nexec sleep 100\n");
@@ -117,7 +117,7 @@ public class WindowSmokeTests
     [Fact]
     public void AFirstLaunchShowsTheConsentWindowAndRecordsNothingBeforeTheAnswer()
     {
-        using var temp = new TempFolder();
+        using var temp = new ScratchFolder();
         var shot = Path.Combine(temp.Path, "consent.png");
         var data = Path.Combine(temp.Path, "data");
 

@@ -9,7 +9,7 @@ public class WindowStartupTests
     [Fact]
     public void TheFontLookupIsRememberedAndAStaleAnswerIsLookedUpAgain()
     {
-        using var temp = new TempFolder();
+        using var temp = new ScratchFolder();
         var cache = Path.Combine(temp.Path, "cache");
         var env = new Dictionary<string, string> { ["HOOPROAD_CACHE_DIR"] = cache };
 
@@ -52,7 +52,7 @@ public class WindowStartupTests
     [Fact]
     public void ALargeWindowDrawsItsSceneSmallerAndStretchesItOverTheWindow()
     {
-        using var temp = new TempFolder();
+        using var temp = new ScratchFolder();
         var shot = Path.Combine(temp.Path, "large.png");
 
         var r = AppRunner.RunUnderVirtualScreenWith(

@@ -13,6 +13,14 @@ public static class SoundSetup
     /// <summary>The pool entry of the players: <see cref="PoolSize"/> up front, growing when dry, kept from game to game.</summary>
     public static ObjectPoolItem PoolItem => new(SoundObjectTemplate, PoolSize, string.Empty, shouldExpand: true) { KeepAcrossScenes = true };
 
+    /// <summary>The game scene's sound: the manager at the scene root and its players in the pool.</summary>
+    public static SoundManager Build(ObjectPooler pooler)
+    {
+        var manager = CreateManager(null);
+        pooler.ItemsToPool.Add(PoolItem);
+        return manager;
+    }
+
     /// <summary>
     /// Creates the sound manager under the parent (or at the scene root), with one clip and one group per sound
     /// type. The stored mute setting applies as it becomes active.

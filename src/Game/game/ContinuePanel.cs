@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using GarroGames;
 using GarroGames.Popup;
@@ -64,8 +63,7 @@ public sealed class ContinuePanel : Behaviour
     public bool IsLoadingShown => RewardWaitPopup.IsShown(loadingPopup);
 
     /// <summary>"%{0} Completed" with the share of the level completed.</summary>
-    public static string CompletedText(int percentage) =>
-        string.Format(CultureInfo.InvariantCulture, "%{0} Completed", percentage);
+    public static string CompletedText(int percentage) => HudText.Completed(percentage);
 
     /// <summary>Opens the panel with the share of the level completed (0..99) and starts the countdown 0.7 s later.</summary>
     public void Show(int percentage)
@@ -136,6 +134,15 @@ public sealed class ContinuePanel : Behaviour
         Hide();
     }
 
+    /// <summary>The handlers are made with the panel, not on the death that shows it.</summary>
+    protected override void Awake()
+    {
+        onFailedToDisplay = OnRewardedFailedToDisplay;
+        onReceivedReward = OnRewardedReceivedReward;
+        onHidden = OnRewardedHidden;
+        onRewardedLoaded = OnRewardedLoaded;
+    }
+
     /// <inheritdoc />
     protected override void Start()
     {
@@ -172,7 +179,7 @@ public sealed class ContinuePanel : Behaviour
 
     private IEnumerator BeginCountdown(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitSeconds(delay);
         Tween.ScaleTo(continueButton, Vector3.One * 1.05f, 0.5f).SetEase(EaseType.InOutSine).SetLoop(LoopType.PingPong);
         var timer = 0f;
         var tickTimer = 0.38f;

@@ -26,11 +26,13 @@ public sealed partial class GameManager
         if (gameOverHandler is { } over)
         {
             over.Show((int)data.HighScore, Score, CompletedPercentage(topBarHandler?.BarT ?? 0f), showContinue);
-            // Listening once is enough: a second death must not end the game twice.
-            over.OnContinue -= onContinue ??= GameOverHandlerOnContinue;
-            over.OnContinue += onContinue;
-            over.OnDecline -= onDecline ??= GameOverWithFail;
-            over.OnDecline += onDecline;
+            // Listening once is enough: a second death must not end the game twice (nor make the handlers again).
+            if (listenedOver != over)
+            {
+                over.OnContinue += onContinue ??= GameOverHandlerOnContinue;
+                over.OnDecline += onDecline ??= GameOverWithFail;
+                listenedOver = over;
+            }
         }
 
         if (showContinue)
@@ -156,7 +158,7 @@ public sealed partial class GameManager
 
     private IEnumerator DelayedEndGameOperations(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitSeconds(delay);
         GameplayEnded();
     }
 

@@ -85,6 +85,7 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     private LevelSetup? toSetup;
     private Action? onContinue;
     private Action? onDecline;
+    private GameOverHandler? listenedOver;
 
     /// <summary>The first touch has started the game.</summary>
     public bool IsGameStarted { get; private set; }
@@ -185,6 +186,9 @@ public sealed partial class GameManager : MonoSingleton<GameManager>
     /// <summary>Creation step: applies a developer level override and sizes the leap share of the progress bar.</summary>
     protected override void Awake()
     {
+        // Made with the scene, not on the first death.
+        onContinue = GameOverHandlerOnContinue;
+        onDecline = GameOverWithFail;
         var data = VXUserDataManager.Instance!;
         if (data.IsLevelOverride)
         {

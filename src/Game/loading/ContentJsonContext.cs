@@ -20,6 +20,7 @@ using System.Text.Json.Serialization;
 [JsonSerializable(typeof(ServicesSettings))]
 [JsonSerializable(typeof(MarketFile))]
 [JsonSerializable(typeof(AdNetworkSettings))]
+[JsonSerializable(typeof(WorldSettings))]
 internal sealed partial class ContentJsonContext : JsonSerializerContext
 {
 }

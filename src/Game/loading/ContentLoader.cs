@@ -28,6 +28,9 @@ public static class ContentLoader
     /// <summary>The ad units and the local ad network.</summary>
     public const string AdNetworkFile = "ad-network.json";
 
+    /// <summary>The world's objects: road build, ball, camera, light, effects.</summary>
+    public const string WorldFile = "world.json";
+
     /// <summary>The largest content file read; a pipe, a device or a bigger file is refused.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
@@ -79,8 +82,12 @@ public static class ContentLoader
         var adNetwork = Read(folder, AdNetworkFile, TypeInfo<AdNetworkSettings>());
         AdNetworkSettingsCheck.Check(adNetwork, new FieldCheck(AdNetworkFile));
 
+        var world = Read(folder, WorldFile, TypeInfo<WorldSettings>());
+        WorldSettingsCheck.Check(world, new FieldCheck(WorldFile));
+
         return new GameContent(settings, levels, difficulty)
         {
+            World = world,
             Market = market,
             AdNetwork = adNetwork,
             Services = services,

@@ -59,6 +59,37 @@ internal static class ContentRanges
         .Values(nameof(DifficultyTypes.Curvature), 0f, 6f)
         .Values(nameof(DifficultyTypes.RingsNecessary), 1f, 200f);
 
+    /// <summary>world.json: the road's build, the ball, the camera, the light and the effects.</summary>
+    public static readonly FieldRanges<WorldSettings> World = new FieldRanges<WorldSettings>(ContentLoader.WorldFile)
+        .Real(nameof(WorldSettings.RoadWidth), s => s.RoadWidth, 5f, 8f)
+        .Real(nameof(WorldSettings.RoadHeight), s => s.RoadHeight, 0.3f, 3f)
+        .Real(nameof(WorldSettings.RoadSideCircularity), s => s.RoadSideCircularity, 0f, 0.5f)
+        .Whole(nameof(WorldSettings.RoadPartBones), s => s.RoadPartBones, 24, 24)
+        .Real(nameof(WorldSettings.RoadWrapLight), s => s.RoadWrapLight, 0f, 1f)
+        .Real(nameof(WorldSettings.RoadSpecular), s => s.RoadSpecular, 0f, 1f)
+        .Real(nameof(WorldSettings.RoadBendNoiseScale), s => s.RoadBendNoiseScale, 0.01f, 0.1f)
+        .Real(nameof(WorldSettings.RoadBendNoiseStep), s => s.RoadBendNoiseStep, 0f, 1f)
+        .Real(nameof(WorldSettings.BallSideLimit), s => s.BallSideLimit, 1.9f, 3.5f)
+        .Real(nameof(WorldSettings.BallSideForce), s => s.BallSideForce, 4f, 16f)
+        .Whole(nameof(WorldSettings.BallBonesPerSecond), s => s.BallBonesPerSecond, 16, 16)
+        .Real(nameof(WorldSettings.BallRim), s => s.BallRim, -1f, 0f)
+        .Real(nameof(WorldSettings.BallSpecular), s => s.BallSpecular, 0f, 1f)
+        .Real(nameof(WorldSettings.DetectionPlateWidth), s => s.DetectionPlateWidth, 14f, 20f)
+        .Real(nameof(WorldSettings.DetectionPlateHeight), s => s.DetectionPlateHeight, 5.5f, 8f)
+        .Real(nameof(WorldSettings.DetectionPlateDepth), s => s.DetectionPlateDepth, 0.1f, 0.5f)
+        .Real(nameof(WorldSettings.DetectionPlateTrail), s => s.DetectionPlateTrail, 0.6f, 1f)
+        .Real(nameof(WorldSettings.CameraHeight), s => s.CameraHeight, 3f, 8f)
+        .Real(nameof(WorldSettings.CameraPitch), s => s.CameraPitch, 5f, 40f)
+        .Real(nameof(WorldSettings.CameraFieldOfView), s => s.CameraFieldOfView, 50f, 80f)
+        .Real(nameof(WorldSettings.BonusStageFieldOfViewGain), s => s.BonusStageFieldOfViewGain, 0f, 20f)
+        .Real(nameof(WorldSettings.BonusStageCameraBack), s => s.BonusStageCameraBack, 0f, 10f)
+        .Real(nameof(WorldSettings.CameraFollowSpeed), s => s.CameraFollowSpeed, 2f, 30f)
+        .Real(nameof(WorldSettings.CameraFarClip), s => s.CameraFarClip, 200f, 1000f)
+        .Real(nameof(WorldSettings.SunPitch), s => s.SunPitch, 10f, 90f)
+        .Real(nameof(WorldSettings.SunYaw), s => s.SunYaw, -180f, 180f)
+        .Whole(nameof(WorldSettings.ConfettiCount), s => s.ConfettiCount, 10, 300)
+        .Whole(nameof(WorldSettings.PooledSplatters), s => s.PooledSplatters, 1, 64);
+
     /// <summary>Every file's table, for the check that plays the game at the ranges' ends.</summary>
-    public static IReadOnlyList<IFieldRanges> All { get; } = [GameSettings, Difficulty];
+    public static IReadOnlyList<IFieldRanges> All { get; } = [GameSettings, Difficulty, World];
 }

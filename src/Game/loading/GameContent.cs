@@ -30,7 +30,10 @@ public sealed class GameContent
     /// <summary>The ad units and the local ad network's behaviour (ad-network.json).</summary>
     public AdNetworkSettings AdNetwork { get; init; } = new();
 
+    /// <summary>The world's objects: road build, ball, camera, light, effects (world.json).</summary>
+    public WorldSettings World { get; init; } = new();
+
     /// <summary>The same content with other ad-network settings.</summary>
     public GameContent WithAdNetwork(AdNetworkSettings adNetwork) =>
-        new(Settings, LevelSettings, Difficulty) { AdNetwork = adNetwork, Market = Market, Services = Services, SdkReport = SdkReport };
+        new(Settings, LevelSettings, Difficulty) { AdNetwork = adNetwork, World = World, Market = Market, Services = Services, SdkReport = SdkReport };
 }

@@ -6,6 +6,10 @@ using HoopRoad.Platform;
 /// </summary>
 public abstract class MarketItem
 {
+    private string? unlockedKeyText;
+    private string? watchedKeyText;
+    private int keysId;
+
     /// <summary>Icon in the market and the purchase confirmation.</summary>
     public Sprite? MarketIcon;
 
@@ -49,9 +53,32 @@ public abstract class MarketItem
     /// <summary>The stored selection of this kind (-1 for none).</summary>
     protected abstract int StoredSelection { get; }
 
-    private string unlockedKey => MarketItemRules.UnlockedKey(KeyKind, Id);
+    // The keys are made once per id and kept: the gem badge asks every item whether it is unlocked on each gem.
+    private string unlockedKey
+    {
+        get
+        {
+            if (unlockedKeyText is null || keysId != Id)
+            {
+                MakeKeys();
+            }
 
-    private string watchedVideosKey => MarketItemRules.WatchedKey(KeyKind, Id);
+            return unlockedKeyText!;
+        }
+    }
+
+    private string watchedVideosKey
+    {
+        get
+        {
+            if (watchedKeyText is null || keysId != Id)
+            {
+                MakeKeys();
+            }
+
+            return watchedKeyText!;
+        }
+    }
 
     private bool IsSelected
     {
@@ -81,4 +108,11 @@ public abstract class MarketItem
 
     /// <summary>Writes 1 under the item's unlocked key.</summary>
     protected void Unlock() => MarketItemRules.Unlock(unlockedKey);
+
+    private void MakeKeys()
+    {
+        keysId = Id;
+        unlockedKeyText = MarketItemRules.UnlockedKey(KeyKind, Id);
+        watchedKeyText = MarketItemRules.WatchedKey(KeyKind, Id);
+    }
 }

@@ -8,25 +8,23 @@ using HoopRoad.Platform;
 /// </summary>
 internal static class MarketSceneBuilder
 {
-    public static void Build(GameSceneParts parts)
+    /// <summary>Builds the manager from the market's content; the cards come from the app's cache into the scene's pool.</summary>
+    public static MarketManager Build(MarketContent content, BuildCache cache, ObjectPooler? pooler)
     {
-        var art = MarketArt.For(parts.Content.Market);
+        var art = MarketArt.For(content);
         var market = new GameObject("MarketManager").AddComponent<MarketManager>();
         MarketCatalogue.Fill(market, art);
         market.marketTemplate = PopupMarketLayout.Template;
-        parts.Market = market;
-        if (parts.GameManager is { } game)
-        {
-            game.roadTextureHandler = parts.RoadTextureHandler;
-        }
 
-        if (parts.Pooler is { } pooler)
+        if (pooler is not null)
         {
             // Kept across scenes: a restart reuses the cards (opening the market binds them afresh).
-            var pages = parts.Content.Market.FollowPages;
-            var cards = parts.Cache.Get(MarketCardTemplates.PerApp);
+            var pages = content.FollowPages;
+            var cards = cache.Get(MarketCardTemplates.PerApp);
             pooler.ItemsToPool.Add(new ObjectPoolItem(cards.Balls(art, pages), art.Balls.Count, shouldExpand: true) { KeepAcrossScenes = true });
             pooler.ItemsToPool.Add(new ObjectPoolItem(cards.Roads(art, pages), art.Roads.Count, shouldExpand: true) { KeepAcrossScenes = true });
         }
+
+        return market;
     }
 }

@@ -26,7 +26,7 @@ public static class BootstrapSceneBuilder
         store.DefaultCurrency = DefaultCurrency;
 
         UpgradeSamples.AddManager();
-        ServicesBootstrap.Build(context);
+        ServicesBootstrap.Build(context.Content.Services, context.Content.SdkReport);
 
         var loader = new GameObject(nameof(LoadingManager)).AddComponent<VXLoadingManager>();
         loader.InitialScene = GameScenes.Game;

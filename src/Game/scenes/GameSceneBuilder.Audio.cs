@@ -1,9 +1,5 @@
 /// <summary>The sound manager and its pooled players.</summary>
 public static partial class GameSceneBuilder
 {
-    static partial void AddAudio(GameSceneParts parts)
-    {
-        SoundSetup.CreateManager(null);
-        parts.Pooler!.ItemsToPool.Add(SoundSetup.PoolItem);
-    }
+    static partial void AddAudio(GameSceneParts parts) => SoundSetup.Build(parts.Pooler!);
 }

@@ -5,7 +5,7 @@ public static partial class GameSceneBuilder
     {
         if (parts.TopBar is { } topBar)
         {
-            BuildFirstRunHint(topBar.Transform, parts.StartMenu?.tutorial);
+            parts.FirstRunHint = FirstRunHintLayout.Build(topBar.Transform, parts.StartMenu?.tutorial);
         }
     }
 }

@@ -1,31 +1,20 @@
 using HoopRoad.Platform;
+using static UiKit;
 
 /// <summary>The event system and the screens around the play field, each on a canvas of its own.</summary>
 public static partial class GameSceneBuilder
 {
-    private const int BackgroundOrder = -100;
-    private const int TopBarOrder = 10;
-    private const int StartMenuOrder = 20;
-    private const int BullseyeOrder = 25;
-    private const int LevelFinishOrder = 30;
-    private const int GameOverOrder = 40;
-
     static partial void AddInterface(GameSceneParts parts)
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
-        // The developer's background picture sits behind the road, where the camera's plain colour would be.
-        var backgroundCanvas = ScreenCanvas("BackgroundCanvas", BackgroundOrder);
-        backgroundCanvas.GetComponent<Canvas>()!.BehindScene = true;
-        var picture = FullScreen(backgroundCanvas, "BackgroundImage").AddComponent<Image>();
-        picture.RaycastTarget = false;
-        picture.GameObject.SetActive(false);
-
-        parts.TopBar = AddTopBar(ScreenCanvas("TopBarCanvas", TopBarOrder));
-        parts.StartMenu = AddStartMenu(ScreenCanvas("StartMenuCanvas", StartMenuOrder), parts.TopBar.GameObject);
-        parts.BullseyePanel = AddBullseyePanel(ScreenCanvas("BullseyeCanvas", BullseyeOrder));
-        parts.LevelFinish = AddLevelFinish(ScreenCanvas("LevelFinishCanvas", LevelFinishOrder));
-        parts.GameOver = AddGameOver(ScreenCanvas("GameOverCanvas", GameOverOrder));
+        var picture = BackgroundPictureLayout.Build(ScreenCanvas("BackgroundCanvas", BackgroundPictureLayout.SortOrder));
+        parts.TopBar = TopBarLayout.Build(ScreenCanvas("TopBarCanvas", TopBarLayout.SortOrder));
+        parts.StartMenu = StartMenuLayout.Build(ScreenCanvas("StartMenuCanvas", StartMenuLayout.SortOrder), parts.TopBar.GameObject);
+        AddProgressResetNotice(parts.StartMenu);
+        parts.BullseyePanel = BullseyePanelLayout.Build(ScreenCanvas("BullseyeCanvas", BullseyePanelLayout.SortOrder));
+        parts.LevelFinish = LevelFinishLayout.Build(ScreenCanvas("LevelFinishCanvas", LevelFinishLayout.SortOrder));
+        parts.GameOver = GameOverLayout.Build(ScreenCanvas("GameOverCanvas", GameOverLayout.SortOrder));
 
         if (parts.GameManager is { } manager)
         {

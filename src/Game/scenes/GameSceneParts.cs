@@ -78,6 +78,12 @@ public sealed class GameSceneParts
     /// <summary>The game over screen.</summary>
     public GameOverHandler? GameOver { get; set; }
 
+    /// <summary>The pause overlay and its button on the top bar.</summary>
+    public PauseMenu? PauseMenu { get; set; }
+
+    /// <summary>The first-run hint over the play field.</summary>
+    public FirstRunHint? FirstRunHint { get; set; }
+
     /// <summary>The market: catalogues, selections and the market popup.</summary>
     public MarketManager? Market { get; set; }
 }

@@ -9,12 +9,11 @@ public static class ServicesBootstrap
     /// <summary>The name of the object carrying the service singletons.</summary>
     public const string SingletonsObjectName = "SingletonsObject";
 
-    /// <summary>Builds the services' objects from the content's settings.</summary>
-    public static void Build(SceneBuildContext context)
+    /// <summary>Builds the services' objects from their settings and the SDK report text (null when the build has none).</summary>
+    public static void Build(ServicesSettings settings, string? sdkReport)
     {
-        ArgumentNullException.ThrowIfNull(context);
-        var settings = context.Content.Services;
-        if (context.Content.SdkReport is { } report)
+        ArgumentNullException.ThrowIfNull(settings);
+        if (sdkReport is { } report)
         {
             TextResources.Register(SdkReporter.ResourceName, report);
         }
@@ -24,7 +23,7 @@ public static class ServicesBootstrap
         SettingsHooks.Current.ShowConsentWindow = ConsentWindow.ShowAgain;
 
         new GameObject(nameof(MainThreadDispatcher)).AddComponent<MainThreadDispatcher>();
-        GameSceneBuilder.BuildConsentWindow(settings);
+        ConsentWindowLayout.Build(settings);
 
         var attribution = new GameObject(nameof(AppsFlyerAnalytics)).AddComponent<AppsFlyerAnalytics>();
         attribution.devKey = settings.AttributionDevKey;

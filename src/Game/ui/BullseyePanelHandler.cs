@@ -66,7 +66,7 @@ public sealed class BullseyePanelHandler : KMBehaviour
         SoundManager.PlaySound(AudioTypes.GameEnd, 1f);
         cg.Alpha = 1f;
         t.LocalScale = Vector3.One;
-        yield return new WaitForSeconds(AnimationTime);
+        yield return WaitSeconds(AnimationTime);
 
         timer = 0f;
         while (timer < AnimationTime)

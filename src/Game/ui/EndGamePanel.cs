@@ -1,4 +1,3 @@
-using System.Globalization;
 using GarroGames;
 using HoopRoad.Platform;
 
@@ -51,12 +50,13 @@ public sealed class EndGamePanel : KMBehaviour
     public void PopElementIn(Transform element, float time, float delay) => UiPop.PopElementIn(element, time, delay);
 
     /// <summary>"%{0} Completed": the percent sign comes first.</summary>
-    internal static string CompletedText(int percentage) =>
-        string.Format(CultureInfo.InvariantCulture, "%{0} Completed", percentage);
+    internal static string CompletedText(int percentage) => HudText.Completed(percentage);
 
     /// <inheritdoc />
     protected override void Awake()
     {
+        // Made with the panel, not on the death that shows it.
+        onTapToRestartUpdate = OnTapToRestartUpdate;
         foreach (var element in uiElements)
         {
             UiPop.Hide(element);

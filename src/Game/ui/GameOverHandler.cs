@@ -75,7 +75,15 @@ public sealed class GameOverHandler : KMBehaviour
     public void BackgroundTweenUpdate(float newAlpha) => background.Color = background.Color.WithAlpha(newAlpha);
 
     /// <inheritdoc />
-    protected override void Awake() => CanvasGroup.Alpha = 0f;
+    protected override void Awake()
+    {
+        CanvasGroup.Alpha = 0f;
+
+        // Made with the screen, not on the death that shows it.
+        onContinueDeclined = OnContinueDeclined;
+        onContinueCompleted = OnContinueCompleted;
+        backgroundTweenUpdate = BackgroundTweenUpdate;
+    }
 
     // The continue was not taken: the end-game panel with the same figures, then the game manager hears it.
     private void OnContinueDeclined()

@@ -13,6 +13,7 @@ internal static class HudText
     private static readonly string?[] Integers = new string?[Kept];
     private static readonly string?[] Pluses = new string?[Kept];
     private static readonly string?[] Roads = new string?[Kept];
+    private static readonly string?[] Completions = new string?[101];
 
     /// <summary>Gem balances from here on are written short ("123k"): the gem pill holds six characters or so.</summary>
     public const double ShortGemsFrom = 100_000;
@@ -60,9 +61,15 @@ internal static class HudText
     public static string Plus(long amount) =>
         amount is >= 0 and < Kept ? Pluses[amount] ??= FormatPlus(amount) : FormatPlus(amount);
 
+    /// <summary>"%{0} Completed" with the share of the level completed.</summary>
+    public static string Completed(int percentage) =>
+        percentage is >= 0 and <= 100 ? Completions[percentage] ??= FormatCompleted(percentage) : FormatCompleted(percentage);
+
     private static string Format(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
 
     private static string FormatRoad(int number) => string.Format(CultureInfo.InvariantCulture, "Road {0}", number);
+
+    private static string FormatCompleted(int percentage) => string.Format(CultureInfo.InvariantCulture, "%{0} Completed", percentage);
 
     private static string FormatPlus(long amount) => string.Format(CultureInfo.InvariantCulture, "+{0:N0}", amount);
 }

@@ -86,6 +86,8 @@ public sealed class LevelFinishUI : KMBehaviour
     /// <inheritdoc />
     protected override void Awake()
     {
+        // Made with the screen, not when the level ends.
+        onAlphaUpdate = OnAlphaUpdate;
         UiPop.Hide(levelText.Transform);
         UiPop.Hide(completeText.Transform);
         UiPop.Hide(tapToContinue.Transform);
@@ -111,13 +113,13 @@ public sealed class LevelFinishUI : KMBehaviour
 
     private IEnumerator RewardShownRoutine(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitSeconds(delay);
         isRewardShown = true;
     }
 
     private IEnumerator GarroParticleRoutine(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitSeconds(delay);
         garroParticles?.Play();
         SoundManager.PlaySound(AudioTypes.GarroGained, 1f);
     }
@@ -125,7 +127,7 @@ public sealed class LevelFinishUI : KMBehaviour
     // The badge slams down from four times its size, then the gem reward follows it.
     private IEnumerator BullseyeIconRoutine(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitSeconds(delay);
         var badge = bullseyeIcon.Transform;
         var start = badge.LocalScale;
         var timer = 0f;

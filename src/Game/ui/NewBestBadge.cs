@@ -36,10 +36,10 @@ public sealed class NewBestBadge : KMBehaviour
 
     private IEnumerator SlamRoutine(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitSeconds(delay);
         Transform.LocalScale = Vector3.One * 1.8f;
         Tween.ScaleTo(GameObject, Vector3.One, 0.25f).SetEase(EaseType.OutBack).OnComplete(Pulse);
-        yield return new WaitForSeconds(0.2f);
+        yield return WaitSeconds(0.2f);
         sparks?.Play();
         SoundManager.PlaySound(AudioTypes.Reward, 1.1f);
     }

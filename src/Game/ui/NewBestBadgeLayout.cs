@@ -1,10 +1,13 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
 /// <summary>The "NEW BEST!" ribbon's layout: a tilted gold ribbon with sparks behind it.</summary>
-public static partial class GameSceneBuilder
+public static class NewBestBadgeLayout
 {
-    private static NewBestBadge BuildNewBestBadge(Transform card, Vector2 position)
+    /// <summary>Builds the ribbon on a score card, at the given place on it.</summary>
+    public static NewBestBadge Build(Transform card, Vector2 position)
     {
         var ribbon = Img(card, "NewBest", Centre, new Vector2(250f, 72f), position, Gold, ImageShape.RoundedRectangle(36f));
         ribbon.GradientBottom = GoldDeep;

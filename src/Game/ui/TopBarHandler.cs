@@ -162,6 +162,10 @@ public sealed partial class TopBarHandler : KMBehaviour
     /// <inheritdoc />
     protected override void Awake()
     {
+        // Made with the screen, not on the first pass or touch of a game.
+        setBarT = SetBarT;
+        onTapToStartUpdate = OnTapToStartUpdate;
+
         // Hidden until the start menu hands over.
         foreach (var element in uiElements)
         {

@@ -85,6 +85,12 @@ public abstract class Behaviour : Component
     /// <summary>Stops every routine of this behaviour.</summary>
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
+    /// <summary>
+    /// A wait of the given scaled seconds for a routine to yield, shared by every routine of the world that waits as
+    /// long: a routine started on a busy frame (a finish, a death) makes no wait object of its own.
+    /// </summary>
+    public WaitForSeconds WaitSeconds(float seconds) => World.Routines.Seconds(seconds);
+
     /// <summary>Calls the action after the given scaled seconds, unless cancelled or the behaviour goes first.</summary>
     public DelayedCallHandle Invoke(Action action, float delaySeconds) => World.Routines.Delay(this, action, delaySeconds, realTime: false);
 

@@ -22,7 +22,8 @@ public readonly record struct LogEntry(LogLevel Level, string Message);
 public sealed class DebugLog
 {
     private const int MaxEntries = 4096;
-    private readonly List<LogEntry> entries = new();
+    // Sized for the most it keeps: a line written in play never grows the list.
+    private readonly List<LogEntry> entries = new(MaxEntries);
     private Action<LogEntry>? sink;
 
     // Entries from this index on have not been handed to a sink yet (only while there is none).

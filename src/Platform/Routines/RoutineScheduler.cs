@@ -10,15 +10,48 @@ namespace HoopRoad.Platform;
 /// </summary>
 public sealed class RoutineScheduler
 {
+    // Routines made with the scheduler: a game runs about a dozen at once, so the first time play reaches a new
+    // peak (a level's first finish, a first death) takes a pooled one instead of making one on that frame.
+    private const int PooledAtStart = 32;
+    private const int KeptWaits = 256;
+
     private readonly World world;
-    private readonly List<Routine> active = new();
-    private readonly Stack<Routine> pool = new();
+    private readonly List<Routine> active = new(PooledAtStart * 2);
+    private readonly Stack<Routine> pool = new(PooledAtStart * 2);
     private readonly List<DelayedCall> delayed = new();
+    private readonly Dictionary<float, WaitForSeconds> waits = new(KeptWaits);
     private long sequence;
     private int nextCallId = 1;
     private bool needsCompaction;
 
-    internal RoutineScheduler(World world) => this.world = world;
+    internal RoutineScheduler(World world)
+    {
+        this.world = world;
+        for (var i = 0; i < PooledAtStart; i++)
+        {
+            pool.Push(new Routine());
+        }
+    }
+
+    /// <summary>
+    /// A wait of the given scaled seconds, made once per length and kept (the waits hold no state, so routines may
+    /// share one); past a few hundred different lengths each further one is made afresh.
+    /// </summary>
+    public WaitForSeconds Seconds(float seconds)
+    {
+        if (waits.TryGetValue(seconds, out var wait))
+        {
+            return wait;
+        }
+
+        wait = new WaitForSeconds(seconds);
+        if (waits.Count < KeptWaits)
+        {
+            waits.Add(seconds, wait);
+        }
+
+        return wait;
+    }
 
     /// <summary>Number of routines running now.</summary>
     public int RunningCount

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -17,49 +18,60 @@ public sealed record EventLine(DateTime Time, string Service, string Event, IRea
     public static string Format(DateTime utc, AnalyticsEvent e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        using var buffer = new MemoryStream(256);
+        var buffer = new ArrayBufferWriter<byte>(256);
         using (var w = new Utf8JsonWriter(buffer))
         {
-            w.WriteStartObject();
-            w.WriteString("time", utc.ToUniversalTime().ToString(TimeFormat, CultureInfo.InvariantCulture));
-            w.WriteString("service", e.Service);
-            w.WriteString("event", e.Kind);
-            w.WriteStartObject("params");
-            if (e.Parameters.Count > 0)
-            {
-                foreach (var p in e.Parameters)
-                {
-                    WriteValue(w, p.Name, p.Value);
-                }
-            }
-            else
-            {
-                if (!string.IsNullOrEmpty(e.Name))
-                {
-                    w.WriteString("name", e.Name);
-                }
-
-                if (e.Status is not null)
-                {
-                    w.WriteString("status", e.Status);
-                }
-
-                if (e.Value is { } v)
-                {
-                    WriteValue(w, "value", v);
-                }
-
-                WriteOptional(w, "ad_type", e.AdType);
-                WriteOptional(w, "sdk", e.AdSdkName);
-                WriteOptional(w, "placement", e.AdPlacement);
-                WriteOptional(w, "error", e.AdError);
-            }
-
-            w.WriteEndObject();
-            w.WriteEndObject();
+            Write(w, utc, e);
         }
 
-        return Encoding.UTF8.GetString(buffer.GetBuffer(), 0, (int)buffer.Length);
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>Writes an event's line (no line break) through a writer the caller keeps, and flushes it.</summary>
+    internal static void Write(Utf8JsonWriter w, DateTime utc, AnalyticsEvent e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        Span<char> time = stackalloc char[32];
+        utc.ToUniversalTime().TryFormat(time, out var timeLength, TimeFormat, CultureInfo.InvariantCulture);
+        w.WriteStartObject();
+        w.WriteString("time", time[..timeLength]);
+        w.WriteString("service", e.Service);
+        w.WriteString("event", e.Kind);
+        w.WriteStartObject("params");
+        if (e.Parameters.Count > 0)
+        {
+            for (var i = 0; i < e.Parameters.Count; i++)
+            {
+                var p = e.Parameters[i];
+                WriteValue(w, p.Name, p.Value);
+            }
+        }
+        else
+        {
+            if (!string.IsNullOrEmpty(e.Name))
+            {
+                w.WriteString("name", e.Name);
+            }
+
+            if (e.Status is not null)
+            {
+                w.WriteString("status", e.Status);
+            }
+
+            if (e.Value is { } v)
+            {
+                WriteNumber(w, "value", v);
+            }
+
+            WriteOptional(w, "ad_type", e.AdType);
+            WriteOptional(w, "sdk", e.AdSdkName);
+            WriteOptional(w, "placement", e.AdPlacement);
+            WriteOptional(w, "error", e.AdError);
+        }
+
+        w.WriteEndObject();
+        w.WriteEndObject();
+        w.Flush();
     }
 
     /// <summary>Reads a line back; null when it is not a complete event line (a torn last line, foreign text).</summary>
@@ -101,6 +113,18 @@ public sealed record EventLine(DateTime Time, string Service, string Event, IRea
         }
     }
 
+    private static void WriteNumber(Utf8JsonWriter w, string name, double value)
+    {
+        if (double.IsFinite(value))
+        {
+            w.WriteNumber(name, value);
+        }
+        else
+        {
+            w.WriteString(name, Convert.ToString(value, CultureInfo.InvariantCulture));
+        }
+    }
+
     private static void WriteOptional(Utf8JsonWriter w, string name, string? value)
     {
         if (value is not null)
@@ -128,8 +152,8 @@ public sealed record EventLine(DateTime Time, string Service, string Event, IRea
             case float f when float.IsFinite(f):
                 w.WriteNumber(name, f);
                 break;
-            case double d when double.IsFinite(d):
-                w.WriteNumber(name, d);
+            case double d:
+                WriteNumber(w, name, d);
                 break;
             default:
                 w.WriteString(name, Convert.ToString(value, CultureInfo.InvariantCulture));

@@ -15,6 +15,9 @@ public sealed class EventLogFile : IDisposable
     private readonly long maxBytes;
     private FileStream? stream;
 
+    // A line and its break, gathered for the one write; kept, so recording a line makes nothing.
+    private byte[] lineBytes = [];
+
     /// <summary>Creates the file's writer; nothing is opened until the first line.</summary>
     public EventLogFile(string path, long maxBytes = DefaultMaxBytes)
     {
@@ -41,6 +44,28 @@ public sealed class EventLogFile : IDisposable
         }
 
         s.Write(bytes);
+        s.Flush();
+    }
+
+    /// <summary>Appends one line given as UTF-8 (without its line break), as <see cref="Append(string)"/> does.</summary>
+    public void Append(ReadOnlySpan<byte> line)
+    {
+        var length = line.Length + 1;
+        if (lineBytes.Length < length)
+        {
+            lineBytes = new byte[Math.Max(length, 512)];
+        }
+
+        line.CopyTo(lineBytes);
+        lineBytes[line.Length] = (byte)'\n';
+        var s = stream ??= Open();
+        if (s.Length > 0 && s.Length + length > maxBytes)
+        {
+            Rotate();
+            s = stream!;
+        }
+
+        s.Write(lineBytes, 0, length);
         s.Flush();
     }
 

@@ -13,27 +13,30 @@ public static class Analytics
     /// <summary>A progression event: status, progression name and score.</summary>
     public static void Progression(ProgressionStatus status, string progression, int score)
     {
-        var statusText = status.ToString().ToLowerInvariant();
-        Send(new AnalyticsEvent("progression", progression, statusText, score)
+        var statusText = StatusText(status);
+        Deliver(new AnalyticsEvent("progression", progression, statusText, score)
         {
+            Time = Now(),
             Parameters = [new("status", statusText), new("progression", progression), new("score", score)],
         });
     }
 
     /// <summary>A design event with an optional value.</summary>
-    public static void Design(string eventName, double? value = null) => Send(new AnalyticsEvent("design", eventName, null, value));
+    public static void Design(string eventName, double? value = null) =>
+        Deliver(new AnalyticsEvent("design", eventName, null, value) { Time = Now() });
 
     /// <summary>An event for one service with its parameters in order.</summary>
     public static void Record(string service, string eventName, params EventParameter[] parameters) =>
-        Send(new AnalyticsEvent(eventName, string.Empty) { Service = service, Parameters = parameters });
+        Deliver(new AnalyticsEvent(eventName, string.Empty) { Time = Now(), Service = service, Parameters = parameters });
 
     /// <summary>
     /// An ad event: kind "ad", the action as its name ("request", "loaded", "show", "failed_show", "clicked",
     /// "reward_received"), with the format, the network's name, the placement and, for failures, the error category.
     /// </summary>
     public static void Ad(AdAction action, AdType type, string sdkName, string placement, AdErrorCategory? error = null) =>
-        Send(new AnalyticsEvent("ad", AdText.Of(action))
+        Deliver(new AnalyticsEvent("ad", AdText.Of(action))
         {
+            Time = Now(),
             AdType = AdText.Of(type),
             AdSdkName = sdkName,
             AdPlacement = placement,
@@ -41,9 +44,19 @@ public static class Analytics
         });
 
     /// <summary>Any event.</summary>
-    public static void Send(AnalyticsEvent e)
+    public static void Send(AnalyticsEvent e) => Deliver(e with { Time = Now() });
+
+    // The events built here carry their time from the start: one object per event, no stamped copy.
+    private static void Deliver(AnalyticsEvent e) => Engine.World.Analytics.Send(e);
+
+    private static double Now() => Engine.World.Time.UnscaledTimeSinceStart;
+
+    // The statuses as the services spell them, without a string made per event.
+    private static string StatusText(ProgressionStatus status) => status switch
     {
-        var world = Engine.World;
-        world.Analytics.Send(e with { Time = world.Time.UnscaledTimeSinceStart });
-    }
+        ProgressionStatus.Start => "start",
+        ProgressionStatus.Complete => "complete",
+        ProgressionStatus.Fail => "fail",
+        _ => status.ToString().ToLowerInvariant(),
+    };
 }

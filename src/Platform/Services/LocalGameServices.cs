@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -37,7 +38,13 @@ public sealed class LocalGameServices
 
     private readonly KeyValueStore store;
     private readonly DebugLog log;
-    private readonly Dictionary<string, BoardFloor> floors = new();
+    private readonly Dictionary<string, Board> boards = new();
+
+    // The board text is written through these, kept: a score entering a board makes the text and little else.
+    private readonly ArrayBufferWriter<byte> written = new(1024);
+    private Utf8JsonWriter? writer;
+    private string? profileStored;
+    private string profileClean = DefaultName;
 
     /// <summary>Creates the services over a store.</summary>
     public LocalGameServices(KeyValueStore store, DebugLog log)
@@ -58,7 +65,19 @@ public sealed class LocalGameServices
     /// <summary>The player's name on the boards: at most <see cref="MaxNameLength"/> printable characters, trimmed.</summary>
     public string ProfileName
     {
-        get => CleanName(store.GetString(ProfileNameKey, DefaultName));
+        get
+        {
+            // Cleaned again only when the stored text changed.
+            var stored = store.GetString(ProfileNameKey, DefaultName);
+            if (!ReferenceEquals(stored, profileStored))
+            {
+                profileClean = CleanName(stored);
+                profileStored = stored;
+            }
+
+            return profileClean;
+        }
+
         set => store.SetString(ProfileNameKey, CleanName(value));
     }
 
@@ -95,58 +114,71 @@ public sealed class LocalGameServices
 
         // Most scores do not make a full board: they change nothing, so the board is neither read nor written again.
         var now = UtcNow();
-        if (FloorOf(boardId) is { Count: >= BoardSize } floor && (score < floor.Lowest || (score == floor.Lowest && now > floor.LatestAtLowest)))
+        var board = BoardOf(boardId);
+        var entries = board.Entries;
+        if (entries.Count >= BoardSize && (score < board.Lowest || (score == board.Lowest && now > board.LatestAtLowest)))
         {
             callback?.Invoke(true);
             return;
         }
 
-        var entries = new List<LeaderboardEntry>(GetScores(boardId)) { new(ProfileName, score, now) };
         // Best first; an equal score keeps the earlier one above.
-        entries.Sort((a, b) => b.Score != a.Score ? b.Score.CompareTo(a.Score) : a.Date.CompareTo(b.Date));
+        var at = 0;
+        while (at < entries.Count && (entries[at].Score > score || (entries[at].Score == score && entries[at].Date <= now)))
+        {
+            at++;
+        }
+
+        entries.Insert(at, new LeaderboardEntry(ProfileName, score, now));
         if (entries.Count > BoardSize)
         {
             entries.RemoveRange(BoardSize, entries.Count - BoardSize);
         }
 
-        store.SetString(BoardKeyPrefix + boardId, Write(entries));
+        var text = Write(entries);
+        store.SetString(board.Key, text);
+        board.Read(text, entries);
         callback?.Invoke(true);
     }
 
-    // The board's lowest kept score, read again only when its stored text changed.
-    private BoardFloor FloorOf(string boardId)
+    // The board as last read or written, read again only when its stored text changed.
+    private Board BoardOf(string boardId)
     {
-        if (!floors.TryGetValue(boardId, out var floor))
+        if (!boards.TryGetValue(boardId, out var board))
         {
-            floor = new BoardFloor(BoardKeyPrefix + boardId);
-            floors[boardId] = floor;
+            board = new Board(BoardKeyPrefix + boardId);
+            boards[boardId] = board;
         }
 
-        var text = store.GetString(floor.Key, string.Empty);
-        if (!ReferenceEquals(text, floor.Text))
+        var text = store.GetString(board.Key, string.Empty);
+        if (!ReferenceEquals(text, board.Text))
         {
-            var scores = GetScores(boardId);
-            floor.Text = text;
-            floor.Count = scores.Count;
-            floor.Lowest = long.MaxValue;
-            floor.LatestAtLowest = DateTime.MinValue;
-            foreach (var e in scores)
-            {
-                if (e.Score < floor.Lowest || (e.Score == floor.Lowest && e.Date > floor.LatestAtLowest))
-                {
-                    floor.Lowest = e.Score;
-                    floor.LatestAtLowest = e.Date;
-                }
-            }
+            var entries = board.Entries;
+            entries.Clear();
+            entries.AddRange(Parse(boardId, text));
+            board.Read(text, entries);
         }
 
-        return floor;
+        return board;
     }
 
     /// <summary>A board's scores, best first; a damaged board reads as empty (with a warning).</summary>
-    public IReadOnlyList<LeaderboardEntry> GetScores(string boardId)
+    public IReadOnlyList<LeaderboardEntry> GetScores(string boardId) => Parse(boardId, store.GetString(BoardKeyPrefix + boardId, string.Empty));
+
+    /// <summary>Asks the game to show a board's screen.</summary>
+    public void ShowLeaderboardScreen(string boardId)
     {
-        var text = store.GetString(BoardKeyPrefix + boardId, string.Empty);
+        if (LeaderboardScreenRequested is null)
+        {
+            log.Write(LogLevel.Info, $"No leaderboard screen is available for '{boardId}'.");
+            return;
+        }
+
+        LeaderboardScreenRequested(boardId);
+    }
+
+    private List<LeaderboardEntry> Parse(string boardId, string text)
+    {
         if (text.Length == 0)
         {
             return [];
@@ -176,50 +208,55 @@ public sealed class LocalGameServices
         }
     }
 
-    /// <summary>Asks the game to show a board's screen.</summary>
-    public void ShowLeaderboardScreen(string boardId)
+    private string Write(List<LeaderboardEntry> entries)
     {
-        if (LeaderboardScreenRequested is null)
+        written.ResetWrittenCount();
+        var w = writer ??= new Utf8JsonWriter(written);
+        w.Reset(written);
+        Span<char> date = stackalloc char[32];
+        w.WriteStartArray();
+        foreach (var e in entries)
         {
-            log.Write(LogLevel.Info, $"No leaderboard screen is available for '{boardId}'.");
-            return;
+            w.WriteStartObject();
+            w.WriteString("name"u8, e.Name);
+            w.WriteNumber("score"u8, e.Score);
+            e.Date.TryFormat(date, out var length, EventLine.TimeFormat, CultureInfo.InvariantCulture);
+            w.WriteString("date"u8, date[..length]);
+            w.WriteEndObject();
         }
 
-        LeaderboardScreenRequested(boardId);
+        w.WriteEndArray();
+        w.Flush();
+        return Encoding.UTF8.GetString(written.WrittenSpan);
     }
 
-    private static string Write(List<LeaderboardEntry> entries)
-    {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
-        {
-            w.WriteStartArray();
-            foreach (var e in entries)
-            {
-                w.WriteStartObject();
-                w.WriteString("name", e.Name);
-                w.WriteNumber("score", e.Score);
-                w.WriteString("date", e.Date.ToString(EventLine.TimeFormat, CultureInfo.InvariantCulture));
-                w.WriteEndObject();
-            }
-
-            w.WriteEndArray();
-        }
-
-        return Encoding.UTF8.GetString(buffer.ToArray());
-    }
-
-    // What decides whether a score can enter a board, for the stored text it was read from.
-    private sealed class BoardFloor(string key)
+    // A board's entries, best first, for the stored text they were read from, and what decides whether a score can
+    // enter it.
+    private sealed class Board(string key)
     {
         public string Key { get; } = key;
 
-        public string? Text { get; set; }
+        public string? Text { get; private set; }
 
-        public int Count { get; set; }
+        public List<LeaderboardEntry> Entries { get; } = new(BoardSize + 1);
 
-        public long Lowest { get; set; }
+        public long Lowest { get; private set; }
 
-        public DateTime LatestAtLowest { get; set; }
+        public DateTime LatestAtLowest { get; private set; }
+
+        public void Read(string text, List<LeaderboardEntry> entries)
+        {
+            Text = text;
+            Lowest = long.MaxValue;
+            LatestAtLowest = DateTime.MinValue;
+            foreach (var e in entries)
+            {
+                if (e.Score < Lowest || (e.Score == Lowest && e.Date > LatestAtLowest))
+                {
+                    Lowest = e.Score;
+                    LatestAtLowest = e.Date;
+                }
+            }
+        }
     }
 }

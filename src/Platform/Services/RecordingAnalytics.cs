@@ -4,7 +4,8 @@ namespace HoopRoad.Platform;
 public sealed class RecordingAnalytics : IAnalyticsService
 {
     private const int MaxEvents = 2048;
-    private readonly List<AnalyticsEvent> events = new();
+    // Sized for the most it keeps: an event recorded in play never grows the list.
+    private readonly List<AnalyticsEvent> events = new(MaxEvents);
 
     /// <summary>The events kept, oldest first.</summary>
     public IReadOnlyList<AnalyticsEvent> Events => events;

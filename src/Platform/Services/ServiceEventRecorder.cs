@@ -1,3 +1,7 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
+
 namespace HoopRoad.Platform;
 
 /// <summary>
@@ -14,6 +18,11 @@ public sealed class ServiceEventRecorder : IAnalyticsService, IDisposable
     private readonly Func<DateTime> utcNow;
     private readonly long maxFileBytes;
     private readonly Dictionary<string, EventLogFile> files = new(StringComparer.Ordinal);
+
+    // Each service's file name, made once: an event names its file without building the name again.
+    private readonly Dictionary<string, string> fileNames = new(StringComparer.Ordinal);
+    private readonly ArrayBufferWriter<byte> written = new(512);
+    private Utf8JsonWriter? writer;
     private bool stopped;
 
     /// <summary>Creates the recorder for a data folder; the gate is asked before every event.</summary>
@@ -61,8 +70,18 @@ public sealed class ServiceEventRecorder : IAnalyticsService, IDisposable
             return;
         }
 
-        var line = EventLine.Format(utcNow(), e);
-        var name = FileName(e.Service);
+        // The line is written as UTF-8 through a kept writer into the file; text is made only for a collector.
+        written.ResetWrittenCount();
+        var w = writer ??= new Utf8JsonWriter(written);
+        w.Reset(written);
+        EventLine.Write(w, utcNow(), e);
+        var service = e.Service ?? string.Empty;
+        if (!fileNames.TryGetValue(service, out var name))
+        {
+            name = FileName(service);
+            fileNames.Add(service, name);
+        }
+
         if (!files.TryGetValue(name, out var file))
         {
             file = new EventLogFile(Path.Combine(folder, name), maxFileBytes);
@@ -71,7 +90,7 @@ public sealed class ServiceEventRecorder : IAnalyticsService, IDisposable
 
         try
         {
-            file.Append(line);
+            file.Append(written.WrittenSpan);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -80,7 +99,7 @@ public sealed class ServiceEventRecorder : IAnalyticsService, IDisposable
             return;
         }
 
-        Collector?.Enqueue(line);
+        Collector?.Enqueue(Encoding.UTF8.GetString(written.WrittenSpan));
     }
 
     /// <summary>Closes the files and stops the collector (its unsent events stay in its queue file).</summary>
@@ -92,6 +111,8 @@ public sealed class ServiceEventRecorder : IAnalyticsService, IDisposable
         }
 
         files.Clear();
+        writer?.Dispose();
+        writer = null;
         Collector?.Dispose();
     }
 }

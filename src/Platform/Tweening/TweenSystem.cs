@@ -28,15 +28,32 @@ public sealed class TweenSystem
     private const float EndTolerance = 1e-5f;
     private const int ShakeSeed = 0x5EED;
 
+    // Slots made with the system: a game scene runs a few dozen tweens at most at once, so the first time play
+    // reaches a new peak (a level's first finish, a first death) takes a pooled slot instead of making one then.
+    private const int SlotsAtStart = 48;
+
     private readonly World world;
-    private readonly List<TweenRecord> slots = new();
-    private readonly Stack<int> freeSlots = new();
-    private readonly List<Entry> running = new();
+    private readonly List<TweenRecord> slots = new(SlotsAtStart * 2);
+    private readonly Stack<int> freeSlots = new(SlotsAtStart * 2);
+    private readonly List<Entry> running = new(SlotsAtStart * 2);
 
     // Shakes draw from their own sequence so they do not shift the game's random draws.
     private readonly GameRandom shakeRandom = new(ShakeSeed);
 
-    internal TweenSystem(World world) => this.world = world;
+    internal TweenSystem(World world)
+    {
+        this.world = world;
+        for (var i = 0; i < SlotsAtStart; i++)
+        {
+            slots.Add(new TweenRecord());
+        }
+
+        // Handed out from the first slot on, as slots made on demand would be.
+        for (var i = SlotsAtStart - 1; i >= 0; i--)
+        {
+            freeSlots.Push(i);
+        }
+    }
 
     /// <summary>Number of tweens waiting for their delay or running.</summary>
     public int RunningCount { get; private set; }

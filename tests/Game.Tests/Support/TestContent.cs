@@ -16,6 +16,7 @@ internal static class TestContent
     public static GameContent WithMarket(BallEntry[] balls) => new(Shipped.Settings, Shipped.LevelSettings, Shipped.Difficulty)
     {
         AdNetwork = Shipped.AdNetwork,
+        World = Shipped.World,
         Market = new MarketContent(Shipped.Market.FollowPages, balls, Shipped.Market.Roads),
     };
 
@@ -37,6 +38,6 @@ internal static class TestContent
             MaxLevel = 10,
             ValueCurve = AnimationCurve.Linear(0f, value, 1f, value),
         };
-        return new GameContent(Shipped.Settings, Shipped.LevelSettings, new DifficultyTable(list)) { AdNetwork = Shipped.AdNetwork, Market = Shipped.Market, Services = Shipped.Services, SdkReport = Shipped.SdkReport };
+        return new GameContent(Shipped.Settings, Shipped.LevelSettings, new DifficultyTable(list)) { AdNetwork = Shipped.AdNetwork, World = Shipped.World, Market = Shipped.Market, Services = Shipped.Services, SdkReport = Shipped.SdkReport };
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace HoopRoad.Game.Tests.Ball;
 
-[Collection(RunsAlone.Name)]
+[Collection(GameRunsAlone.Name)]
 public class BallAllocationTests
 {
     [Fact]

@@ -3,7 +3,7 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Ball;
 
-[Collection(RunsAlone.Name)]
+[Collection(GameRunsAlone.Name)]
 public class BallDeathTests
 {
     // 1.5 to the side: the ball's edge reaches into the body of a size-1.5 ring.

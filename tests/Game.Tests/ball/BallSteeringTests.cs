@@ -37,8 +37,8 @@ public class BallSteeringTests
     public void TheSceneBallStaysOnTheRoadAndCrossesItWithTwoThirdsOfTheScreen()
     {
         var ball = BallRig.Boot().Ball;
-        Assert.Equal(GameSceneBuilder.BallSideLimit, ball.SideLimit);
-        Assert.True(ball.SideLimit + 0.35f < GameSceneBuilder.RoadWidth / 2f, "the ball's edge leaves the road");
+        Assert.Equal(TestContent.Shipped.World.BallSideLimit, ball.SideLimit);
+        Assert.True(ball.SideLimit + 0.35f < TestContent.Shipped.World.RoadWidth / 2f, "the ball's edge leaves the road");
         Assert.InRange(2f * ball.SideLimit / ball.SideForce, 0.55f, 0.75f);
     }
 }

@@ -21,8 +21,8 @@ public class RingFairnessTests
         var y = BallPoses.BounceY();
         foreach (var roadParts in new[] { settings.LevelRoadAmount, settings.LevelRoadAmount / 2 })
         {
-            var nodes = (roadParts * (GameSceneBuilder.RoadPartBones - 4)) - Level.SkippedStartNodes;
-            var duration = nodes / (float)GameSceneBuilder.BallBonesPerSecond;
+            var nodes = (roadParts * (TestContent.Shipped.World.RoadPartBones - 4)) - Level.SkippedStartNodes;
+            var duration = nodes / (float)TestContent.Shipped.World.BallBonesPerSecond;
             var positions = Level.RingPositionCount(nodes, settings.RingStartOffset, settings.BonesPerObstacle);
             Assert.True(positions > 0);
             for (var i = 0; i < positions; i++)
@@ -58,8 +58,8 @@ public class RingFairnessTests
             Assert.InRange(yScale.Evaluate(phase), BallPoses.Round - 0.005f, BallPoses.Round + 0.005f);
         }
 
-        Assert.True(1.9f <= GameSceneBuilder.BallSideLimit);
-        Assert.True(settings.BallJumpAnimSpeed * settings.BonesPerObstacle == GameSceneBuilder.BallBonesPerSecond, "a bounce is not one ring spacing");
+        Assert.True(1.9f <= TestContent.Shipped.World.BallSideLimit);
+        Assert.True(settings.BallJumpAnimSpeed * settings.BonesPerObstacle == TestContent.Shipped.World.BallBonesPerSecond, "a bounce is not one ring spacing");
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using GarroGames.Haptic;
 
 namespace HoopRoad.Game.Tests.Ball;
 
-[Collection(RunsAlone.Name)]
+[Collection(GameRunsAlone.Name)]
 public class RingPassTests
 {
     [Fact]

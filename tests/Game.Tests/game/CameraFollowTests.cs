@@ -90,7 +90,7 @@ public class CameraFollowTests
         // Both road edges at the ball, and the next rings, are in view.
         foreach (var side in new[] { -1f, 1f })
         {
-            var edge = camera.WorldToScreenPoint(rig.Ball.Transform.Position + (rig.Ball.Transform.Right * side * (GameSceneBuilder.RoadWidth / 2f)));
+            var edge = camera.WorldToScreenPoint(rig.Ball.Transform.Position + (rig.Ball.Transform.Right * side * (TestContent.Shipped.World.RoadWidth / 2f)));
             Assert.InRange(edge.X, 0f, w);
         }
 

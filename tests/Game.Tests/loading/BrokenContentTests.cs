@@ -7,6 +7,7 @@ public class BrokenContentTests
     private const string Difficulty = ContentLoader.DifficultyFile;
     private const string Services = ContentLoader.ServicesFile;
     private const string Market = ContentLoader.MarketFile;
+    private const string World = ContentLoader.WorldFile;
 
     [Theory]
     // game-settings.json: ranges, types, required and unknown fields, colours
@@ -44,6 +45,13 @@ public class BrokenContentTests
     [InlineData(Difficulty, "Difficulties[9].ValueCurve[0].Slope", "1", "Difficulties[9].ValueCurve[0].Slope", "is not a known field")]
     [InlineData(Difficulty, "Difficulties[7].StartingLevel", "3", "Difficulties[7].StartingLevel", "must be 0")]
     [InlineData(Difficulty, "Difficulties[10].ValueCurve[0].Value", "0.5", "Difficulties[10].ValueCurve", "must give at least 1 ring at every level (level 0 gives 0.5)")]
+    // world.json: the ball's edge on the road, colours, lists, required and unknown fields
+    [InlineData(World, "RoadWidth", "5", "BallSideLimit", "must be at most RoadWidth / 2 - 0.35 (the ball's radius): 2.15 (was 2.6)")]
+    [InlineData(World, "ConfettiColors", "[]", "ConfettiColors", "must list at least one colour")]
+    [InlineData(World, "ConfettiColors[1]", "\"FFC93C\"", "ConfettiColors[1]", "RRGGBBAA")]
+    [InlineData(World, "BackgroundColor", null, "BackgroundColor", "is required but missing")]
+    [InlineData(World, "RoadWidht", "6", "RoadWidht", "is not a known field")]
+    [InlineData(World, "BallBonesPerSecond", "16.5", "BallBonesPerSecond", "must be a whole number")]
     // services.json: addresses, plain defaults
     [InlineData(Services, "CollectorUrl", "\"file:///tmp/out\"", "CollectorUrl", "must be an http or https address or empty")]
     [InlineData(Services, "StorePageUrl", "\"\"", "StorePageUrl", "must be an http or https address (was '')")]

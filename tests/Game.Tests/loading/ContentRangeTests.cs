@@ -6,23 +6,26 @@ namespace HoopRoad.Game.Tests.Loading;
 /// <summary>Every ranged content value: refused just past either end, and the game plays a level with all of them at an end.</summary>
 public class ContentRangeTests
 {
-    public static TheoryData<string, string, string> PastTheEnds
+    public static TheoryData<string, string, string, string> PastTheEnds
     {
         get
         {
-            var rows = new TheoryData<string, string, string>();
-            foreach (var r in ContentRanges.GameSettings.Ranges)
+            var rows = new TheoryData<string, string, string, string>();
+            foreach (var table in new IFieldRanges[] { ContentRanges.GameSettings, ContentRanges.World })
             {
-                rows.Add(r.Name, Number(r, r.Min - 1), $"must be at least {Number(r, r.Min)}");
-                rows.Add(r.Name, Number(r, r.Max + 1), $"must be at most {Number(r, r.Max)}");
+                foreach (var r in table.Ranges)
+                {
+                    rows.Add(table.FileName, r.Name, Number(r, r.Min - 1), $"must be at least {Number(r, r.Min)}");
+                    rows.Add(table.FileName, r.Name, Number(r, r.Max + 1), $"must be at most {Number(r, r.Max)}");
+                }
             }
 
             // The values that froze or flooded the game before they had an upper bound.
-            rows.Add("BonusStageMovementSpeed", "1e30", "must be at most 60");
-            rows.Add("BonusStageHeight", "1e30", "must be at most 30");
-            rows.Add("BonusAscentionTime", "1e-30", "must be at least 0.1");
-            rows.Add("LevelRoadAmount", "100000", "must be at most 16");
-            rows.Add("LevelFinishScoreBase", "2147483647", "must be at most 10000");
+            rows.Add(ContentLoader.GameSettingsFile, "BonusStageMovementSpeed", "1e30", "must be at most 60");
+            rows.Add(ContentLoader.GameSettingsFile, "BonusStageHeight", "1e30", "must be at most 30");
+            rows.Add(ContentLoader.GameSettingsFile, "BonusAscentionTime", "1e-30", "must be at least 0.1");
+            rows.Add(ContentLoader.GameSettingsFile, "LevelRoadAmount", "100000", "must be at most 16");
+            rows.Add(ContentLoader.GameSettingsFile, "LevelFinishScoreBase", "2147483647", "must be at most 10000");
             return rows;
         }
     }
@@ -31,14 +34,14 @@ public class ContentRangeTests
 
     [Theory]
     [MemberData(nameof(PastTheEnds))]
-    public void AValuePastItsRangeIsRefusedNamingTheFileAndField(string field, string json, string problem)
+    public void AValuePastItsRangeIsRefusedNamingTheFileAndField(string file, string field, string json, string problem)
     {
         using var folder = new ContentFolder();
-        folder.Edit(ContentLoader.GameSettingsFile, field, json);
+        folder.Edit(file, field, json);
 
         var ex = Assert.Throws<ContentException>(() => ContentLoader.Load(folder.Path));
 
-        Assert.Equal(ContentLoader.GameSettingsFile, ex.FileName);
+        Assert.Equal(file, ex.FileName);
         Assert.Equal(field, ex.FieldPath);
         Assert.Contains(problem, ex.Problem);
     }
@@ -66,6 +69,11 @@ public class ContentRangeTests
         foreach (var r in ContentRanges.GameSettings.Ranges)
         {
             folder.Edit(ContentLoader.GameSettingsFile, r.Name, Number(r, end == "min" ? r.Min : r.Max));
+        }
+
+        foreach (var r in ContentRanges.World.Ranges)
+        {
+            folder.Edit(ContentLoader.WorldFile, r.Name, Number(r, end == "min" ? r.Min : r.Max));
         }
 
         var types = Enum.GetValues<DifficultyTypes>();

@@ -19,7 +19,7 @@ public class ProgressResetNoticeTests
             var game = GameHost.Boot(store: KeyValueStore.Open(file, null));
 
             var notice = game.Menu().bestScoreIcon.Transform.Find("ProgressResetNotice")?.GetComponent<Text>();
-            Assert.Equal(corrupt ? GameSceneBuilder.ProgressResetNotice : null, notice?.Value);
+            Assert.Equal(corrupt ? ProgressResetNoticeLayout.Notice : null, notice?.Value);
         }
         finally
         {

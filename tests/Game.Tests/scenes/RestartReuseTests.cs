@@ -3,7 +3,7 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Scenes;
 
-[Collection(RunsAlone.Name)]
+[Collection(GameRunsAlone.Name)]
 public class RestartReuseTests
 {
     [Fact]

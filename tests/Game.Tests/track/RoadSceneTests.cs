@@ -6,7 +6,7 @@ using Xunit.Abstractions;
 
 namespace HoopRoad.Game.Tests.Track;
 
-[Collection(RunsAlone.Name)]
+[Collection(GameRunsAlone.Name)]
 public class RoadSceneTests
 {
     private readonly ITestOutputHelper output;
@@ -45,7 +45,7 @@ public class RoadSceneTests
         }
 
         Assert.Equal(Vector3.Zero, level.Roads[0].innerParts[0].Position);
-        Assert.Equal((level.Roads.Count * (GameSceneBuilder.RoadPartBones - 4)) - Level.SkippedStartNodes, level.MovementPath.Count);
+        Assert.Equal((level.Roads.Count * (TestContent.Shipped.World.RoadPartBones - 4)) - Level.SkippedStartNodes, level.MovementPath.Count);
         AssertEvenlySpaced(level.MovementPath, factory.RoadSegmentDepth);
         Assert.NotEmpty(level.RingPositions);
         Assert.Equal(level.RingPath.Count - 1, level.RingPositions[^1]);

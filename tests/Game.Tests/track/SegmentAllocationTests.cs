@@ -1,6 +1,6 @@
 namespace HoopRoad.Game.Tests.Track;
 
-[Collection(RunsAlone.Name)]
+[Collection(GameRunsAlone.Name)]
 public class SegmentAllocationTests
 {
     [Fact]

@@ -32,7 +32,7 @@ public class AdsOptionTests
     [Fact]
     public void AnAdNetworkFileWithAFillRateAboveOneStopsTheStartNamingFileAndField()
     {
-        using var content = new TempFolder();
+        using var content = new ScratchFolder();
         foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*.json"))
         {
             File.Copy(file, Path.Combine(content.Path, Path.GetFileName(file)));
@@ -40,7 +40,7 @@ public class AdsOptionTests
 
         var path = Path.Combine(content.Path, "ad-network.json");
         File.WriteAllText(path, File.ReadAllText(path).Replace("\"FillRate\": 0.95", "\"FillRate\": 1.5", StringComparison.Ordinal));
-        using var data = new TempFolder();
+        using var data = new ScratchFolder();
 
         var r = AppRunner.RunWith(new Dictionary<string, string> { ["HOOPROAD_CONTENT_DIR"] = content.Path }, "--headless", "--frames", "5", "--data-dir", data.Path);
 
@@ -51,7 +51,7 @@ public class AdsOptionTests
     [Fact]
     public void AHeadlessRunWithAdsThatAlwaysFillLogsTheirEvents()
     {
-        using var data = new TempFolder();
+        using var data = new ScratchFolder();
 
         var r = AppRunner.Run("--headless", "--ads", "always", "--frames", "240", "--fixed-dt", "0.0166667", "--data-dir", data.Path, "--consent", "accept");
 

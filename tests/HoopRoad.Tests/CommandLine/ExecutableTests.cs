@@ -34,7 +34,7 @@ public class ExecutableTests
     [Fact]
     public void HeadlessRunsItsFramesAndExitsZero()
     {
-        using var data = new TempFolder();
+        using var data = new ScratchFolder();
 
         var r = AppRunner.Run("--headless", "--frames", "10", "--data-dir", data.Path);
 
@@ -44,7 +44,7 @@ public class ExecutableTests
     [Fact]
     public void WithoutADisplayTheWindowModeSaysSoInsteadOfCrashing()
     {
-        using var data = new TempFolder();
+        using var data = new ScratchFolder();
 
         var r = AppRunner.RunWithoutDisplay("--frames", "5", "--data-dir", data.Path);
 
@@ -56,7 +56,7 @@ public class ExecutableTests
     [Fact]
     public void ABrokenContentFileRefusesToStartNamingTheFileAndField()
     {
-        using var content = new TempFolder();
+        using var content = new ScratchFolder();
         foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*.json"))
         {
             File.Copy(file, Path.Combine(content.Path, Path.GetFileName(file)));
@@ -75,7 +75,7 @@ public class ExecutableTests
     [Fact]
     public void HeadlessGameKeepsItsSaveAndAnalyticsInTheDataFolder()
     {
-        using var data = new TempFolder();
+        using var data = new ScratchFolder();
 
         var r = AppRunner.Run("--headless", "--frames", "30", "--data-dir", data.Path, "--consent", "accept");
 
@@ -87,9 +87,9 @@ public class ExecutableTests
     [Fact]
     public void EventsPrintsWhatAnAcceptedRunRecordedAndADeclinedOrUnansweredRunRecordsNothing()
     {
-        using var accepted = new TempFolder();
-        using var declined = new TempFolder();
-        using var unanswered = new TempFolder();
+        using var accepted = new ScratchFolder();
+        using var declined = new ScratchFolder();
+        using var unanswered = new ScratchFolder();
         Assert.Equal(0, AppRunner.Run("--headless", "--frames", "30", "--data-dir", accepted.Path, "--consent", "accept").ExitCode);
         Assert.Equal(0, AppRunner.Run("--headless", "--frames", "30", "--data-dir", declined.Path, "--consent", "decline").ExitCode);
         Assert.Equal(0, AppRunner.Run("--headless", "--frames", "30", "--data-dir", unanswered.Path).ExitCode);
@@ -114,8 +114,8 @@ public class ExecutableTests
     [Fact]
     public void ASecondInstanceOnTheSameDataFolderSaysSoAndExitsOneWhileAnotherFolderRuns()
     {
-        using var data = new TempFolder();
-        using var other = new TempFolder();
+        using var data = new ScratchFolder();
+        using var other = new ScratchFolder();
         Assert.True(HoopRoad.Platform.DataFolderLock.TryAcquire(data.Path, out var held, out _));
         using (held)
         {
@@ -136,7 +136,7 @@ public class ExecutableTests
     [Fact]
     public void ACorruptSaveIsReportedOnStderrAtStartUp()
     {
-        using var data = new TempFolder();
+        using var data = new ScratchFolder();
         File.WriteAllText(Path.Combine(data.Path, "save.json"), "{\"version\":1,\"entr");
 
         var r = AppRunner.Run("--headless", "--frames", "5", "--data-dir", data.Path);

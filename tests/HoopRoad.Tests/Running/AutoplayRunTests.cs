@@ -8,7 +8,7 @@ public class AutoplayRunTests
     [Fact]
     public void TheBuiltInPlayerCompletesALevelAndTheReportAddsUp()
     {
-        using var data = new TempFolder();
+        using var data = new ScratchFolder();
         var report = System.IO.Path.Combine(data.Path, "r.json");
 
         var r = AppRunner.Run("--headless", "--autoplay", "--seed", "7", "--frames", "4000", "--data-dir", data.Path, "--report", report);
@@ -30,7 +30,7 @@ public class AutoplayRunTests
     [Fact]
     public void ALongRunWithNoPersonToAskKeepsPlayingPastTheFifthGame()
     {
-        using var data = new TempFolder();
+        using var data = new ScratchFolder();
         var report = System.IO.Path.Combine(data.Path, "r.json");
 
         // Five games in, a person would be asked for a rating; nobody answers a scripted run, so it must not ask.

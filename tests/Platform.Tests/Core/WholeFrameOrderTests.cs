@@ -10,7 +10,7 @@ public class WholeFrameOrderTests
     [Fact]
     public void EveryPhaseOfAFrameRunsInTheDocumentedOrder()
     {
-        using var folder = new Storage.TempFolder();
+        using var folder = new Storage.StoreFolder();
         var storePath = Path.Combine(folder.Path, "store.json");
         var host = new HeadlessHost(new WorldOptions { Store = KeyValueStore.Open(storePath, null) }, fixedDeltaSeconds: 0.02);
         var world = host.World;

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace HoopRoad.Platform.Tests.Physics;
 
-[Collection(RunsAlone.Name)]
+[Collection(PlatformRunsAlone.Name)]
 public class TriggerAllocationTests
 {
     [Fact]

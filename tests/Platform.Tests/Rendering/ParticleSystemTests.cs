@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace HoopRoad.Platform.Tests.Rendering;
 
-[Collection(RunsAlone.Name)]
+[Collection(PlatformRunsAlone.Name)]
 public class ParticleSystemTests
 {
     [Fact]

@@ -9,7 +9,7 @@ namespace HoopRoad.Platform.Tests.Services;
 public sealed class EventCollectorTests : IDisposable
 {
     private static readonly CollectorOptions Quick = new() { BatchDelay = TimeSpan.Zero, Timeout = TimeSpan.FromSeconds(1), FirstRetry = TimeSpan.FromMilliseconds(50), LongestRetry = TimeSpan.FromMilliseconds(200) };
-    private readonly TempFolder folder = new();
+    private readonly StoreFolder folder = new();
     private readonly List<string> reports = new();
 
     private string Queue => Path.Combine(folder.Path, EventCollector.QueueFileName);

@@ -9,7 +9,7 @@ public class EventFilesTests
     [Fact]
     public void EachServiceWritesJsonLinesWithUtcTimeAndParametersInOrder()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         var granted = true;
         using var recorder = new ServiceEventRecorder(folder.Path, new DebugLog(), () => granted, utcNow: () => At);
 
@@ -33,7 +33,7 @@ public class EventFilesTests
     [Fact]
     public void NothingIsWrittenWithoutConsentAndWritingStopsWhenItIsWithdrawn()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         var granted = false;
         using var recorder = new ServiceEventRecorder(folder.Path, new DebugLog(), () => granted);
 
@@ -52,7 +52,7 @@ public class EventFilesTests
     [Fact]
     public void AFileRotatesOnceAtItsCapKeepingOneOlderCopy()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         var file = new EventLogFile(Path.Combine(folder.Path, "x.jsonl"), maxBytes: 200);
         using (file)
         {
@@ -75,7 +75,7 @@ public class EventFilesTests
     [Fact]
     public void ALineTornByAKillIsCutOffBeforeTheNextOne()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         var path = Path.Combine(folder.Path, "game_analytics.jsonl");
         File.WriteAllText(path, "{\"time\":\"2026-12-24T10:00:00.000Z\",\"service\":\"game_analytics\",\"event\":\"a\",\"params\":{}}\n{\"time\":\"2026-12-24T10:0");
         using (var file = new EventLogFile(path))
@@ -92,7 +92,7 @@ public class EventFilesTests
     [Fact]
     public void AFolderThatCannotBeWrittenStopsRecordingWithOneWarning()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         // A file where the folder should be: nothing can be created under it, also for root.
         var blocked = Path.Combine(folder.Path, "blocked");
         File.WriteAllText(blocked, "not a folder");

@@ -8,7 +8,7 @@ public sealed class RemoteConfigClientTests : IDisposable
 {
     private static readonly Dictionary<string, object> Defaults = new() { ["int_ad_delay"] = 25.0, ["show_banner"] = true };
     private readonly LocalHttpServer server = new();
-    private readonly TempFolder folder = new();
+    private readonly StoreFolder folder = new();
     private DateTime now = new(2026, 12, 24, 12, 0, 0, DateTimeKind.Utc);
 
     private string Cache => Path.Combine(folder.Path, RemoteConfigClient.CacheFileName);

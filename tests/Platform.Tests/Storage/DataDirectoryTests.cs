@@ -38,7 +38,7 @@ public class DataDirectoryTests
     [Fact]
     public void ResolveCreatesTheFolder()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         var wanted = Path.Combine(folder.Path, "nested", "data");
 
         var resolved = DataDirectory.Resolve(wanted, out _);

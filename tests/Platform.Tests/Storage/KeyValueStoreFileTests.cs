@@ -33,7 +33,7 @@ public class KeyValueStoreFileTests
     [Fact]
     public void ValuesSurviveAReopenWithTheirTypesAndTheFileHasTheTaggedShape()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         var store = KeyValueStore.Open(folder.SaveFile, new DebugLog());
         store.SetInt("HighScore", 3);
         store.SetFloat("ExpPoint", 0.1f);
@@ -60,7 +60,7 @@ public class KeyValueStoreFileTests
     [MemberData(nameof(TrickyFloats))]
     public void FloatsRoundTripBitForBit(float value)
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         var store = KeyValueStore.Open(folder.SaveFile, new DebugLog());
         store.SetFloat("f", value);
         store.Flush();
@@ -72,7 +72,7 @@ public class KeyValueStoreFileTests
     [Fact]
     public void ACrashBeforeTheRenameLeavesTheOldFileWhole()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         var log = new DebugLog();
         var store = KeyValueStore.Open(folder.SaveFile, log);
         store.SetInt("RoadLevel", 1);
@@ -101,7 +101,7 @@ public class KeyValueStoreFileTests
     [Fact]
     public void ATempFileLeftByAKilledWriteIsIgnoredAndRemoved()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         var first = KeyValueStore.Open(folder.SaveFile, new DebugLog());
         first.SetInt("RoadLevel", 4);
         first.Flush();
@@ -120,7 +120,7 @@ public class KeyValueStoreFileTests
     [MemberData(nameof(CorruptFiles))]
     public void ACorruptFileIsKeptAsideReportedAndTheStoreStartsEmpty(string fault, string content)
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         File.WriteAllText(folder.SaveFile, content);
         var log = new DebugLog();
 
@@ -147,7 +147,7 @@ public class KeyValueStoreFileTests
     [Fact]
     public void FilesMovedAsideInTheSameSecondGetDistinctNames()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         var now = new DateTime(2026, 12, 23, 7, 15, 0, DateTimeKind.Utc);
         File.WriteAllText(folder.SaveFile, "one");
         var first = AtomicFile.MoveAside(folder.SaveFile, now);
@@ -162,7 +162,7 @@ public class KeyValueStoreFileTests
     [Fact]
     public void AFailedWriteKeepsTheValuesLogsOnceAndTheNextFlushRetries()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         var log = new DebugLog();
         var store = KeyValueStore.Open(folder.SaveFile, log);
         store.SetInt("DeathCount", 1);
@@ -189,7 +189,7 @@ public class KeyValueStoreFileTests
     [Fact]
     public void FlushWritesOnlyWhenSomethingChanged()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         var store = KeyValueStore.Open(folder.SaveFile, new DebugLog());
         store.Flush();
         Assert.False(File.Exists(folder.SaveFile));
@@ -213,7 +213,7 @@ public class KeyValueStoreFileTests
     [Fact]
     public void TheWorldFlushesEachFrameAndReceivesWhatTheStoreFoundBeforeIt()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         File.WriteAllText(folder.SaveFile, "not json");
         var store = KeyValueStore.Open(folder.SaveFile, log: null);
 

@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace HoopRoad.Platform.Tests.Storage;
 
 /// <summary>Save files that are not what they seem, and writes that keep failing or take their time.</summary>
-[Collection(RunsAlone.Name)]
+[Collection(PlatformRunsAlone.Name)]
 public class KeyValueStoreHostileFileTests
 {
     public static TheoryData<string, string> HostileFiles => new()
@@ -18,7 +18,7 @@ public class KeyValueStoreHostileFileTests
     [MemberData(nameof(HostileFiles))]
     public void ASaveThatIsNoRegularFileOrTooLargeIsKeptAsideWithoutWaitingOrReadingItAll(string what, string reason)
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         switch (what)
         {
             case "a pipe nobody writes to":
@@ -59,7 +59,7 @@ public class KeyValueStoreHostileFileTests
     [Fact]
     public void ASaveWithAByteOrderMarkLoads()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         File.WriteAllText(folder.SaveFile, "\uFEFF{\"version\":1,\"entries\":{\"RoadLevel\":{\"t\":\"int\",\"v\":7}}}");
 
         var store = KeyValueStore.Open(folder.SaveFile, new DebugLog());
@@ -71,7 +71,7 @@ public class KeyValueStoreHostileFileTests
     [Fact]
     public void FailedEndOfFrameWritesBackOffWhileAnExplicitFlushAlwaysTries()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         var now = 0L;
         var store = KeyValueStore.Open(folder.SaveFile, new DebugLog());
         store.Clock = () => now;
@@ -107,7 +107,7 @@ public class KeyValueStoreHostileFileTests
     [Fact]
     public void BackgroundWritesLeaveTheFrameAtOnceCoalesceChangesAndQuitWaitsForTheLast()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         var store = KeyValueStore.Open(folder.SaveFile, new DebugLog());
         store.WritesInBackground = true;
         using var release = new ManualResetEventSlim();
@@ -144,7 +144,7 @@ public class KeyValueStoreHostileFileTests
     [Fact]
     public void ABackgroundWriteCostsTheGameThreadLessThanAKilobyte()
     {
-        using var folder = new TempFolder();
+        using var folder = new StoreFolder();
         var store = KeyValueStore.Open(folder.SaveFile, new DebugLog());
         store.WritesInBackground = true;
         for (var i = 0; i < 40; i++)

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace HoopRoad.Platform.Tests.Tweening;
 
-[Collection(RunsAlone.Name)]
+[Collection(PlatformRunsAlone.Name)]
 public class TweenAllocationTests
 {
     [Fact]

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace HoopRoad.Platform.Tests.UI;
 
-[Collection(RunsAlone.Name)]
+[Collection(PlatformRunsAlone.Name)]
 public class HitTestTests
 {
     [Fact]

@@ -63,7 +63,7 @@ public sealed class Splatter : PoolableObject
     public IEnumerator FadeOut(float fadeOutStartDelay, float fadeOutDuration)
     {
         var myLife = life;
-        yield return new WaitForSeconds(fadeOutStartDelay);
+        yield return WaitSeconds(fadeOutStartDelay);
         var start = spriteRenderer.Color;
         var end = start.WithAlpha(0f);
         var t = 0f;

@@ -26,6 +26,21 @@ public sealed class BuildCache
         return made;
     }
 
+    /// <summary>The thing, built from <paramref name="from"/> on the first call and the same object on every later one.</summary>
+    public T Get<TArg, T>(BuiltFrom<TArg, T> what, TArg from)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(what);
+        if (built.TryGetValue(what, out var value))
+        {
+            return (T)value;
+        }
+
+        var made = what.Build(from);
+        built.Add(what, made);
+        return made;
+    }
+
     /// <summary>True when the thing has been built already.</summary>
     public bool Has<T>(BuiltOnce<T> what)
         where T : class => built.ContainsKey(what);

@@ -364,7 +364,7 @@ public abstract class MarketItemView<TItem> : PoolableObject
     // Game time stands still while the player is away at the page, so the unlock lands after their return.
     private IEnumerator FollowRewardRoutine(TItem item)
     {
-        yield return new WaitForSeconds(0.2f);
+        yield return WaitSeconds(0.2f);
         followPending = false;
         PlayUnlockSounds();
         Unlock(item);

@@ -235,11 +235,11 @@ public sealed partial class AdsManager : MonoSingleton<AdsManager>
 
     private IEnumerator RequestInitialAdsWithDelay()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitSeconds(0.1f);
         LoadInters();
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitSeconds(0.5f);
         LoadBannerAds();
-        yield return new WaitForSeconds(0.5f);
+        yield return WaitSeconds(0.5f);
         LoadRewarded();
     }
 }

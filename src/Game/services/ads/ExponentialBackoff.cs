@@ -33,6 +33,11 @@ public sealed class ExponentialBackoff : Behaviour
         private RoutineHandle? wait;
         private int _currentDelayIndex;
 
+        // The log lines of the waits, made once per delay: an ad load fails every few seconds without ads.
+        private string?[] waitTexts = [];
+        private float[] waitTextDelays = [];
+        private string? callingText;
+
         /// <summary>Makes a schedule; the first retry uses the first delay.</summary>
         public ExpBackoff(float[] delays, Action callback, string name)
         {
@@ -64,7 +69,8 @@ public sealed class ExponentialBackoff : Behaviour
                 return;
             }
 
-            var delay = Delays[_currentDelayIndex];
+            var index = _currentDelayIndex;
+            var delay = Delays[index];
             if (_currentDelayIndex < Delays.Length - 1)
             {
                 _currentDelayIndex++;
@@ -84,7 +90,7 @@ public sealed class ExponentialBackoff : Behaviour
                 return;
             }
 
-            wait = host.StartRoutine(Wait(delay));
+            wait = host.StartRoutine(Wait(host, delay, index));
         }
 
         /// <summary>Back to the first delay, and any waiting retry stopped.</summary>
@@ -105,11 +111,28 @@ public sealed class ExponentialBackoff : Behaviour
             wait = null;
         }
 
-        private IEnumerator Wait(float delay)
+        private string WaitText(float delay, int index)
         {
-            Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, TAG + " {0} will wait: {1} seconds before callback", Name, delay));
-            yield return new WaitForSeconds(delay);
-            Debug.Log(string.Format(System.Globalization.CultureInfo.InvariantCulture, TAG + "{0} calling callback...", Name));
+            if (waitTexts.Length != Delays.Length)
+            {
+                waitTexts = new string?[Delays.Length];
+                waitTextDelays = new float[Delays.Length];
+            }
+
+            if (waitTexts[index] is null || waitTextDelays[index] != delay)
+            {
+                waitTexts[index] = string.Format(System.Globalization.CultureInfo.InvariantCulture, TAG + " {0} will wait: {1} seconds before callback", Name, delay);
+                waitTextDelays[index] = delay;
+            }
+
+            return waitTexts[index]!;
+        }
+
+        private IEnumerator Wait(ExponentialBackoff host, float delay, int index)
+        {
+            Debug.Log(WaitText(delay, index));
+            yield return host.WaitSeconds(delay);
+            Debug.Log(callingText ??= string.Format(System.Globalization.CultureInfo.InvariantCulture, TAG + "{0} calling callback...", Name));
             wait = null;
             Callback();
         }

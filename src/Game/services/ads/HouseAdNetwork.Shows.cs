@@ -151,7 +151,7 @@ public sealed partial class HouseAdNetwork
         }
 
         var error = new AdErrorInfo(code, "Failed to display");
-        Raise(unit, "display failed " + Code(code), () => callbacks.RaiseDisplayFailed(unit.Id, error, info));
+        Raise(unit, Kept(displayFailedTexts, "display failed ", code), () => callbacks.RaiseDisplayFailed(unit.Id, error, info));
     }
 
     private void Open(HouseAdUnit unit, AdInfo info)

@@ -17,6 +17,8 @@ public sealed partial class HouseAdNetwork : Behaviour, IAdNetwork
     private readonly List<HouseAdUnit> units = new();
     private readonly List<PendingNotification> pending = new();
     private readonly List<PendingNotification> due = new();
+    private readonly Dictionary<int, string> loadFailedTexts = new();
+    private readonly Dictionary<int, string> displayFailedTexts = new();
     private AdNetworkSettings settings = new();
     private GameRandom random = new(1);
     private bool isStarting;
@@ -233,7 +235,7 @@ public sealed partial class HouseAdNetwork : Behaviour, IAdNetwork
 
         var code = Pick(settings.LoadErrorCodes, AdErrorCodes.NoFill);
         var error = new AdErrorInfo(code, code == AdErrorCodes.NoFill ? "No fill" : "Load failed");
-        Raise(unit, "load failed " + Code(code), () => callbacks.RaiseLoadFailed(unit.Id, error));
+        Raise(unit, Kept(loadFailedTexts, "load failed ", code), () => callbacks.RaiseLoadFailed(unit.Id, error));
         if (unit.Format == AdFormat.Banner)
         {
             // Banners load themselves again, as a refreshing banner would.
@@ -248,10 +250,20 @@ public sealed partial class HouseAdNetwork : Behaviour, IAdNetwork
     private void Raise(HouseAdUnit unit, string what, Action raise)
     {
         unit.LastEvent = what;
-        Post(0, raise, what + " (" + unit.Format + ")");
+        Post(0, raise);
+        // The log lines are made only when they are written: a load fails every few seconds without ads.
+        if (verbose)
+        {
+            Log(what + " (" + unit.Format + ")");
+        }
+
         if (settings.DuplicateRate > 0f && random.Value < settings.DuplicateRate)
         {
-            Post(settings.LateNotificationSeconds, raise, what + " again (" + unit.Format + ")");
+            Post(settings.LateNotificationSeconds, raise);
+            if (verbose)
+            {
+                Log(what + " again (" + unit.Format + ")");
+            }
         }
     }
 
@@ -273,6 +285,18 @@ public sealed partial class HouseAdNetwork : Behaviour, IAdNetwork
     }
 
     private static string Code(int code) => code.ToString(CultureInfo.InvariantCulture);
+
+    // "load failed 204" and the like, made once per code.
+    private static string Kept(Dictionary<int, string> texts, string prefix, int code)
+    {
+        if (!texts.TryGetValue(code, out var text))
+        {
+            text = prefix + Code(code);
+            texts.Add(code, text);
+        }
+
+        return text;
+    }
 
     private readonly record struct PendingNotification(double Due, Action Raise);
 }

@@ -1,11 +1,13 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
 /// <summary>The consent window's layout: a dimmed screen, a card with what is recorded and why, the link and two answers.</summary>
-public static partial class GameSceneBuilder
+public static class ConsentWindowLayout
 {
     /// <summary>Draw order of the consent window: above every screen and popup.</summary>
-    public const int ConsentWindowOrder = 1000;
+    public const int SortOrder = 1000;
 
     private const string ConsentBody =
         "Hoop Road can keep a record of how you play: levels started, finished and lost with their scores, " +
@@ -14,9 +16,9 @@ public static partial class GameSceneBuilder
         "and how often ads appear. If you decline, nothing is recorded at all.";
 
     /// <summary>Builds the consent window, hidden until it is asked to show.</summary>
-    public static ConsentWindow BuildConsentWindow(ServicesSettings settings)
+    public static ConsentWindow Build(ServicesSettings settings)
     {
-        var canvas = Canvas.Create("ConsentWindowCanvas", ConsentWindowOrder);
+        var canvas = Canvas.Create("ConsentWindowCanvas", SortOrder);
         var window = canvas.GameObject.AddComponent<ConsentWindow>();
         window.PrivacyPageUrl = settings.PrivacyPageUrl;
         window.CollectorUrl = settings.CollectorUrl;

@@ -28,6 +28,11 @@ public sealed class FirebaseManager : MonoSingleton<FirebaseManager>
     /// <summary>The remote-config defaults, installed before every fetch.</summary>
     public IReadOnlyDictionary<string, object> RemoteConfigDefaults = new Dictionary<string, object> { ["int_ad_delay"] = 25.0 };
 
+    // The names are made once and kept (strings are immutable, so one table serves every world): a level's end
+    // event formats nothing.
+    private const int KeptLevelNames = 4096;
+    private static readonly string?[] LevelNames = new string?[KeptLevelNames];
+
     private volatile bool analyticsCollectionEnabled;
     private MainThreadQueue? mainThread;
 
@@ -45,7 +50,8 @@ public sealed class FirebaseManager : MonoSingleton<FirebaseManager>
     public bool IsAnalyticsCollectionEnabled => analyticsCollectionEnabled;
 
     /// <summary>The level name of the level events: "Level-" and the number in at least four digits.</summary>
-    public static string LevelName(int levelIndex) => "Level-" + levelIndex.ToString("D4", CultureInfo.InvariantCulture);
+    public static string LevelName(int levelIndex) =>
+        levelIndex is >= 0 and < KeptLevelNames ? LevelNames[levelIndex] ??= FormatLevelName(levelIndex) : FormatLevelName(levelIndex);
 
     /// <summary>
     /// Checks the services' dependencies in the background; when they are available, installs the defaults and
@@ -135,6 +141,8 @@ public sealed class FirebaseManager : MonoSingleton<FirebaseManager>
             Analytics.Record(ServiceNames.AppPlatform, "level_end", new("level_name", LevelName(levelIndex)), new("success", success));
         }
     }
+
+    private static string FormatLevelName(int levelIndex) => "Level-" + levelIndex.ToString("D4", CultureInfo.InvariantCulture);
 
     private void SetDefaults()
     {

@@ -109,14 +109,20 @@ public sealed partial class RoadFactory : MonoSingleton<RoadFactory>
             PassedLevel = CurrentLevel;
         }
 
-        var level = NewLevel();
-        // The segment before the passed one went back to the pool a second after the ball left it; the level's
-        // second segment takes the lists made ready with the first.
+        // The segment before the passed one went back to the pool a second after the ball left it: it is laid
+        // again as the new one, lists and all (the level's second segment takes the one made ready with the first),
+        // so laying a segment makes no new segment and grows no list.
         var donor = dropped is not null && dropped != PassedLevel ? dropped : spare;
+        Level level;
         if (donor is not null)
         {
-            level.TakeListsOf(donor);
+            level = donor;
+            level.Reuse(CurrentLevelNumber, CurrentSegmentNumber);
             spare = donor == spare ? null : spare;
+        }
+        else
+        {
+            level = NewLevel();
         }
 
         CurrentLevel = level;

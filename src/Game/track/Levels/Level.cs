@@ -17,13 +17,13 @@ public sealed class Level
     public const float CleanUpDelay = 1f;
 
     /// <summary>The segment's road parts, in order.</summary>
-    public List<RoadPart> Roads = new();
+    public readonly List<RoadPart> Roads = new();
 
     /// <summary>The path nodes in travel order (bones of the road parts).</summary>
-    public List<Transform> MovementPath = new();
+    public readonly List<Transform> MovementPath = new();
 
     /// <summary>The nodes that may carry a ring, in travel order.</summary>
-    public List<Transform> RingPath = new();
+    public readonly List<Transform> RingPath = new();
 
     /// <summary>Where the segment's first road part begins.</summary>
     public Vector3 StartPosition;
@@ -40,11 +40,14 @@ public sealed class Level
     /// <summary>The segment is the level's last and has half the road parts.</summary>
     public bool IsShort;
 
+    // Waits hold no state: every segment's clean-up shares this one.
+    private static readonly WaitForSeconds CleanUpWait = new(CleanUpDelay);
+
     private readonly GameSettings settings;
 
     // The rings placed, in placement order.
-    private List<CirclePoolable> rings = new();
-    private List<int> ringPositions = new();
+    private readonly List<CirclePoolable> rings = new();
+    private readonly List<int> ringPositions = new();
 
     /// <summary>Creates an empty segment laid with the given tuning.</summary>
     public Level(GameSettings settings)
@@ -67,17 +70,21 @@ public sealed class Level
     private int bonesPerObstacle => settings.BonesPerObstacle;
 
     /// <summary>
-    /// Takes the lists of a segment nobody uses any more (the one before the passed one, back in the pool), emptied,
-    /// and leaves it this segment's fresh empty ones: laying a segment then grows no list. Call before laying.
+    /// Makes a segment nobody uses any more (the one before the passed one, back in the pool) an empty, unlaid one
+    /// of the given level and segment number, keeping its lists: laying into it then grows no list. Call before laying.
     /// </summary>
-    internal void TakeListsOf(Level old)
+    internal void Reuse(int levelNumber, int segmentNumber)
     {
-        ArgumentNullException.ThrowIfNull(old);
-        (Roads, old.Roads) = (Swap(old.Roads), Roads);
-        (MovementPath, old.MovementPath) = (Swap(old.MovementPath), MovementPath);
-        (RingPath, old.RingPath) = (Swap(old.RingPath), RingPath);
-        (rings, old.rings) = (Swap(old.rings), rings);
-        (ringPositions, old.ringPositions) = (Swap(old.ringPositions), ringPositions);
+        Roads.Clear();
+        MovementPath.Clear();
+        RingPath.Clear();
+        rings.Clear();
+        ringPositions.Clear();
+        StartPosition = Vector3.Zero;
+        StartRotation = Quaternion.Identity;
+        IsShort = false;
+        LevelNumber = levelNumber;
+        SegmentNumber = segmentNumber;
     }
 
     /// <summary>Makes room in this (unlaid) segment's lists for a segment like the given one, so one laid into them grows nothing.</summary>
@@ -89,12 +96,6 @@ public sealed class Level
         RingPath.Capacity = Math.Max(RingPath.Capacity, laid.RingPath.Count);
         rings.Capacity = Math.Max(rings.Capacity, laid.RingPath.Count);
         ringPositions.Capacity = Math.Max(ringPositions.Capacity, laid.RingPath.Count);
-    }
-
-    private static List<T> Swap<T>(List<T> list)
-    {
-        list.Clear();
-        return list;
     }
 
     /// <summary>After bending: the movement path, the ring nodes, then the rings.</summary>
@@ -232,7 +233,7 @@ public sealed class Level
 
     private IEnumerator CleanUpRoutine()
     {
-        yield return new WaitForSeconds(CleanUpDelay);
+        yield return CleanUpWait;
         ReturnToPool();
     }
 }

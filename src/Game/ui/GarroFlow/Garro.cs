@@ -115,7 +115,7 @@ public class Garro : PoolableObject
     {
         var s = DistortedMovementSettings;
         Transform.LocalScale = Vector3.Zero;
-        yield return new WaitForSeconds(s.Delay);
+        yield return WaitSeconds(s.Delay);
         // Shown, popping up from nothing.
         Transform.LocalScale = Vector3.Zero;
         Tween.ScaleTo(GameObject, Vector3.One, 0.1f).SetEase(EaseType.InSine).SetName("SpreadScale");

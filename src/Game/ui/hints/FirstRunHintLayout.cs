@@ -1,10 +1,13 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
 /// <summary>The first-run hint's layout: the steering hint and the perfect-pass note over the lower play field.</summary>
-public static partial class GameSceneBuilder
+public static class FirstRunHintLayout
 {
-    private static FirstRunHint BuildFirstRunHint(Transform topBar, GameObject? menuTutorial)
+    /// <summary>Builds the hint on the top bar; it hides the menu's own steering hint while it shows.</summary>
+    public static FirstRunHint Build(Transform topBar, GameObject? menuTutorial)
     {
         var root = FullScreen(topBar, "FirstRunHint");
         var hint = root.AddComponent<FirstRunHint>();

@@ -1,10 +1,16 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
 /// <summary>The pause overlay's layout: a dimmed screen with a card of three buttons, and the top bar's pause button.</summary>
-public static partial class GameSceneBuilder
+public static class PauseMenuLayout
 {
-    private static PauseMenu BuildPauseMenu(Transform canvas, Transform topBar)
+    /// <summary>Draw order of the overlay's canvas: above the end screens.</summary>
+    public const int SortOrder = 60;
+
+    /// <summary>Builds the overlay on its canvas and the pause button on the top bar.</summary>
+    public static PauseMenu Build(Transform canvas, Transform topBar)
     {
         var holder = new GameObject("PauseMenu");
         holder.Transform.SetParent(canvas, false);

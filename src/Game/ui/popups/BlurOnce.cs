@@ -68,7 +68,7 @@ public sealed class BlurOnce : Behaviour
 
     private IEnumerator TakeScreenShot()
     {
-        yield return new WaitForSeconds(0.1f);
+        yield return WaitSeconds(0.1f);
         yield return frameEnd;
 
         if (cameraList.Count == 0)

@@ -147,7 +147,7 @@ public class PopupBase : KMBehaviour
 
     private IEnumerator CloseLater(float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitSeconds(delay);
         Close(0f);
     }
 

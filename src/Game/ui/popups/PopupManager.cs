@@ -100,7 +100,7 @@ public sealed class PopupManager : MonoSingleton<PopupManager>
 
     private IEnumerator ShowLater(PopupBase popup, float delay)
     {
-        yield return new WaitForSeconds(delay);
+        yield return WaitSeconds(delay);
         Open(popup);
     }
 

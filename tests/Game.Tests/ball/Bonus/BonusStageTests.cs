@@ -3,7 +3,7 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Ball.Bonus;
 
-[Collection(RunsAlone.Name)]
+[Collection(GameRunsAlone.Name)]
 public class BonusStageTests
 {
     [Fact]

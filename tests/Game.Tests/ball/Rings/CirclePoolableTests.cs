@@ -3,7 +3,7 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Ball.Rings;
 
-[Collection(RunsAlone.Name)]
+[Collection(GameRunsAlone.Name)]
 public class CirclePoolableTests
 {
     [Theory]

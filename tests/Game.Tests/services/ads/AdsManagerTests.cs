@@ -2,7 +2,7 @@ using HoopRoad.Platform;
 
 namespace HoopRoad.Game.Tests.Services.Ads;
 
-[Collection(RunsAlone.Name)]
+[Collection(GameRunsAlone.Name)]
 public class AdsManagerTests
 {
     [Fact]

@@ -7,7 +7,7 @@ using HoopRoad.Platform;
 namespace HoopRoad.Game.Tests.Ui.Settings;
 
 // One of these counts the bytes a frame allocates, which other threads' work can blur.
-[Collection(RunsAlone.Name)]
+[Collection(GameRunsAlone.Name)]
 public class SettingsTests
 {
     private static void Tap(GameHost game, Component element) => game.Host.Tap(element.GameObject.RectTransform!.ScreenCentre());

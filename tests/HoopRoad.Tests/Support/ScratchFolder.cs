@@ -1,9 +1,9 @@
 namespace HoopRoad.Tests.Support;
 
 /// <summary>A fresh folder under the system's temp folder, removed afterwards.</summary>
-internal sealed class TempFolder : IDisposable
+internal sealed class ScratchFolder : IDisposable
 {
-    public TempFolder()
+    public ScratchFolder()
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hooproad-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);

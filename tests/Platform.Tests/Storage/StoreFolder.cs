@@ -1,9 +1,9 @@
 namespace HoopRoad.Platform.Tests.Storage;
 
 /// <summary>A fresh folder for one test, removed afterwards.</summary>
-internal sealed class TempFolder : IDisposable
+internal sealed class StoreFolder : IDisposable
 {
-    public TempFolder()
+    public StoreFolder()
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hooproad-store-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);

@@ -1,32 +1,17 @@
 using System.Numerics;
 using GarroGames;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
-/// <summary>The landing grade panels and the level finish screen.</summary>
-public static partial class GameSceneBuilder
+/// <summary>The level finish screen's layout: the road, the score card, the bullseye stamp, the gems won and the offer.</summary>
+public static class LevelFinishLayout
 {
-    private static BullseyePanelHandler AddBullseyePanel(Transform canvas)
-    {
-        var root = FullScreen(canvas, "BullseyePanel");
-        var handler = root.AddComponent<BullseyePanelHandler>();
-        (handler.bullseye, handler.x3Text) = GradePanel(root.Transform, "Bullseye", "BULLSEYE!", Coral);
-        (handler.great, handler.x2Text) = GradePanel(root.Transform, "Great", "GREAT!", GoldDeep);
-        (handler.good, handler.x1Text) = GradePanel(root.Transform, "Good", "GOOD!", Mint);
-        return handler;
-    }
+    /// <summary>Draw order of the screen's canvas: over the grade panels, under the game over screen.</summary>
+    public const int SortOrder = 30;
 
-    private static (CanvasGroup Panel, Text Bonus) GradePanel(Transform root, string name, string word, Color color)
-    {
-        var panel = Node(root, name, TopCentre, new Vector2(720f, 280f), new Vector2(0f, -470f));
-        var group = panel.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        var title = Headline(panel.Transform, "Word", word, 116f, Centre, new Vector2(0f, 40f), color, Ink);
-        title.Transform.LocalEulerAngles = new Vector3(0f, 0f, -3f);
-        var bonus = Headline(panel.Transform, "Bonus", "+0", 64f, Centre, new Vector2(0f, -80f), Gold, Ink);
-        return (group, bonus);
-    }
-
-    private static LevelFinishUI AddLevelFinish(Transform canvas)
+    /// <summary>Builds the screen on its canvas.</summary>
+    public static LevelFinishUI Build(Transform canvas)
     {
         var root = FullScreen(canvas, "LevelFinish");
         var backdrop = root.AddComponent<Image>();
@@ -45,7 +30,7 @@ public static partial class GameSceneBuilder
         Label(panel.Transform, "Caption", "SCORE", 32f, Centre, new Vector2(400f, 40f), new Vector2(0f, 72f), InkSoft);
         screen.scoreText = Label(panel.Transform, "Score", "0", 120f, Centre, new Vector2(500f, 140f), new Vector2(0f, -22f), Ink);
         screen.scorePanel = panel.GameObject;
-        screen.newBest = BuildNewBestBadge(panel.Transform, new Vector2(185f, 120f));
+        screen.newBest = NewBestBadgeLayout.Build(panel.Transform, new Vector2(185f, 120f));
 
         screen.bullseyeIcon = BullseyeBadge(r, new Vector2(225f, -520f));
 
@@ -57,7 +42,7 @@ public static partial class GameSceneBuilder
         screen.garroAmountText = Headline(r, "GarroAmount", "+10", 80f, TopCentre, new Vector2(95f, -840f), Color.White, Ink, width: 220f);
         screen.garroAmountText.Alignment = TextAnchor.MiddleLeft;
 
-        screen.extraGemsVisual = ExtraGemsBadge(r, new Vector2(0f, -990f));
+        screen.extraGemsVisual = ExtraGemsBadgeLayout.Build(r, new Vector2(0f, -990f));
         screen.tapToContinue = Label(r, "TapToContinue", "TAP TO CONTINUE", 50f, BottomCentre, new Vector2(600f, 70f), new Vector2(0f, 170f), Ink);
         screen.tapToContinue.Shadow = new UiShadow(Shade, new Vector2(0f, -4f));
         return screen;
@@ -77,18 +62,5 @@ public static partial class GameSceneBuilder
         Label(ribbon.Transform, "Caption", "BULLSEYE", 28f, Centre, new Vector2(200f, 46f), Vector2.Zero, Gold);
         b.LocalEulerAngles = new Vector3(0f, 0f, 12f);
         return badge;
-    }
-
-    // The extra-gems offer of a game that earns it: a gold pill that plays the video.
-    private static GameObject ExtraGemsBadge(Transform root, Vector2 position)
-    {
-        var pill = Img(root, "ExtraGems", TopCentre, new Vector2(420f, 96f), position, Gold, ImageShape.RoundedRectangle(48f));
-        pill.GradientBottom = GoldDeep;
-        pill.Outline = new UiOutline(Color.White, 5f);
-        pill.Shadow = new UiShadow(new Color(0.5f, 0.25f, 0f, 0.3f), new Vector2(0f, -6f), 6f);
-        Gem(pill.Transform, "Gem", 62f, new Vector2(-150f, 0f));
-        var caption = Label(pill.Transform, "Caption", "EXTRA GEMS!", 40f, Centre, new Vector2(300f, 60f), new Vector2(30f, 0f), Color.White);
-        caption.Shadow = new UiShadow(Ember, new Vector2(0f, -3f));
-        return ExtraGemsOfferBuilder.Dress(pill.GameObject, root);
     }
 }

@@ -1,40 +1,40 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiPalette;
 
-/// <summary>The pieces every screen is built from: the palette, labels, panels, pills, round buttons and the gem.</summary>
-public static partial class GameSceneBuilder
+/// <summary>
+/// The pieces every screen is built from: anchors, labels, panels, pills, round buttons and the gem. The layouts
+/// read it with <c>using static UiKit;</c> (and the colours with <c>using static UiPalette;</c>).
+/// </summary>
+public static class UiKit
 {
-    private static readonly Color Ink = UiPalette.Ink;
-    private static readonly Color InkSoft = UiPalette.InkSoft;
-    private static readonly Color Gold = UiPalette.Gold;
-    private static readonly Color GoldDeep = UiPalette.GoldDeep;
-    private static readonly Color Ember = UiPalette.Ember;
-    private static readonly Color Coral = UiPalette.Coral;
-    private static readonly Color Sky = UiPalette.Sky;
-    private static readonly Color Mint = UiPalette.Mint;
-    private static readonly Color GemLight = UiPalette.GemLight;
-    private static readonly Color GemDeep = UiPalette.GemDeep;
-    private static readonly Color Cream = UiPalette.Cream;
-    private static readonly Color Track = UiPalette.Track;
-    private static readonly Color Shade = UiPalette.Shade;
-    private static readonly Vector2 Centre = new(0.5f, 0.5f);
-    private static readonly Vector2 TopCentre = new(0.5f, 1f);
-    private static readonly Vector2 BottomCentre = new(0.5f, 0f);
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
+    /// <summary>The middle of the parent.</summary>
+    public static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>The middle of the parent's top edge.</summary>
+    public static readonly Vector2 TopCentre = new(0.5f, 1f);
+
+    /// <summary>The middle of the parent's bottom edge.</summary>
+    public static readonly Vector2 BottomCentre = new(0.5f, 0f);
+
+    /// <summary>The parent's top left corner.</summary>
+    public static readonly Vector2 TopLeft = new(0f, 1f);
+
+    /// <summary>The parent's top right corner.</summary>
+    public static readonly Vector2 TopRight = new(1f, 1f);
 
     /// <summary>A full-screen canvas for one screen.</summary>
-    private static Transform ScreenCanvas(string name, int sortingOrder) => Canvas.Create(name, sortingOrder).Transform;
+    public static Transform ScreenCanvas(string name, int sortingOrder) => Canvas.Create(name, sortingOrder).Transform;
 
     /// <summary>A UI object placed at an anchor point of its parent.</summary>
-    private static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position) =>
+    public static GameObject Node(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position) =>
         GarroGames.Popup.PopupKit.Node(parent, name, anchor, size, position);
 
     /// <summary>A UI object covering its parent.</summary>
-    private static GameObject FullScreen(Transform parent, string name) => GarroGames.Popup.PopupKit.Stretched(parent, name);
+    public static GameObject FullScreen(Transform parent, string name) => GarroGames.Popup.PopupKit.Stretched(parent, name);
 
     /// <summary>A shape that touches pass through (only buttons catch them, so taps reach the play field).</summary>
-    private static Image Img(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color, ImageShape? shape = null)
+    public static Image Img(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color, ImageShape? shape = null)
     {
         var image = Node(parent, name, anchor, size, position).AddComponent<Image>();
         image.Color = color;
@@ -44,11 +44,11 @@ public static partial class GameSceneBuilder
     }
 
     /// <summary>A circle of the given diameter.</summary>
-    private static Image Dot(Transform parent, string name, float diameter, Vector2 position, Color color) =>
+    public static Image Dot(Transform parent, string name, float diameter, Vector2 position, Color color) =>
         Img(parent, name, Centre, new Vector2(diameter, diameter), position, color, ImageShape.Circle);
 
     /// <summary>A label.</summary>
-    private static Text Label(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 size, Vector2 position, Color color, bool bold = true)
+    public static Text Label(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 size, Vector2 position, Color color, bool bold = true)
     {
         var text = GarroGames.Popup.PopupKit.Label(parent, name, value, fontSize, anchor, size, position, color, bold);
         // A number that outgrows its box (a seven-digit best) shrinks instead of running off the card.
@@ -57,7 +57,7 @@ public static partial class GameSceneBuilder
     }
 
     /// <summary>A big headline: coloured letters with a dark stroke and a drop shadow.</summary>
-    private static Text Headline(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 position, Color fill, Color stroke, float width = 720f)
+    public static Text Headline(Transform parent, string name, string value, float fontSize, Vector2 anchor, Vector2 position, Color fill, Color stroke, float width = 720f)
     {
         var text = Label(parent, name, value, fontSize, anchor, new Vector2(width, fontSize * 1.3f), position, fill);
         text.Outline = new UiOutline(stroke, fontSize * 0.07f);
@@ -66,7 +66,7 @@ public static partial class GameSceneBuilder
     }
 
     /// <summary>A white rounded card with a soft shadow.</summary>
-    private static Image Card(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, float radius = 40f)
+    public static Image Card(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, float radius = 40f)
     {
         var card = Img(parent, name, anchor, size, position, Color.White, ImageShape.RoundedRectangle(radius));
         card.Shadow = new UiShadow(new Color(0.17f, 0.12f, 0.05f, 0.22f), new Vector2(0f, -10f), 16f);
@@ -74,7 +74,7 @@ public static partial class GameSceneBuilder
     }
 
     /// <summary>A round button with a shadow; touches on it do not reach the play field.</summary>
-    private static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 position, float diameter, Color color)
+    public static Button RoundButton(Transform parent, string name, Vector2 anchor, Vector2 position, float diameter, Color color)
     {
         var face = Img(parent, name, anchor, new Vector2(diameter, diameter), position, color, ImageShape.Circle);
         face.RaycastTarget = true;
@@ -86,7 +86,7 @@ public static partial class GameSceneBuilder
     }
 
     /// <summary>A cut gem: a turned square with a lit top and a glint.</summary>
-    private static GameObject Gem(Transform parent, string name, float size, Vector2 position, Vector2? anchor = null)
+    public static GameObject Gem(Transform parent, string name, float size, Vector2 position, Vector2? anchor = null)
     {
         var holder = Node(parent, name, anchor ?? Centre, new Vector2(size, size), position);
         var stone = Img(holder.Transform, "Stone", Centre, new Vector2(size * 0.72f, size * 0.72f), Vector2.Zero, GemLight, ImageShape.RoundedRectangle(size * 0.14f));
@@ -99,7 +99,7 @@ public static partial class GameSceneBuilder
     }
 
     /// <summary>The gem balance: a pill with the gem and the amount; returns the group and the amount label.</summary>
-    private static (GameObject Group, Text Amount) GemCounter(Transform parent, Vector2 anchor, Vector2 position)
+    public static (GameObject Group, Text Amount) GemCounter(Transform parent, Vector2 anchor, Vector2 position)
     {
         var pill = Img(parent, "GarroGroup", anchor, new Vector2(190f, 72f), position, new Color(0.17f, 0.18f, 0.26f, 0.82f), ImageShape.RoundedRectangle(36f));
         pill.Shadow = new UiShadow(Shade, new Vector2(0f, -4f), 4f);
@@ -110,11 +110,11 @@ public static partial class GameSceneBuilder
     }
 
     /// <summary>A prompt over the play field: white letters with a dark stroke, readable on the road and the sky.</summary>
-    private static Text Prompt(Transform parent, string name, string value, Vector2 anchor, Vector2 position) =>
+    public static Text Prompt(Transform parent, string name, string value, Vector2 anchor, Vector2 position) =>
         Headline(parent, name, value, 54f, anchor, position, Color.White, Ink, width: 460f);
 
     /// <summary>The steering hint: a finger dot sliding between two arrows on a dark pill, with a caption.</summary>
-    private static GameObject SwipeHint(Transform parent, string name, Vector2 position)
+    public static GameObject SwipeHint(Transform parent, string name, Vector2 position)
     {
         var hint = Img(parent, name, BottomCentre, new Vector2(440f, 118f), position, new Color(0.17f, 0.18f, 0.26f, 0.55f), ImageShape.RoundedRectangle(30f));
         var h = hint.Transform;
@@ -127,5 +127,14 @@ public static partial class GameSceneBuilder
         var caption = Label(h, "Caption", SteerHintCaption.DragText, 26f, Centre, new Vector2(440f, 36f), new Vector2(0f, -30f), Color.White);
         hint.GameObject.AddComponent<SteerHintCaption>().caption = caption;
         return hint.GameObject;
+    }
+
+    /// <summary>A gold cup on a stand, centred at a point of its parent (the best score's mark).</summary>
+    public static void TrophyIcon(Transform parent, Vector2 at)
+    {
+        var cup = Img(parent, "Cup", Centre, new Vector2(44f, 40f), at + new Vector2(0f, 8f), Gold, ImageShape.RoundedRectangle(16f));
+        cup.GradientBottom = GoldDeep;
+        Img(parent, "Stem", Centre, new Vector2(10f, 14f), at + new Vector2(0f, -17f), GoldDeep);
+        Img(parent, "Base", Centre, new Vector2(34f, 10f), at + new Vector2(0f, -26f), Ink, ImageShape.RoundedRectangle(4f));
     }
 }

@@ -1,10 +1,16 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
-/// <summary>The start menu: logo, best score, road badge, gems, buttons and the tap-to-start prompt.</summary>
-public static partial class GameSceneBuilder
+/// <summary>The start menu's layout: logo, best score, road badge, gems, buttons and the tap-to-start prompt.</summary>
+public static class StartMenuLayout
 {
-    private static StartMenuHandler AddStartMenu(Transform canvas, GameObject topBar)
+    /// <summary>Draw order of the menu's canvas: over the top bar.</summary>
+    public const int SortOrder = 20;
+
+    /// <summary>Builds the menu on its canvas; it hands the play over to the top bar.</summary>
+    public static StartMenuHandler Build(Transform canvas, GameObject topBar)
     {
         var root = FullScreen(canvas, "StartMenu");
         var background = root.AddComponent<Image>();
@@ -33,7 +39,6 @@ public static partial class GameSceneBuilder
         TrophyIcon(best.Transform, new Vector2(-74f, 0f));
         menu.bestScoreIcon = best;
         menu.highScore = StatValue(best.Transform, "HighScore", "0");
-        AddProgressResetNotice(best);
 
         var road = StatPill(r, "RoadIcon", new Vector2(130f, -535f), "LEVEL");
         RoadIcon(road.Transform, new Vector2(-74f, 0f));
@@ -120,14 +125,6 @@ public static partial class GameSceneBuilder
         Img(button, "Handle", Centre, new Vector2(30f, 30f), new Vector2(0f, 14f), Color.White, ImageShape.Ring(6f));
         Img(button, "Body", Centre, new Vector2(50f, 40f), new Vector2(0f, -8f), Color.White, ImageShape.RoundedRectangle(9f));
         Gem(button, "Gem", 26f, new Vector2(0f, -8f));
-    }
-
-    private static void TrophyIcon(Transform pill, Vector2 at)
-    {
-        var cup = Img(pill, "Cup", Centre, new Vector2(44f, 40f), at + new Vector2(0f, 8f), Gold, ImageShape.RoundedRectangle(16f));
-        cup.GradientBottom = GoldDeep;
-        Img(pill, "Stem", Centre, new Vector2(10f, 14f), at + new Vector2(0f, -17f), GoldDeep);
-        Img(pill, "Base", Centre, new Vector2(34f, 10f), at + new Vector2(0f, -26f), Ink, ImageShape.RoundedRectangle(4f));
     }
 
     private static void RoadIcon(Transform pill, Vector2 at)

@@ -1,12 +1,18 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
-/// <summary>The heads-up bar: road numbers, progress bar, score, praise, gems and the resume prompt.</summary>
-public static partial class GameSceneBuilder
+/// <summary>The heads-up bar's layout: road numbers, progress bar, score, praise, gems and the resume prompt.</summary>
+public static class TopBarLayout
 {
+    /// <summary>Draw order of the bar's canvas: over the play field, under the start menu.</summary>
+    public const int SortOrder = 10;
+
     private const float StickWidth = 652f;
 
-    private static TopBarHandler AddTopBar(Transform canvas)
+    /// <summary>Builds the bar on its canvas, hidden until play starts.</summary>
+    public static TopBarHandler Build(Transform canvas)
     {
         var root = FullScreen(canvas, "TopBar");
         root.AddComponent<CanvasGroup>().Alpha = 0f;

@@ -1,9 +1,14 @@
 using System.Numerics;
 using HoopRoad.Platform;
+using static UiKit;
+using static UiPalette;
 
-/// <summary>The game over screen: dimming, paint blots, the end-game panel and the continue offer.</summary>
-public static partial class GameSceneBuilder
+/// <summary>The game over screen's layout: dimming, paint blots, the end-game panel and the continue offer.</summary>
+public static class GameOverLayout
 {
+    /// <summary>Draw order of the screen's canvas: over the level finish screen.</summary>
+    public const int SortOrder = 40;
+
     private const int BlotShapes = 4;
     private const int BlotPixels = 128;
 
@@ -18,7 +23,8 @@ public static partial class GameSceneBuilder
     // Made once and shared, read-only, by every world: the blot pictures are the same for every game.
     private static readonly Lazy<Sprite[]> SharedBlotSprites = new(BlotSprites);
 
-    private static GameOverHandler AddGameOver(Transform canvas)
+    /// <summary>Builds the screen on its canvas.</summary>
+    public static GameOverHandler Build(Transform canvas)
     {
         var root = FullScreen(canvas, "GameOver");
         root.AddComponent<CanvasGroup>();
@@ -78,9 +84,9 @@ public static partial class GameSceneBuilder
         bestCaption.Alignment = TextAnchor.MiddleLeft;
         panel.highScoreText = Label(c, "HighScore", "0", 56f, Centre, new Vector2(220f, 64f), new Vector2(110f, -132f), Ink);
         panel.highScoreText.Alignment = TextAnchor.MiddleLeft;
-        panel.newBest = BuildNewBestBadge(c, new Vector2(190f, 210f));
+        panel.newBest = NewBestBadgeLayout.Build(c, new Vector2(190f, 210f));
 
-        panel.extraGemsVisual = ExtraGemsBadge(p, new Vector2(0f, -935f));
+        panel.extraGemsVisual = ExtraGemsBadgeLayout.Build(p, new Vector2(0f, -935f));
         panel.tapToRestart = Prompt(p, "TapToRestart", "TAP TO RESTART", BottomCentre, new Vector2(0f, 190f));
 
         panel.uiElements =
