@@ -32,7 +32,7 @@ public class WindowStartupTests
     [Fact]
     public void TheStartupTraceSaysWhereTheTimeToTheFirstFrameGoesInOrder()
     {
-        using var temp = new TempFolder();
+        using var temp = new ScratchFolder();
         var env = new Dictionary<string, string> { ["HOOPROAD_TRACE_STARTUP"] = "1" };
 
         var r = AppRunner.RunUnderVirtualScreenWith(AppRunner.DefaultScreen, env, "--frames", "3", "--data-dir", Path.Combine(temp.Path, "data"));

@@ -6,7 +6,7 @@ namespace HoopRoad.Platform.Tests.UI;
 /// The hit test walks the tree topmost first and stops at the first hit; it must find what a scan of the full
 /// draw-order layout finds, on trees with groups, masks, turned, scaled and switched-off objects.
 /// </summary>
-[Collection(RunsAlone.Name)]
+[Collection(PlatformRunsAlone.Name)]
 public class HitWalkCrossCheckTests
 {
     [Theory]
