@@ -53,6 +53,13 @@ internal static class WindowBench
 
     private static int Play(int frames, int width, int height, bool skins, string dataFolder)
     {
+        StartupTrace.Mark("bench window started");
+        using var display = DisplayCheck.Start();
+        // Started as the game starts: the content first, then sounds, market art and faces on workers.
+        var content = ContentLoader.Load();
+        StartupTrace.Mark("content loaded");
+        _ = GameWarmUp.Start(content);
+        using var fonts = UiFontPreload.Start();
         var world = new World(new WorldOptions
         {
             Seed = 3,
@@ -65,8 +72,10 @@ internal static class WindowBench
         world.Audio = audio;
         // The scripted finger cannot answer the consent window, which would cover every tap after it opens.
         world.Services.Consent.CanAsk = false;
-        HoopRoadGame.Register(world, ContentLoader.Load());
+        StartupTrace.Mark("world and audio made");
+        HoopRoadGame.Register(world, content);
         HoopRoadGame.Boot(world);
+        StartupTrace.Mark("booted");
 
         var host = new RaylibHost(new RaylibHostOptions
         {
@@ -76,9 +85,10 @@ internal static class WindowBench
             FixedDeltaSeconds = 1.0 / 60.0,
             Benchmark = true,
             PauseWhenAway = false,
+            DisplayCheck = display,
         });
         host.Layers.Add(new SceneRenderer());
-        host.Layers.Add(new UiLayer());
+        host.Layers.Add(new UiLayer(fonts));
         host.FrameTasks.Add(audio.Update);
         host.FrameTasks.Add(new BenchPlayer(world).Step);
         var counter = new FrameCounter(frames);

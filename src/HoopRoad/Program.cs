@@ -21,12 +21,16 @@ public static class Program
     /// <summary>Runs the game; returns the exit code.</summary>
     public static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
         var (options, error) = CommandLineParser.Parse(args);
         if (options is null)
         {
             Console.Error.WriteLine($"HoopRoad: {error}");
             return UsageError;
         }
+
+        // A window run checks the display on a worker while the content loads.
+        using var display = options is { Help: false, Fairness: false, Events: false, Headless: false } ? DisplayCheck.Start() : null;
 
         if (options.Help)
         {
@@ -35,6 +39,7 @@ public static class Program
         }
 
         var (content, contentError) = WorldSetup.LoadContent();
+        StartupTrace.Mark("content loaded");
         if (content is null)
         {
             Console.Error.WriteLine($"HoopRoad: broken game content: {contentError}");
@@ -78,7 +83,7 @@ public static class Program
 
         using (folderLock)
         {
-            return options.Headless ? RunHeadless(options, content, dataFolder) : RunWindow(options, content, dataFolder);
+            return options.Headless ? RunHeadless(options, content, dataFolder) : RunWindow(options, content, dataFolder, display);
         }
     }
 
@@ -99,10 +104,10 @@ public static class Program
         return reported ? 0 : OutputFailed;
     }
 
-    private static int RunWindow(CommandLineOptions o, GameContent content, string dataFolder)
+    private static int RunWindow(CommandLineOptions o, GameContent content, string dataFolder, DisplayCheck? display)
     {
-        // Sounds and faces are made on workers while the window opens.
-        _ = ClipLibrary.WarmUp();
+        // Sounds, market art and faces are made on workers while the window opens.
+        _ = GameWarmUp.Start(content);
         using var fonts = UiFontPreload.Start();
         var world = new World(WorldSetup.OptionsFor(o, dataFolder)).MakeCurrent();
         // The audio device's warning goes to the console too.
@@ -111,7 +116,9 @@ public static class Program
         world.Audio = audio;
         DesktopWeb.Install(world);
         using var recorder = new RunRecorder(world);
+        StartupTrace.Mark("world made");
         WorldSetup.LoadScenes(world, o, content, dataFolder);
+        StartupTrace.Mark("booted");
         var host = new RaylibHost(new RaylibHostOptions
         {
             Width = o.Width ?? WorldOptions.DefaultScreenWidth,
@@ -121,6 +128,7 @@ public static class Program
             ScreenshotPath = o.ScreenshotPath,
             ScreenshotEvery = o.ShotEvery,
             InputSource = o.Autoplay ? BuiltInPlayers.Create(world, o) : null,
+            DisplayCheck = display,
             PauseWhenAway = !(o.Autoplay || o.Frames is not null),
             // The game answers Escape itself: a pause in a run, back to the menu from an end screen, quit from the menu.
             EscapeQuits = false,

@@ -54,7 +54,8 @@ public sealed class RaylibHost
     public int Run(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var display = DisplayProbe.Connect(out var reason);
+        string reason;
+        var display = options.DisplayCheck is { } early ? early.Take(out reason) : DisplayProbe.Connect(out reason);
         if (display is null)
         {
             world.Log.Write(LogLevel.Error, $"Could not open a window: {reason}. Run with --headless to play without one.");
@@ -65,8 +66,11 @@ public sealed class RaylibHost
         bool opened;
         using (display)
         {
+            StartupTrace.Mark("display probed");
             opened = OpenWindow();
         }
+
+        StartupTrace.Mark("window open");
 
         if (!opened)
         {
@@ -88,6 +92,11 @@ public sealed class RaylibHost
             foreach (var layer in Layers)
             {
                 layer.Load(context);
+                if (StartupTrace.Enabled)
+                {
+                    StartupTrace.Mark($"{layer.GetType().Name} loaded");
+                }
+
             }
 
             Loop(world);
@@ -205,6 +214,11 @@ public sealed class RaylibHost
                 task();
             }
 
+            if (FramesRun < 3 && StartupTrace.Enabled)
+            {
+                StartupTrace.Mark($"frame {FramesRun + 1} ended");
+            }
+
             for (var i = FrameHooks.Count - 1; i >= 0; i--)
             {
                 FrameHooks[i].FrameEnded();
@@ -267,6 +281,10 @@ public sealed class RaylibHost
             try
             {
                 layer.Draw(world, context);
+                if (FramesRun < 3 && StartupTrace.Enabled)
+                {
+                    StartupTrace.Mark($"{layer.GetType().Name} drew");
+                }
             }
             catch (Exception e)
             {
@@ -280,5 +298,9 @@ public sealed class RaylibHost
 
         EndDrawing();
         context.Textures.EndFrame();
+        if (FramesRun < 3 && StartupTrace.Enabled)
+        {
+            StartupTrace.Mark($"frame {FramesRun + 1} drawn");
+        }
     }
 }

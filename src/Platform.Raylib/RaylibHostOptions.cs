@@ -47,4 +47,7 @@ public sealed class RaylibHostOptions
 
     /// <summary>Where input comes from instead of the mouse and keyboard (the built-in player); null for the window's own.</summary>
     public IInputSource? InputSource { get; init; }
+
+    /// <summary>A display check the app began early (<see cref="Raylib.DisplayCheck.Start"/>); null to check when the window opens.</summary>
+    public DisplayCheck? DisplayCheck { get; init; }
 }

@@ -30,6 +30,26 @@ public class WindowStartupTests
     }
 
     [Fact]
+    public void TheStartupTraceSaysWhereTheTimeToTheFirstFrameGoesInOrder()
+    {
+        using var temp = new ScratchFolder();
+        var env = new Dictionary<string, string> { ["HOOPROAD_TRACE_STARTUP"] = "1" };
+
+        var r = AppRunner.RunUnderVirtualScreenWith(AppRunner.DefaultScreen, env, "--frames", "3", "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
+        var steps = r.Stderr.Split('\n').Where(l => l.StartsWith("startup:", StringComparison.Ordinal)).ToList();
+        string[] expected = ["content loaded", "scene Bootstrap built", "window open", "UiLayer loaded", "scene GameScene built", "frame 1 ended", "frame 2 drawn"];
+        var at = expected.Select(step => steps.FindIndex(l => l.EndsWith(step, StringComparison.Ordinal))).ToArray();
+        Assert.All(at, i => Assert.True(i >= 0, $"a step is missing:\n{string.Join('\n', steps)}"));
+        Assert.Equal(at.Order(), at);
+
+        // Off, nothing is said.
+        var quiet = AppRunner.RunUnderVirtualScreenWith(AppRunner.DefaultScreen, null, "--frames", "3", "--data-dir", Path.Combine(temp.Path, "data"));
+        Assert.DoesNotContain("startup:", quiet.Stderr);
+    }
+
+    [Fact]
     public void ALargeWindowDrawsItsSceneSmallerAndStretchesItOverTheWindow()
     {
         using var temp = new ScratchFolder();

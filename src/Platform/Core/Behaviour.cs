@@ -25,6 +25,22 @@ public abstract class Behaviour : Component
 {
     private bool enabled = true;
 
+    /// <summary>
+    /// Reads which hooks every behaviour type of the assembly overrides, ahead of their first instances (reflection,
+    /// read once per type): a start-up calls it on a worker, so building the first scene does not.
+    /// </summary>
+    public static void PrepareTypes(System.Reflection.Assembly assembly)
+    {
+        ArgumentNullException.ThrowIfNull(assembly);
+        foreach (var type in assembly.GetTypes())
+        {
+            if (!type.IsAbstract && !type.ContainsGenericParameters && type.IsSubclassOf(typeof(Behaviour)))
+            {
+                _ = HookInfo.For(type);
+            }
+        }
+    }
+
     /// <summary>Whether the component wants its hooks called. Disabling calls <see cref="OnDisable"/>.</summary>
     public bool Enabled
     {

@@ -28,6 +28,9 @@ public abstract class Component : EngineObject
         set => GameObject.Tag = value;
     }
 
+    /// <summary>What the component is to the UI walks; set by the UI types.</summary>
+    internal UiRole UiRole { get; private protected set; }
+
     /// <summary>Order of creation in the world; ties in execution order go by it.</summary>
     internal long CreationIndex { get; set; }
 

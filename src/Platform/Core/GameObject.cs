@@ -60,6 +60,9 @@ public sealed class GameObject : EngineObject
     /// <summary>The components, the transform first.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The same list, for hot engine loops (no interface calls).</summary>
+    internal List<Component> ComponentList => components;
+
     /// <summary>Creates a UI object whose transform is a <see cref="RectTransform"/>.</summary>
     public static GameObject CreateUI(string name, Transform? parent = null)
     {

@@ -21,6 +21,9 @@ public class Transform : Component
     /// <summary>The children, in sibling order.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The same list, for hot engine loops (no interface calls).</summary>
+    internal List<Transform> ChildList => children;
+
     /// <summary>Number of children.</summary>
     public int ChildCount => children.Count;
 

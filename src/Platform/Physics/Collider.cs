@@ -50,6 +50,9 @@ public abstract class Collider : Component
     /// <summary>The pose the last contact step saw.</summary>
     internal WorldShape LastShape { get; set; }
 
+    /// <summary>The number of the last contact step that saw the collider live (0 for none).</summary>
+    internal long LastStep { get; set; }
+
     /// <summary>True while the collider can touch: enabled, not destroyed, on an object active in the hierarchy.</summary>
     internal bool IsLive => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 

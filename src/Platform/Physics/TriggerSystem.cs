@@ -31,6 +31,7 @@ public sealed class TriggerSystem
     private int[] order = new int[64];
     private int count;
     private long lastContactId;
+    private long stepCount;
     private bool warnedUnmeasurable;
 
     internal TriggerSystem(World world)
@@ -74,6 +75,7 @@ public sealed class TriggerSystem
 
     internal void Step()
     {
+        stepCount++;
         Gather();
         Array.Sort(sortKeys, order, 0, count);
         FindContacts();
@@ -145,7 +147,10 @@ public sealed class TriggerSystem
 
             var now = c.ComputeWorldShape();
             var from = c.SweepFromCurrent ? now : c.LastShape;
+            // Seen last step at this very pose, with no jump or new life since.
+            var still = !c.SweepFromCurrent && c.LastStep == stepCount - 1 && from.SameAs(now);
             c.LastShape = now;
+            c.LastStep = stepCount;
             c.SweepFromCurrent = false;
             if (now.IsEmpty && from.IsEmpty)
             {
@@ -161,7 +166,7 @@ public sealed class TriggerSystem
             EnsureCapacity(count + 1);
             var min = Vector3.Min(from.Center - new Vector3(from.BoundingRadius), now.Center - new Vector3(now.BoundingRadius));
             var max = Vector3.Max(from.Center + new Vector3(from.BoundingRadius), now.Center + new Vector3(now.BoundingRadius));
-            entries[count] = new Entry { Collider = c, From = from, Now = now, Min = min, Max = max };
+            entries[count] = new Entry { Collider = c, From = from, Now = now, Min = min, Max = max, Still = still };
             sortKeys[count] = min.X;
             order[count] = count;
             count++;
@@ -213,6 +218,12 @@ public sealed class TriggerSystem
             return;
         }
 
+        // Neither moved since last step, which tested this pair at these poses and found them apart: still apart.
+        if (low.Still && high.Still)
+        {
+            return;
+        }
+
         if (SweptContact.FirstTouch(low.From, low.Now, high.From, high.Now, out var time))
         {
             var contact = new Contact(low.Collider, high.Collider, time);
@@ -241,5 +252,6 @@ public sealed class TriggerSystem
         public WorldShape Now;
         public Vector3 Min;
         public Vector3 Max;
+        public bool Still;
     }
 }

@@ -26,6 +26,11 @@ internal readonly struct WorldShape
         Axis = axis;
     }
 
+    /// <summary>True when both are the same shape in the same pose, to the bit (a shape that did not move).</summary>
+    public bool SameAs(in WorldShape other) =>
+        Kind == other.Kind && Axis == other.Axis && Center.Equals(other.Center) && Rotation.Equals(other.Rotation)
+        && Extents.Equals(other.Extents) && Radius.Equals(other.Radius);
+
     /// <summary>Radius of a ball around <see cref="Center"/> that holds the whole shape.</summary>
     public float BoundingRadius => Kind switch
     {

@@ -112,6 +112,11 @@ public sealed class SceneManager
             building = outer;
         }
 
+        if (StartupTrace.Enabled)
+        {
+            StartupTrace.Mark($"scene {name} built");
+        }
+
         return scene;
     }
 

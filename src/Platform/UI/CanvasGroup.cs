@@ -9,6 +9,9 @@ public sealed class CanvasGroup : Behaviour
 {
     private float alpha = 1f;
 
+    /// <summary>A group with full alpha that blocks raycasts and lets its controls take input.</summary>
+    public CanvasGroup() => UiRole = UiRole.Group;
+
     /// <summary>Opacity of the subtree, 0..1 (values outside are clamped).</summary>
     public float Alpha
     {

@@ -15,7 +15,6 @@ public sealed class EventSystem : Behaviour
 {
     // Sized for the busiest screens up front, so a screen that grows does not reallocate mid-game.
     private readonly List<Canvas> canvases = new(32);
-    private readonly List<UiElement> elements = new(512);
     private readonly PointerEventData pointer = new();
     private GameObject? pressObject;
     private GameObject? clickObject;
@@ -83,21 +82,13 @@ public sealed class EventSystem : Behaviour
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
             var canvas = canvases[c];
-            var point = canvas.ScreenToCanvas(screenPosition);
-            elements.Clear();
-            UiTree.Collect(canvas, elements);
-            for (var i = elements.Count - 1; i >= 0; i--)
+            var hit = UiHitTest.Topmost(canvas, canvas.ScreenToCanvas(screenPosition));
+            if (hit is not null)
             {
-                var e = elements[i];
-                if (e.BlocksRaycasts && e.Graphic.RaycastTarget && UiTree.Hits(e, point))
-                {
-                    elements.Clear();
-                    return e.Graphic;
-                }
+                return hit;
             }
         }
 
-        elements.Clear();
         return null;
     }
 

@@ -7,4 +7,6 @@ namespace HoopRoad.Platform;
 /// </summary>
 public sealed class RectMask : Behaviour
 {
+    /// <summary>A mask that clips to the object's rectangle.</summary>
+    public RectMask() => UiRole = UiRole.Mask;
 }

@@ -8,6 +8,9 @@ namespace HoopRoad.Platform;
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     private Graphic? targetGraphic;
+
+    /// <summary>Tells the UI walks what it is.</summary>
+    protected Selectable() => UiRole = UiRole.Selectable;
     private bool targetSet;
     private bool interactable = true;
     private bool pointerDown;

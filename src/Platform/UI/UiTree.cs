@@ -111,9 +111,33 @@ public static class UiTree
             min = Vector2.Zero;
         }
 
-        var m = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation);
         var p = t.LocalPosition;
+        var r = t.LocalRotation;
+        if (r.X == 0f && r.Y == 0f && r.Z == 0f && r.W == 1f)
+        {
+            // Most UI objects are not turned: the scale alone, as the full product below gives it (+ 0 as its sum does).
+            var s = t.LocalScale;
+            local = new Matrix3x2(s.X + 0f, 0f, 0f, s.Y + 0f, pivotPoint.X + p.X, pivotPoint.Y + p.Y);
+            return;
+        }
+
+        var m = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(r);
         local = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, pivotPoint.X + p.X, pivotPoint.Y + p.Y);
+    }
+
+    /// <summary>A transform's rectangle and its local-to-canvas matrix, from its parent's (the canvas root keeps the canvas's own).</summary>
+    internal static void PlaceInCanvas(Transform t, in Matrix3x2 parentToCanvas, Vector2 parentMin, Vector2 parentSize, bool isRoot, out Vector2 min, out Vector2 size, out Matrix3x2 toCanvas)
+    {
+        if (isRoot)
+        {
+            min = parentMin;
+            size = parentSize;
+            toCanvas = parentToCanvas;
+            return;
+        }
+
+        Place(t, parentMin, parentSize, out min, out size, out var local);
+        toCanvas = local * parentToCanvas;
     }
 
     /// <summary>True when a canvas point lies on the element's graphic.</summary>
@@ -140,19 +164,7 @@ public static class UiTree
             return;
         }
 
-        Vector2 min, size;
-        Matrix3x2 toCanvas;
-        if (isRoot)
-        {
-            min = parentMin;
-            size = parentSize;
-            toCanvas = parentToCanvas;
-        }
-        else
-        {
-            Place(t, parentMin, parentSize, out min, out size, out var local);
-            toCanvas = local * parentToCanvas;
-        }
+        PlaceInCanvas(t, parentToCanvas, parentMin, parentSize, isRoot, out var min, out var size, out var toCanvas);
 
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
@@ -203,7 +215,7 @@ public static class UiTree
     }
 
     // The canvas-space box round a local rectangle.
-    private static Vector4 Bounds(in Matrix3x2 toCanvas, Vector2 min, Vector2 size)
+    internal static Vector4 Bounds(in Matrix3x2 toCanvas, Vector2 min, Vector2 size)
     {
         var a = Vector2.Transform(min, toCanvas);
         var b = Vector2.Transform(min + size, toCanvas);
@@ -214,6 +226,6 @@ public static class UiTree
         return new Vector4(lo.X, lo.Y, hi.X, hi.Y);
     }
 
-    private static Vector4 Intersect(Vector4 a, Vector4 b) =>
+    internal static Vector4 Intersect(Vector4 a, Vector4 b) =>
         new(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y), MathF.Min(a.Z, b.Z), MathF.Min(a.W, b.W));
 }

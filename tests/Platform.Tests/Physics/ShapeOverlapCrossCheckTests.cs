@@ -41,6 +41,33 @@ public class ShapeOverlapCrossCheckTests
         Assert.True(decided > 3000, $"only {decided} cases were clear-cut");
     }
 
+    // A box or a capsule in or near a ring's opening, near the origin and far down the road: the quick answer for
+    // shapes well inside the opening must be the walk's answer.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(5000f)]
+    public void ShapesInARingsOpeningGetTheWalksAnswer(float farAway)
+    {
+        var random = new Random(77);
+        for (var i = 0; i < 3000; i++)
+        {
+            var turn = Quaternion.Normalize(new Quaternion(Next(random, -1, 1), Next(random, -1, 1), Next(random, -1, 1), Next(random, -1, 1)));
+            var ringAt = new Vector3(Next(random, -2, 2), Next(random, -2, 2), farAway + Next(random, -2, 2));
+            var ring = new WorldShape(ColliderShapeKind.Torus, ringAt, turn, new Vector3(Next(random, 0.5f, 2f), 0, 0), Next(random, 0.02f, 0.4f), ColliderAxis.Z);
+            var axis = Vector3.Transform(Vector3.UnitZ, turn);
+            var side = Vector3.Normalize(Vector3.Cross(axis, new Vector3(0.3f, 1f, 0.2f)));
+            var at = ringAt + (side * ring.Extents.X * Next(random, 0f, 1.1f)) + (axis * Next(random, -0.5f, 0.5f));
+            var otherTurn = Quaternion.Normalize(new Quaternion(Next(random, -1, 1), Next(random, -1, 1), Next(random, -1, 1), Next(random, -1, 1)));
+            var other = random.Next(2) == 0
+                ? new WorldShape(ColliderShapeKind.Box, at, otherTurn, new Vector3(Next(random, 0.02f, 0.5f), Next(random, 0.02f, 0.5f), Next(random, 0.02f, 0.5f)), 0f, ColliderAxis.Y)
+                : new WorldShape(ColliderShapeKind.Capsule, at, otherTurn, new Vector3(Next(random, 0f, 0.6f), 0, 0), Next(random, 0.02f, 0.3f), ColliderAxis.Y);
+
+            var gap = ShapeGap.Between(ring, other, out var exact);
+            var walked = !(gap > 0f) && (exact || LipschitzSearch.ComesWithin(CorePath.Circle(ring), new CoreTarget(other), ring.Radius + other.Radius));
+            Assert.True(walked == ShapeOverlap.Overlaps(ring, other), $"case {i}: ring at {ringAt}, {other.Kind} at {at}");
+        }
+    }
+
     private static WorldShape RandomShape(Random r)
     {
         var kind = (ColliderShapeKind)r.Next(4);

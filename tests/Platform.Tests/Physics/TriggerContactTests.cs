@@ -276,6 +276,60 @@ public class TriggerContactTests
         Assert.Empty(log);
     }
 
+    public enum StandingChange
+    {
+        Grows,
+        ParentBackOn,
+        SwitchedBackOn,
+    }
+
+    // Shapes that stand still are not tested again while nothing changes; every change that can bring two standing
+    // shapes together must still be seen.
+    [Theory]
+    [InlineData(StandingChange.Grows)]
+    [InlineData(StandingChange.ParentBackOn)]
+    [InlineData(StandingChange.SwitchedBackOn)]
+    public void StandingShapesMeetWhenAChangeBringsThemTogether(StandingChange change)
+    {
+        var host = new HeadlessHost();
+        var parent = new GameObject("parent");
+        var target = AddSphere("target", Vector3.Zero, 0.5f);
+        target.Transform.SetParent(parent.Transform);
+        var other = AddSphere("other", new Vector3(0, 0, 2), 0.5f);
+        for (var i = 0; i < 5; i++)
+        {
+            host.Frame();
+        }
+
+        switch (change)
+        {
+            case StandingChange.Grows:
+                other.Radius = 1.6f;
+                break;
+            case StandingChange.ParentBackOn:
+                parent.SetActive(false);
+                host.Frame();
+                other.Transform.Position = new Vector3(0, 0, 0.5f);
+                host.Frame();
+                host.Frame();
+                parent.SetActive(true);
+                break;
+            default:
+                target.Enabled = false;
+                host.Frame();
+                other.Transform.Position = new Vector3(0, 0, 0.5f);
+                host.Frame();
+                host.Frame();
+                target.Enabled = true;
+                break;
+        }
+
+        Assert.Empty(log);
+        host.Frame();
+        host.Frame();
+        Assert.Equal(new[] { "target+other", "other+target" }, log);
+    }
+
     private SphereCollider AddSphere(string name, Vector3 at, float radius)
     {
         var go = new GameObject(name);

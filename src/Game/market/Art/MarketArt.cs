@@ -16,7 +16,8 @@ internal sealed class MarketArt
     /// <summary>Icon pixels per side.</summary>
     public const int IconSize = 224;
 
-    private static readonly ConditionalWeakTable<MarketContent, MarketArt> Made = new();
+    // Lazy, so a warm-up on a worker and the first scene asking meanwhile share one making.
+    private static readonly ConditionalWeakTable<MarketContent, Lazy<MarketArt>> Made = new();
 
     private MarketArt(BallArt[] balls, RoadArt[] roads, Sprite gift)
     {
@@ -34,8 +35,12 @@ internal sealed class MarketArt
     /// <summary>The road patterns in catalogue order.</summary>
     public IReadOnlyList<RoadArt> Roads { get; }
 
-    /// <summary>The art of a catalogue, made on first request.</summary>
-    public static MarketArt For(MarketContent content) => Made.GetValue(content, Make);
+    /// <summary>The art of a catalogue, made on first request (or waited for, while a warm-up makes it).</summary>
+    public static MarketArt For(MarketContent content) =>
+        Made.GetValue(content, c => new Lazy<MarketArt>(() => Make(c), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
+
+    /// <summary>Starts making the art on worker threads, so the first scene finds it made instead of making it.</summary>
+    public static Task WarmUp(MarketContent content) => Task.Run(() => For(content));
 
     private static MarketArt Make(MarketContent content)
     {
