@@ -1,5 +1,6 @@
 /// <summary>
-/// The game scene, loaded afresh for every game. Each subsystem adds its part in a file of its own
+/// The game scene, loaded again for every game; what every game builds alike (the screens, the ball, the camera) the
+/// first game builds and later ones take back (<see cref="GarroGames.KeptParts"/>). Each subsystem adds its part in a file of its own
 /// (GameSceneBuilder.Aspect.cs) by implementing one of the partial steps below; a step nobody implements
 /// compiles away. Awake of every object runs once the whole scene is built, so a step sets fields right after
 /// AddComponent and may refer to objects of earlier steps through the parts they record (<see cref="GameSceneParts"/>).
