@@ -1,20 +1,13 @@
 using GarroGames;
+using GarroGames.Popup;
 using HoopRoad.Platform;
 using static UiKit;
 
-/// <summary>The event system and the screens around the play field, each on a canvas of its own.</summary>
+/// <summary>The screens around the play field, each on a canvas of its own, their layouts beside their behaviour in ui/.</summary>
 public static partial class GameSceneBuilder
 {
-    // Every game builds these alike: the first game of the app run builds them, later games take them back.
-    private static readonly KeptPart<EventSystem> EventSystemPart = new("EventSystem");
-    private static readonly KeptPart<Image> BackgroundPicturePart = new("BackgroundPicture");
-    private static readonly KeptPart<TopBarHandler> TopBarPart = new("TopBar");
-    private static readonly KeptPart<StartMenuHandler> StartMenuPart = new("StartMenu");
-    private static readonly KeptPart<BullseyePanelHandler> BullseyePanelPart = new("BullseyePanel");
-    private static readonly KeptPart<LevelFinishUI> LevelFinishPart = new("LevelFinish");
-    private static readonly KeptPart<GameOverHandler> GameOverPart = new("GameOver");
-
-    static partial void AddInterface(GameSceneParts parts)
+    /// <summary>The event system, the background picture, the top bar, the start menu and the end screens.</summary>
+    private static void AddInterface(GameSceneParts parts)
     {
         var screens = parts.Cache.Get(KeptParts.PerApp);
         screens.Part(EventSystemPart, static () => new GameObject("EventSystem").AddComponent<EventSystem>());
@@ -35,6 +28,15 @@ public static partial class GameSceneBuilder
         {
             LinkScreens(manager, parts, picture);
             LinkSceneColours(manager, parts);
+        }
+    }
+
+    /// <summary>The notice under the start menu's stats when the save could not be read and progress started over.</summary>
+    private static void AddProgressResetNotice(StartMenuHandler menu)
+    {
+        if (Engine.World.Store.FoundUnreadableFile)
+        {
+            ProgressResetNoticeLayout.Build(menu.bestScoreIcon);
         }
     }
 
@@ -60,4 +62,28 @@ public static partial class GameSceneBuilder
         manager.bullseyeMaterial = parts.BullseyeMaterial;
         manager.speedLinesParticle = parts.SpeedLinesParticle;
     }
+
+    /// <summary>The pause overlay above the end screens, and the top bar's pause button.</summary>
+    private static void AddPause(GameSceneParts parts)
+    {
+        if (parts.TopBar is { } topBar)
+        {
+            parts.PauseMenu = parts.Cache.Get(KeptParts.PerApp).Part(
+                PauseMenuPart, () => PauseMenuLayout.Build(ScreenCanvas("PauseCanvas", PauseMenuLayout.SortOrder), topBar.Transform));
+        }
+    }
+
+    /// <summary>The first-run hint, on the top bar's canvas.</summary>
+    private static void AddHints(GameSceneParts parts)
+    {
+        if (parts.TopBar is { } topBar)
+        {
+            var menuTutorial = parts.StartMenu?.tutorial;
+            parts.FirstRunHint = parts.Cache.Get(KeptParts.PerApp).Part(
+                FirstRunHintPart, () => FirstRunHintLayout.Build(topBar.Transform, menuTutorial));
+        }
+    }
+
+    /// <summary>The popup manager, its templates and the settings screens.</summary>
+    private static void AddPopups(GameSceneParts parts) => PopupsBuilder.Build();
 }
