@@ -14,6 +14,9 @@ public sealed class TextureCache : IDisposable
     private readonly IdleTracker<EngineTexture> idle = new();
     private readonly List<EngineTexture> stale = new();
 
+    /// <summary>Where uploads are counted.</summary>
+    internal DrawCounters Counters { get; init; } = new();
+
     /// <summary>Number of textures on the GPU.</summary>
     public int Count => entries.Count;
 
@@ -24,6 +27,7 @@ public sealed class TextureCache : IDisposable
         if (!entries.TryGetValue(texture, out var e))
         {
             e = new Entry { Gpu = Upload(texture), Version = texture.Version };
+            Counters.TextureUploads++;
             ApplySampling(e, texture);
             entries[texture] = e;
         }
@@ -35,10 +39,12 @@ public sealed class TextureCache : IDisposable
                 UnloadTexture(e.Gpu);
                 e.Gpu = Upload(texture);
                 ApplySampling(e, texture);
+                Counters.TextureUploads++;
             }
             else
             {
                 UpdateTexture(e.Gpu, texture.Pixels);
+                Counters.TextureUpdates++;
             }
 
             e.Version = texture.Version;
