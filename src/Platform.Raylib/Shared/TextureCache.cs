@@ -91,7 +91,8 @@ public sealed class TextureCache : IDisposable
     }
 
     // A smooth texture goes up with its mipmaps, made on the CPU: the GPU's mipmap pass is slow on software GL
-    // (it compiles itself on first use), and it would otherwise run on the first frame.
+    // (it compiles itself on first use), and it would otherwise run on the first frame; raylib's own resampling per
+    // level is slow too (28 ms for a 1792 x 896 sheet).
     private static unsafe Texture2D Upload(EngineTexture texture)
     {
         fixed (byte* pixels = texture.Pixels)
@@ -109,11 +110,17 @@ public sealed class TextureCache : IDisposable
                 return LoadTextureFromImage(image);
             }
 
-            var copy = ImageCopy(image);
-            ImageMipmaps(ref copy);
-            var gpu = LoadTextureFromImage(copy);
-            UnloadImage(copy);
-            return gpu;
+            var chain = MipChain.Build(texture.Pixels, texture.Width, texture.Height);
+            try
+            {
+                image.Data = chain;
+                image.Mipmaps = MipChain.Levels(texture.Width, texture.Height);
+                return LoadTextureFromImage(image);
+            }
+            finally
+            {
+                System.Runtime.InteropServices.NativeMemory.Free(chain);
+            }
         }
     }
 
