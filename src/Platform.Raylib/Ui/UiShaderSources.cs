@@ -163,9 +163,14 @@ internal static class UiShaderSources
 
         void main()
         {
+            float centre = texture(texture0, fragTexCoord).a;
             float clear = 1.0;
             if (uRings < 0.5) {
-                clear = 1.0 - uColor.a * texture(texture0, fragTexCoord).a;
+                clear = 1.0 - uColor.a * centre;
+            } else if (centre > 0.999) {
+                // Inside an opaque letter: the letters drawn over the stroke hide it whatever it is.
+                finalColor = vec4(uColor.rgb * uColor.a, uColor.a);
+                return;
             }
             for (int r = 0; r < 2; r++) {
                 if (float(r) + 0.5 > uRings) {
