@@ -9,7 +9,7 @@ namespace HoopRoad.Platform.Raylib;
 /// level down to 1 x 1. Several times faster than raylib's resampling per level, which made a large texture's first
 /// draw cost tens of milliseconds.
 /// </summary>
-internal static unsafe class MipChain
+public static unsafe class MipChain
 {
     /// <summary>Levels of a chain from the given size down to 1 x 1.</summary>
     public static int Levels(int width, int height)

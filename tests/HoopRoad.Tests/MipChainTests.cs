@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using HoopRoad.Platform.Raylib;
 
-namespace HoopRoad.Tests.Rendering;
+namespace HoopRoad.Tests;
 
 public unsafe class MipChainTests
 {
