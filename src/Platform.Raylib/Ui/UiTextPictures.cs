@@ -93,6 +93,7 @@ internal sealed class UiTextPictures : IDisposable
     private bool Update(UiTextRenderer renderer, Text text, in Matrix3x2 m, Vector2 min, Vector2 size, Color opaque, in Key key, float restDensity, bool canRender, Action restoreClip, ref Picture? picture)
     {
         var linear = new Vector4(m.M11, m.M12, m.M21, m.M22);
+        picture ??= canRender ? Adopt(text, key) : null;
         var same = picture is { Valid: true } && picture.Key.Equals(key);
         if (!same || !Near(picture!.Linear, linear) || !LinedUp(picture, m))
         {
@@ -197,6 +198,33 @@ internal sealed class UiTextPictures : IDisposable
         return MathF.Abs(d.X) <= tolerance && MathF.Abs(d.Y) <= tolerance && MathF.Abs(d.Z) <= tolerance && MathF.Abs(d.W) <= tolerance;
     }
 
+    // The same word built again (a restart builds its screens anew) takes over the picture its destroyed twin left,
+    // instead of drawing it once more on the restart's first frame.
+    private Picture? Adopt(Text text, in Key key)
+    {
+        Text? twin = null;
+        foreach (var (owner, picture) in pictures)
+        {
+            if (owner.IsDestroyed && picture.Valid && picture.Key.Equals(key))
+            {
+                twin = owner;
+                break;
+            }
+        }
+
+        if (twin is null || !pictures.Remove(twin, out var adopted))
+        {
+            return null;
+        }
+
+        idle.Forget(twin);
+        pictures[text] = adopted;
+        idle.Touch(text);
+        adopted.StillFrames = 0;
+        adopted.PreparedFrame = -1;
+        return adopted;
+    }
+
     private Picture Add(Text text)
     {
         var picture = new Picture();
@@ -295,10 +323,13 @@ internal sealed class UiTextPictures : IDisposable
 
     // What a picture shows besides its size on screen; the fade is not part of it.
     private readonly record struct Key(
-        int Version, bool Bold, TextAnchor Alignment, Vector2 Min, Vector2 Size, Color Fill, UiOutline? Outline, UiShadow? Shadow, UiCornerColors? Corners, bool PerGlyph)
+        string Value, float FontSize, bool Bold, bool WordWrap, float LineSpacing, bool ShrinkToFit, TextAnchor Alignment, Vector2 Min, Vector2 Size,
+        Color Fill, UiOutline? Outline, UiShadow? Shadow, UiCornerColors? Corners, bool PerGlyph)
     {
         public Key(Text text, Vector2 min, Vector2 size, Color fill)
-            : this(text.Version, text.Bold, text.Alignment, min, size, fill, text.Outline, text.Shadow, text.CornerColors, text.GradientPerGlyph)
+            : this(
+                text.Value, text.FontSize, text.Bold, text.WordWrap, text.LineSpacing, text.ShrinkToFit, text.Alignment, min, size, fill, text.Outline,
+                text.Shadow, text.CornerColors, text.GradientPerGlyph)
         {
         }
     }
