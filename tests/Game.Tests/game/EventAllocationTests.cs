@@ -26,7 +26,15 @@ public class EventAllocationTests
     }
 
     [Fact]
-    public void PassesGemsSegmentsAndFinishesOfALevelAfterTheFirstAllocateUnderAKilobyteEach()
+    public void PassesGemsSegmentsAndFinishesOfALevelAfterTheFirstAllocateUnderAKilobyteEach() =>
+        AllocationAttempts.AssertWithinBudget(PlayLevelsAfterTheFirst);
+
+    [Fact]
+    public void AGameOverAfterTheFirstAllocatesUnderAKilobyteAlsoWhenItsScoreFillsTheBoardOrMissesIt() =>
+        AllocationAttempts.AssertWithinBudget(DieThreeTimesOnTheFirstRing);
+
+    // Null when every event frame kept to the budget, else what went over.
+    private static string? PlayLevelsAfterTheFirst()
     {
         // No ads: game time stands still under an interstitial, and ad loads and their retries land on any frame.
         var game = GameHost.Boot(content: TestContent.AdsSilent);
@@ -87,11 +95,10 @@ public class EventAllocationTests
         var report = string.Join(", ", worst.Select(w => $"{w.Key} {w.Value.Bytes} B worst of {w.Value.Frames}"));
         Assert.True(games >= 3, $"the second level did not end ({report}, {games} games)");
         Assert.Equal([Moment.RingPass, Moment.Gems, Moment.Segment, Moment.Finish], worst.Keys.Order());
-        Assert.All(worst, w => Assert.True(w.Value.Bytes <= Budget, report));
+        return worst.Values.All(w => w.Bytes <= Budget) ? null : report;
     }
 
-    [Fact]
-    public void AGameOverAfterTheFirstAllocatesUnderAKilobyteAlsoWhenItsScoreFillsTheBoardOrMissesIt()
+    private static string? DieThreeTimesOnTheFirstRing()
     {
         var rig = BallRig.Boot(TestContent.AdsSilent);
         var services = rig.Game.World.Services.GameServices;
@@ -131,6 +138,6 @@ public class EventAllocationTests
         Assert.Equal(2, scores.Count(e => e.Score == 0));
 
         // The first death warms what a game over runs once.
-        Assert.All(deaths.Skip(1), b => Assert.True(b <= Budget, $"a game over allocated {string.Join(", ", deaths)} bytes"));
+        return deaths.Skip(1).All(b => b <= Budget) ? null : $"a game over allocated {string.Join(", ", deaths)} bytes";
     }
 }
