@@ -55,28 +55,9 @@ internal static class WindowBench
     {
         StartupTrace.Mark("bench window started");
         using var display = DisplayCheck.Start();
-        // Started as the game starts: the content first, then sounds, market art and faces on workers.
-        var content = ContentLoader.Load();
-        StartupTrace.Mark("content loaded");
-        _ = GameWarmUp.Start(content);
         using var fonts = UiFontPreload.Start();
-        var world = new World(new WorldOptions
-        {
-            Seed = 3,
-            ScreenWidth = width,
-            ScreenHeight = height,
-            Store = OpenStore(dataFolder),
-        }).MakeCurrent();
-        world.Log.Sink = e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
-        using var audio = new RaylibAudioOutput(world.Log);
-        world.Audio = audio;
-        // The scripted finger cannot answer the consent window, which would cover every tap after it opens.
-        world.Services.Consent.CanAsk = false;
-        StartupTrace.Mark("world and audio made");
-        HoopRoadGame.Register(world, content);
-        HoopRoadGame.Boot(world);
-        StartupTrace.Mark("booted");
-
+        // Started as the game starts: the content, world and first scenes made on a worker while the window opens.
+        var making = Task.Run(() => MakeWorld(width, height, dataFolder));
         var host = new RaylibHost(new RaylibHostOptions
         {
             Width = width,
@@ -89,19 +70,27 @@ internal static class WindowBench
         });
         host.Layers.Add(new SceneRenderer());
         host.Layers.Add(new UiLayer(fonts));
-        host.FrameTasks.Add(audio.Update);
-        host.FrameTasks.Add(new BenchPlayer(world).Step);
-        var counter = new FrameCounter(frames);
+        var counter = new FrameCounter(frames, () => host.FramesDrawn > 0);
         host.FrameHooks.Add(counter);
 
         // --skins: the ball skin and road pattern change every two seconds of play, as in the market.
-        var swapper = skins ? new BenchSkinSwapper(world, counter.Milliseconds) : null;
-        if (swapper is not null)
-        {
-            host.FrameTasks.Add(swapper.Step);
-        }
+        BenchSkinSwapper? swapper = null;
 
-        var code = host.Run(world);
+        RaylibAudioOutput? audio = null;
+        var code = host.Run(() =>
+        {
+            (var world, audio) = making.GetAwaiter().GetResult();
+            host.FrameTasks.Add(audio.Update);
+            host.FrameTasks.Add(new BenchPlayer(world).Step);
+            if (skins)
+            {
+                swapper = new BenchSkinSwapper(world, counter.Milliseconds);
+                host.FrameTasks.Add(swapper.Step);
+            }
+
+            return world;
+        });
+        audio?.Dispose();
         if (code == 0)
         {
             Console.Out.WriteLine(FrameStats.Of(counter.Milliseconds, counter.Bytes, WarmUpFrames).ToString());
@@ -113,6 +102,30 @@ internal static class WindowBench
         }
 
         return code;
+    }
+
+    private static (World World, RaylibAudioOutput Audio) MakeWorld(int width, int height, string dataFolder)
+    {
+        var content = ContentLoader.Load();
+        StartupTrace.Mark("content loaded");
+        _ = GameWarmUp.Start(content);
+        var world = new World(new WorldOptions
+        {
+            Seed = 3,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            Store = OpenStore(dataFolder),
+        }).MakeCurrent();
+        world.Log.Sink = e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
+        var audio = new RaylibAudioOutput(world.Log);
+        world.Audio = audio;
+        // The scripted finger cannot answer the consent window, which would cover every tap after it opens.
+        world.Services.Consent.CanAsk = false;
+        StartupTrace.Mark("world and audio made");
+        HoopRoadGame.Register(world, content);
+        HoopRoadGame.Boot(world);
+        StartupTrace.Mark("booted");
+        return (world, audio);
     }
 
     // The scripted finger cannot answer the rating prompt, which would cover the end screens once it shows.
