@@ -125,6 +125,10 @@ internal static class WindowBench
         HoopRoadGame.Register(world, content);
         HoopRoadGame.Boot(world);
         StartupTrace.Mark("booted");
+        // As the game does: its first frame (which builds the game scene and draws nothing) is stepped here too.
+        world.App.IsHeadless = false;
+        world.Step(1.0 / 60.0);
+        StartupTrace.Mark("frame 1 stepped");
         return (world, audio);
     }
 

@@ -35,7 +35,11 @@ public sealed class RaylibHost
     /// <summary>Backend work run once a frame after the world's step (audio upkeep and the like).</summary>
     public List<Action> FrameTasks { get; } = new();
 
-    /// <summary>Frames run so far.</summary>
+    /// <summary>
+    /// Frames run so far, counted as the world's: a world that ran frames before the window opened (its first
+    /// frame, made on a worker) counts them too, so <see cref="RaylibHostOptions.Frames"/> still ends on that frame
+    /// of the world.
+    /// </summary>
     public int FramesRun { get; private set; }
 
     /// <summary>Frames drawn so far: a frame that builds a scene mid-step keeps the picture before it.</summary>
@@ -124,6 +128,7 @@ public sealed class RaylibHost
             world.App.IsHeadless = false;
             world.Input.Source = options.InputSource ?? input;
             world.Renderer = DrawFrame;
+            FramesRun = world.Time.FrameCount;
             Loop(world);
             if (options.ScreenshotPath is { } path && !SaveScreenshot(world, path))
             {

@@ -41,11 +41,12 @@ public class WindowStartupTests
         var steps = r.Stderr.Split('\n').Where(l => l.StartsWith("startup:", StringComparison.Ordinal)).ToList();
         int At(string step) => steps.FindIndex(l => l.EndsWith(step, StringComparison.Ordinal));
 
-        // The window opens while the world is made on a worker; each goes in its own order, and both come before the frames.
+        // The window opens while the world is made and its first frame (which draws nothing) stepped on a worker;
+        // each goes in its own order, and both come before the first picture.
         string[][] orders =
         [
-            ["content loaded", "scene Bootstrap built", "world ready"],
-            ["window open", "UiLayer loaded", "world ready", "scene GameScene built", "frame 1 ended", "frame 2 drawn"],
+            ["content loaded", "scene Bootstrap built", "scene GameScene built", "frame 1 stepped", "world ready"],
+            ["window open", "UiLayer loaded", "world ready", "frame 2 drawn"],
         ];
         foreach (var order in orders)
         {

@@ -6,7 +6,7 @@ namespace HoopRoad.Running;
 
 /// <summary>
 /// What a window run needs besides the window, made on a worker while the window opens: the content checked, the
-/// data folder taken, the world with its sound, services and first scenes. A run that must not start (broken
+/// data folder taken, the world with its sound, services and first scenes, and its first frame stepped. A run that must not start (broken
 /// content, the folder in use) has said why on stderr and carries its exit code instead.
 /// </summary>
 internal sealed class WindowStart : IDisposable
@@ -63,6 +63,12 @@ internal sealed class WindowStart : IDisposable
         StartupTrace.Mark("world made");
         WorldSetup.LoadScenes(world, o, content, dataFolder);
         StartupTrace.Mark("booted");
+
+        // The first frame builds the game scene and keeps the picture before it (there is none yet): it needs no
+        // window, so it runs here too. Nothing can have been touched yet; the host goes on from the second frame.
+        world.App.IsHeadless = false;
+        world.Step(o.FixedDeltaSeconds ?? 0);
+        StartupTrace.Mark("frame 1 stepped");
         return new WindowStart(world, audio, recorder, folderLock);
     }
 }
