@@ -88,8 +88,12 @@ internal sealed class MarketArt
 
     private static Texture BlankIcon(string name) => new(IconSize, IconSize, name) { Wrap = TextureWrap.Clamp, Smooth = true };
 
-    // Rendering the icons is most of the art's work; each is painted on its own and put into its icon when done.
-    private static void PaintIcons(BallArt[] balls, RoadArt[] roads) => Parallel.For(0, balls.Length + roads.Length, i =>
+    // Two at a time: the icons are wanted only once the market opens, and all cores painting them would slow the
+    // start-up's own work on a busy machine.
+    private static readonly ParallelOptions IconPainters = new() { MaxDegreeOfParallelism = 2 };
+
+    // Rendering the icons is most of the art's work; each is put into its icon when done.
+    private static void PaintIcons(BallArt[] balls, RoadArt[] roads) => Parallel.For(0, balls.Length + roads.Length, IconPainters, i =>
     {
         Texture icon, painted;
         if (i < balls.Length)
