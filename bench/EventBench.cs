@@ -44,21 +44,30 @@ internal static class EventBench
     public static int Run(string[] args)
     {
         var frames = DefaultFrames;
+        var split = false;
         for (var i = 0; i < args.Length; i++)
         {
             var value = i + 1 < args.Length ? args[i + 1] : string.Empty;
+            if (args[i] == "--split")
+            {
+                split = true;
+                continue;
+            }
+
             if (args[i] == "--frames" && int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out frames) && frames > WarmUpFrames)
             {
                 i++;
                 continue;
             }
 
-            Console.Error.WriteLine($"bench events: unknown or bad argument '{args[i]}' (takes --frames N over {WarmUpFrames})");
+            Console.Error.WriteLine($"bench events: unknown or bad argument '{args[i]}' (takes --frames N over {WarmUpFrames}, --split)");
             return 2;
         }
 
-        Console.Out.Write("perfect player " + Measure(frames).ToText());
-        Console.Out.Write("dying finger " + Measure(frames, dying: true).ToText());
+        var perfectSplit = split ? new RestartSplit() : null;
+        Console.Out.Write("perfect player " + Measure(frames, split: perfectSplit).ToText() + perfectSplit?.ToText());
+        var dyingSplit = split ? new RestartSplit() : null;
+        Console.Out.Write("dying finger " + Measure(frames, dying: true, split: dyingSplit).ToText() + dyingSplit?.ToText());
 
         return 0;
     }
@@ -67,7 +76,7 @@ internal static class EventBench
     /// Plays the headless game for the given frames and sums up what its moments cost: the perfect built-in player
     /// (finishes every level) or the window bench's scripted finger (dies on every segment's last ring).
     /// </summary>
-    public static EventFigures Measure(int frames, bool dying = false, int seed = 11)
+    public static EventFigures Measure(int frames, bool dying = false, int seed = 11, RestartSplit? split = null)
     {
         // Nobody is there to answer the rating prompt either, which would cover the end screens.
         var store = new KeyValueStore();
@@ -77,7 +86,8 @@ internal static class EventBench
         host.World.Services.Consent.CanAsk = false;
         // No interstitials: nobody is there to close them, and game time stands still under one.
         var content = ContentLoader.Load();
-        HoopRoadGame.Register(host.World, content.WithAdNetwork(content.AdNetwork.For(AdNetworkMode.Never)));
+        var context = HoopRoadGame.Register(host.World, content.WithAdNetwork(content.AdNetwork.For(AdNetworkMode.Never)));
+        split?.Install(context);
         HoopRoadGame.Boot(host.World);
         host.RunFrames(2);
         var finger = dying ? new BenchPlayer(host.World) : null;
@@ -115,6 +125,7 @@ internal static class EventBench
             if (f == WarmUpFrames)
             {
                 wall.Start();
+                split?.Counting = true;
             }
 
             happened = Happened.None;
@@ -174,6 +185,15 @@ internal static class EventBench
             if ((happened & (Happened.Restart | Happened.AfterRestart)) != 0)
             {
                 restartMs.Add(ms);
+            }
+
+            if ((happened & Happened.Restart) != 0)
+            {
+                split?.RestartFrame(bytes, ms);
+            }
+            else if ((happened & Happened.AfterRestart) != 0)
+            {
+                split?.NextFrame(bytes, ms);
             }
         }
 

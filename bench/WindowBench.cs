@@ -18,6 +18,8 @@ internal static class WindowBench
     {
         var frames = DefaultFrames;
         var skins = false;
+        var slowest = 0;
+        string? logPath = null;
         var width = WorldOptions.DefaultScreenWidth;
         var height = WorldOptions.DefaultScreenHeight;
         for (var i = 0; i < args.Length; i++)
@@ -31,11 +33,18 @@ internal static class WindowBench
                 case "--size" when TryParseSize(value, out width, out height):
                     i++;
                     break;
+                case "--slowest" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out slowest) && slowest > 0:
+                    i++;
+                    break;
+                case "--log" when value.Length > 0:
+                    logPath = value;
+                    i++;
+                    break;
                 case "--skins":
                     skins = true;
                     break;
                 default:
-                    Console.Error.WriteLine($"bench window: unknown or bad argument '{args[i]}' (takes --frames N over {WarmUpFrames}, --size WxH, --skins)");
+                    Console.Error.WriteLine($"bench window: unknown or bad argument '{args[i]}' (takes --frames N over {WarmUpFrames}, --size WxH, --skins, --slowest N, --log FILE.csv)");
                     return 2;
             }
         }
@@ -43,7 +52,7 @@ internal static class WindowBench
         var data = Directory.CreateTempSubdirectory("hooproad-bench-");
         try
         {
-            return Play(frames, width, height, skins, data.FullName);
+            return Play(frames, width, height, skins, data.FullName, slowest, logPath);
         }
         finally
         {
@@ -51,7 +60,7 @@ internal static class WindowBench
         }
     }
 
-    private static int Play(int frames, int width, int height, bool skins, string dataFolder)
+    private static int Play(int frames, int width, int height, bool skins, string dataFolder, int slowest, string? logPath)
     {
         StartupTrace.Mark("bench window started");
         using var display = DisplayCheck.Start();
@@ -68,9 +77,21 @@ internal static class WindowBench
             PauseWhenAway = false,
             DisplayCheck = display,
         });
+        var counter = new FrameCounter(frames, () => host.FramesDrawn > 0);
+        var log = slowest > 0 || logPath is not null ? new FrameLog(counter, frames) : null;
+        if (log is not null)
+        {
+            host.Layers.Add(log.Marker(first: true));
+            host.FrameHooks.Add(log);
+        }
+
         host.Layers.Add(new SceneRenderer());
         host.Layers.Add(new UiLayer(fonts));
-        var counter = new FrameCounter(frames, () => host.FramesDrawn > 0);
+        if (log is not null)
+        {
+            host.Layers.Add(log.Marker(first: false));
+        }
+
         host.FrameHooks.Add(counter);
 
         // --skins: the ball skin and road pattern change every two seconds of play, as in the market.
@@ -80,6 +101,7 @@ internal static class WindowBench
         var code = host.Run(() =>
         {
             (var world, audio) = making.GetAwaiter().GetResult();
+            log?.Watch(world);
             host.FrameTasks.Add(audio.Update);
             host.FrameTasks.Add(new BenchPlayer(world).Step);
             if (skins)
@@ -98,6 +120,16 @@ internal static class WindowBench
             if (swapper is not null)
             {
                 Console.Out.WriteLine(swapper.Summary());
+            }
+
+            if (slowest > 0)
+            {
+                Console.Out.Write(log!.Slowest(slowest, WarmUpFrames));
+            }
+
+            if (logPath is not null)
+            {
+                log!.WriteCsv(logPath);
             }
         }
 

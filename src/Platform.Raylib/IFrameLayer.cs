@@ -27,8 +27,21 @@ public sealed class WindowContext
     /// </summary>
     public bool LayersClearFrame { get; set; }
 
+    /// <summary>Creates the context with its texture cache.</summary>
+    public WindowContext() => Textures = new TextureCache { Counters = Counters };
+
+    /// <summary>What the layers did so far that costs more than a plain draw (for tools that look at slow frames).</summary>
+    public DrawCounters Counters { get; } = new();
+
+    /// <summary>
+    /// Called by the window host at the start of each frame's draw, before any layer draws to the window: where a layer
+    /// draws the render textures it will show this frame (set by the UI layer). Software GL finishes every queued draw
+    /// before it shows a texture drawn after them; drawn first, the texture is ready when it is shown.
+    /// </summary>
+    public Action<World>? BeforeLayers { get; set; }
+
     /// <summary>GPU copies of engine textures, shared by the layers.</summary>
-    public TextureCache Textures { get; } = new();
+    public TextureCache Textures { get; }
 
     /// <summary>
     /// Draws the 3D view of the world into a render texture (for blurred popup backdrops and snapshots): through the

@@ -332,6 +332,7 @@ public sealed class RaylibHost
     private void DrawFrame(World world)
     {
         BeginDrawing();
+        context.BeforeLayers?.Invoke(world);
         if (!context.LayersClearFrame)
         {
             ClearBackground(Raylib_cs.Color.Black);

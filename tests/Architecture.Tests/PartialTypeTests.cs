@@ -4,7 +4,7 @@ namespace HoopRoad.Architecture.Tests;
 
 /// <summary>
 /// A type split over partial files (its aspects) declares all its fields in one of them, so its state reads in one
-/// place. The scene builders (src/Game/scenes) are composed differently and are not held to it here.
+/// place.
 /// </summary>
 public partial class PartialTypeTests
 {
@@ -12,7 +12,7 @@ public partial class PartialTypeTests
     public void APartialTypeDeclaresItsFieldsInOneFile()
     {
         var withFields = new Dictionary<string, SortedSet<string>>(StringComparer.Ordinal);
-        foreach (var file in GameSources.Read().Where(f => f.Folder != "scenes"))
+        foreach (var file in GameSources.Read())
         {
             foreach (var (type, body) in PartialTypes(file.Code))
             {

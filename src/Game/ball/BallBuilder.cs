@@ -10,7 +10,10 @@ public static class BallBuilder
 
     private static readonly BuiltOnce<Mesh> BallMesh = new("Ball", () => Primitives.Sphere(0.5f, 14, 20));
 
-    /// <summary>Makes the ball at the start of the first segment's path, with its effects; it lands in the final splash.</summary>
+    /// <summary>
+    /// Makes the ball at the start of the first segment's path, with its effects; it lands in the final splash. Its
+    /// labels are a canvas of their own (<see cref="BallPerfectLabels.Attach"/>).
+    /// </summary>
     public static BallController Build(BuildCache cache, WorldSettings world, FinalSplatHandler? finalSplat)
     {
         var root = new GameObject("Ball");
@@ -39,7 +42,6 @@ public static class BallBuilder
         plate.AddComponent<PerfectDetection>().ballController = ball;
 
         BallEffectsBuilder.Build(ball, root.Transform, side.Transform, world);
-        BallPerfectLabels.Attach(ball, ball.ballAnim.Transform);
         ball.finalSplat = finalSplat;
         return ball;
     }

@@ -1,10 +1,16 @@
 using GarroGames;
 
-/// <summary>The hidden button on the start menu: every fourth press opens the developer panel.</summary>
+/// <summary>The hidden button on the start menu: every fourth press opens the developer panel, built on the first.</summary>
 public sealed class DeveloperPanelButton : KMBehaviour
 {
     internal int pressCount;
-    internal DeveloperPanelHandler devPanel = null!;
+    private DeveloperPanelHandler? devPanel;
+
+    /// <summary>The panel this button opens; built, closed, the first time it is asked for.</summary>
+    public DeveloperPanelHandler Panel => devPanel ??= DeveloperPanelLayout.BuildPanel(GameObject.Scene);
+
+    /// <summary>True once the panel has been built.</summary>
+    public bool IsPanelBuilt => devPanel is not null;
 
     /// <summary>Counts a press; the fourth opens the panel and starts the count again.</summary>
     public void ButtonPressed()
@@ -12,7 +18,7 @@ public sealed class DeveloperPanelButton : KMBehaviour
         pressCount++;
         if (pressCount > 3)
         {
-            devPanel.Appear();
+            Panel.Appear();
             pressCount = 0;
         }
     }

@@ -6,7 +6,7 @@ using static DevWidgets;
 
 /// <summary>
 /// Builds the developer panel on a canvas of its own above every screen, its colour picker window, and the
-/// hidden button on the start menu that opens it; adds the flying gems to the pool.
+/// hidden button on the start menu that opens it (and builds it on first use); adds the flying gems to the pool.
 /// </summary>
 public static class DeveloperPanelLayout
 {
@@ -16,11 +16,23 @@ public static class DeveloperPanelLayout
     private static readonly Vector2 CardOffset = new(0f, -10f);
     private static readonly string[] SlotNames = ["Background", "Ball", "Road"];
 
-    /// <summary>Builds the panel; the hidden button goes on the start menu when there is one.</summary>
-    public static DeveloperPanelHandler Build(Transform? startMenu, ObjectPooler? pooler)
+    /// <summary>
+    /// Adds the flying gems to the pool and the hidden button to the start menu when there is one; the panel itself
+    /// is built when the button first opens it (most games never do, and a restart should not pay for it).
+    /// </summary>
+    public static DeveloperPanelButton? Build(Transform? startMenu, ObjectPooler? pooler)
     {
         pooler?.ItemsToPool.Add(GarroTemplate.PoolEntry());
+        return startMenu is null ? null : AddHiddenButton(startMenu);
+    }
+
+    /// <summary>Builds the panel, closed, into the given scene.</summary>
+    public static DeveloperPanelHandler BuildPanel(Scene scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        using var wake = Engine.World.DeferAwake();
         var canvas = Canvas.Create("DeveloperPanelCanvas", CanvasOrder).Transform;
+        Engine.World.Scenes.MoveGameObjectToScene(canvas.GameObject, scene);
         var root = GameObject.CreateUI("DeveloperPanel", canvas);
         root.RectTransform!.Stretch();
         var dim = root.AddComponent<Image>();
@@ -36,18 +48,12 @@ public static class DeveloperPanelLayout
         var kit = DeveloperPanelKitLayout.Build(panel, card.Transform, root.Transform, CardOffset);
         panel.pages = [tuning, kit];
         BuildPickerWindow(panel, root.Transform);
-
-        if (startMenu is not null)
-        {
-            AddHiddenButton(startMenu, panel);
-        }
-
         root.SetActive(false);
         return panel;
     }
 
     // Between the settings button and the gem counter: an invisible target that keeps its taps off the play field.
-    private static void AddHiddenButton(Transform startMenu, DeveloperPanelHandler panel)
+    private static DeveloperPanelButton AddHiddenButton(Transform startMenu)
     {
         var spot = Node(startMenu, "DeveloperPanelButton", new Vector2(220f, 110f), new Vector2(0f, -72f), new Vector2(0.5f, 1f)).AddComponent<Image>();
         spot.Color = Color.Clear;
@@ -55,8 +61,8 @@ public static class DeveloperPanelLayout
         var button = spot.GameObject.AddComponent<Button>();
         button.PressedScale = 1f;
         var counter = spot.GameObject.AddComponent<DeveloperPanelButton>();
-        counter.devPanel = panel;
         button.OnClick += counter.ButtonPressed;
+        return counter;
     }
 
     private static void BuildHeader(DeveloperPanelHandler panel, Transform card)

@@ -97,6 +97,7 @@ public sealed class SceneRenderer : IFrameLayer
         {
             UnloadLowResolution();
             lowResolution = LoadRenderTexture(w, h);
+            context.Counters.RenderTargets++;
             SetTextureFilter(lowResolution.Texture, TextureFilter.Bilinear);
             SetTextureWrap(lowResolution.Texture, Raylib_cs.TextureWrap.Clamp);
         }
@@ -136,6 +137,11 @@ public sealed class SceneRenderer : IFrameLayer
 
     private void RenderInto(World world, RenderTexture2D target, IReadOnlyList<Camera>? only)
     {
+        if (target.Id != lowResolution.Id)
+        {
+            context!.Counters.SceneCopies++;
+        }
+
         BeginTextureMode(target);
         DrawViews(world, target.Texture.Width, target.Texture.Height, only);
         EndTextureMode();
@@ -454,6 +460,8 @@ public sealed class SceneRenderer : IFrameLayer
             }
         }
 
+        context!.Counters.MeshUploads = meshes.Uploads;
+        context.Counters.MeshUpdates = meshes.Updates;
         shadows.Build(opaque, transparent);
         particles.Collect(world, particleSystems);
         meshes!.EndFrame();

@@ -14,6 +14,9 @@ public sealed class TextureCache : IDisposable
     private readonly IdleTracker<EngineTexture> idle = new();
     private readonly List<EngineTexture> stale = new();
 
+    /// <summary>Where uploads are counted.</summary>
+    internal DrawCounters Counters { get; init; } = new();
+
     /// <summary>Number of textures on the GPU.</summary>
     public int Count => entries.Count;
 
@@ -24,6 +27,7 @@ public sealed class TextureCache : IDisposable
         if (!entries.TryGetValue(texture, out var e))
         {
             e = new Entry { Gpu = Upload(texture), Version = texture.Version };
+            Counters.TextureUploads++;
             ApplySampling(e, texture);
             entries[texture] = e;
         }
@@ -35,10 +39,12 @@ public sealed class TextureCache : IDisposable
                 UnloadTexture(e.Gpu);
                 e.Gpu = Upload(texture);
                 ApplySampling(e, texture);
+                Counters.TextureUploads++;
             }
             else
             {
                 UpdateTexture(e.Gpu, texture.Pixels);
+                Counters.TextureUpdates++;
             }
 
             e.Version = texture.Version;
@@ -85,7 +91,8 @@ public sealed class TextureCache : IDisposable
     }
 
     // A smooth texture goes up with its mipmaps, made on the CPU: the GPU's mipmap pass is slow on software GL
-    // (it compiles itself on first use), and it would otherwise run on the first frame.
+    // (it compiles itself on first use), and it would otherwise run on the first frame; raylib's own resampling per
+    // level is slow too (28 ms for a 1792 x 896 sheet).
     private static unsafe Texture2D Upload(EngineTexture texture)
     {
         fixed (byte* pixels = texture.Pixels)
@@ -103,11 +110,17 @@ public sealed class TextureCache : IDisposable
                 return LoadTextureFromImage(image);
             }
 
-            var copy = ImageCopy(image);
-            ImageMipmaps(ref copy);
-            var gpu = LoadTextureFromImage(copy);
-            UnloadImage(copy);
-            return gpu;
+            var chain = MipChain.Build(texture.Pixels, texture.Width, texture.Height);
+            try
+            {
+                image.Data = chain;
+                image.Mipmaps = MipChain.Levels(texture.Width, texture.Height);
+                return LoadTextureFromImage(image);
+            }
+            finally
+            {
+                System.Runtime.InteropServices.NativeMemory.Free(chain);
+            }
         }
     }
 

@@ -11,13 +11,10 @@ namespace HoopRoad.Platform.Raylib.Ui;
 /// </summary>
 internal sealed class FadedTextLayer : IDisposable
 {
-    // OpenGL's blend factors and equation, as raylib's custom blend modes take them.
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
-
     private RenderTexture2D target;
+
+    /// <summary>Where the work is counted.</summary>
+    public DrawCounters Counters { get; set; } = new();
 
     /// <summary>Draws the text through the scratch target with the given alpha; the draw step gets the opaque colour.</summary>
     public void Draw(int width, int height, float alpha, Action<Text, Matrix3x2, Vector2, Vector2, Color, float> draw, Text label, in Matrix3x2 m, Vector2 min, Vector2 size, Color opaque)
@@ -35,15 +32,14 @@ internal sealed class FadedTextLayer : IDisposable
             return;
         }
 
+        Counters.FadedTexts++;
         Rlgl.DrawRenderBatchActive();
         BeginTextureMode(target);
         // In the target, y runs up from the bottom row.
         Rlgl.EnableScissorTest();
         Rlgl.Scissor((int)box.X, height - (int)box.Y - (int)box.Height, (int)box.Width, (int)box.Height);
         ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-        // Colour blended as usual, alpha accumulated so the target holds premultiplied colour.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        BeginBlendMode(BlendMode.CustomSeparate);
+        PremultipliedBlend.BeginInto();
         Rlgl.DisableBackfaceCulling();
         draw(label, m, min, size, opaque, 1f);
         EndBlendMode();
@@ -110,6 +106,7 @@ internal sealed class FadedTextLayer : IDisposable
         }
 
         target = LoadRenderTexture(width, height);
+        Counters.RenderTargets++;
         return target.Id != 0;
     }
 }

@@ -26,6 +26,9 @@ internal sealed class UiBackdrop : IDisposable
     private int lastShownFrame = -10;
     private bool hasPicture;
 
+    /// <summary>Where the work is counted.</summary>
+    public DrawCounters Counters { get; set; } = new();
+
     /// <summary>Builds the blur shader; false (with a warning) when the GPU refuses it.</summary>
     public bool Load(DebugLog log)
     {
@@ -123,6 +126,7 @@ internal sealed class UiBackdrop : IDisposable
     {
         var w = picture.Texture.Width;
         var h = picture.Texture.Height;
+        Counters.Blurs++;
         for (var i = 0; i < BlurRounds; i++)
         {
             Pass(picture, scratch, new Vector2(1.5f / w, 0f));
@@ -153,6 +157,7 @@ internal sealed class UiBackdrop : IDisposable
         ReleaseTargets();
         a = LoadRenderTexture(w, h);
         b = LoadRenderTexture(w, h);
+        Counters.RenderTargets += 2;
         SetTextureFilter(a.Texture, TextureFilter.Bilinear);
         SetTextureFilter(b.Texture, TextureFilter.Bilinear);
         SetTextureWrap(a.Texture, Raylib_cs.TextureWrap.Clamp);

@@ -29,6 +29,7 @@ public sealed class UiLayer : IFrameLayer
     private Action<Text, Matrix3x2, Vector2, Vector2, Color, float>? drawText;
     private readonly UiSnapshots snapshots = new();
     private readonly UiTextPictures textPictures = new();
+    private readonly UiStrokePass strokes = new();
     private TextureCache? textures;
     private UiTextRenderer? text;
     private DebugLog? earlyLog;
@@ -42,6 +43,8 @@ public sealed class UiLayer : IFrameLayer
     private int coverOrder = int.MinValue;
     private Image? coverImage;
     private int drawingOrder;
+    private WindowContext? windowContext;
+    private int preparedFrame = -1;
 
     private readonly UiFontPreload? fontPreload;
 
@@ -56,6 +59,10 @@ public sealed class UiLayer : IFrameLayer
     {
         textures = context.Textures;
         context.DrawBehindScene = DrawBehindScene;
+        textPictures.Counters = snapshots.Counters = backdrop.Counters = fadedText.Counters = strokes.Counters = context.Counters;
+        textPictures.Strokes = strokes;
+        context.BeforeLayers = PrepareFrame;
+        windowContext = context;
         if (text is not null)
         {
             return;
@@ -66,6 +73,7 @@ public sealed class UiLayer : IFrameLayer
         fonts.Load(log, fontPreload?.Take());
         shapes.Load(log);
         backdrop.Load(log);
+        strokes.Load(log);
         text = new UiTextRenderer(fonts);
     }
 
@@ -96,9 +104,14 @@ public sealed class UiLayer : IFrameLayer
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthTest();
 
+        if (preparedFrame != frame)
+        {
+            // Without the host's call before the layers: the snapshots are taken here.
+            drawUiBelow ??= DrawUiInto;
+            snapshots.Update(world, context, backdrop, drawUiBelow);
+        }
+
         UiTree.RootCanvases(world, canvases, behindScene: false);
-        drawUiBelow ??= DrawUiInto;
-        snapshots.Update(world, context, backdrop, drawUiBelow);
         // Canvases under a full-screen snapshot from last frame are hidden by it: skip them.
         var hiddenBelow = StillCovers(coverImage) ? coverOrder : int.MinValue;
         coverOrder = int.MinValue;
@@ -116,10 +129,81 @@ public sealed class UiLayer : IFrameLayer
         textPictures.EndFrame();
     }
 
+    /// <summary>
+    /// Before anything is drawn to the window: takes the snapshots asked for and draws the pictures of texts that
+    /// changed, so that showing them later in the frame waits for no other drawing.
+    /// </summary>
+    private void PrepareFrame(World world)
+    {
+        var context = windowContext;
+        if (text is null || context is null)
+        {
+            return;
+        }
+
+        // Numbered like the frame Draw is about to count.
+        preparedFrame = frame + 1;
+        var width = context.ScreenWidth > 0 ? context.ScreenWidth : GetScreenWidth();
+        var height = context.ScreenHeight > 0 ? context.ScreenHeight : GetScreenHeight();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        drawUiBelow ??= DrawUiInto;
+        snapshots.Update(world, context, backdrop, drawUiBelow);
+        UiTree.RootCanvases(world, canvases, behindScene: false);
+        var hiddenBelow = StillCovers(coverImage) ? coverOrder : int.MinValue;
+        foreach (var canvas in canvases)
+        {
+            if (canvas.SortingOrder < hiddenBelow)
+            {
+                continue;
+            }
+
+            var toWindow = ToWindow(canvas, width, height);
+            var density = UiShapeRenderer.PixelsPerUnit(toWindow);
+            elements.Clear();
+            UiTree.Collect(canvas, elements);
+            foreach (var e in elements)
+            {
+                if (e.Graphic is Text label && UiTextPictures.Wants(label) && Shown(e, toWindow, out var color, out var m))
+                {
+                    textPictures.Prepare(text, label, m, e.Min, e.Size, color.WithAlpha(1f), density, restoreClip ??= RestoreClip);
+                }
+            }
+        }
+
+        elements.Clear();
+        canvases.Clear();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // Canvas units (origin centre, y up) to window pixels (origin top-left, y down).
+    private static Matrix3x2 ToWindow(Canvas canvas, int width, int height)
+    {
+        var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
+        var s = viewport.Scale;
+        var centre = viewport.ScreenCentre;
+        return new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
+    }
+
+    // The element's colour with its fades, and its matrix to the window; false when nothing of it shows.
+    private static bool Shown(in UiElement e, in Matrix3x2 toWindow, out Color color, out Matrix3x2 m)
+    {
+        var graphic = e.Graphic;
+        var tint = graphic.TintSource?.CurrentTint ?? Color.White;
+        var alpha = e.GroupAlpha * graphic.FadeAlpha * tint.A;
+        color = graphic.Color * tint;
+        color.A = graphic.Color.A * alpha;
+        m = e.ToCanvas * toWindow;
+        return alpha > 0f && e.Size.X > 0f && e.Size.Y > 0f && UiShapeRenderer.PixelsPerUnit(m) > 1e-4f;
+    }
+
     /// <inheritdoc />
     public void Dispose()
     {
         textPictures.Dispose();
+        strokes.Dispose();
         snapshots.Dispose();
         backdrop.Dispose();
         fadedText.Dispose();
@@ -138,11 +222,7 @@ public sealed class UiLayer : IFrameLayer
                 continue;
             }
 
-            var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
-            var s = viewport.Scale;
-            var centre = viewport.ScreenCentre;
-            // Canvas units (origin centre, y up) to window pixels (origin top-left, y down).
-            var toWindow = new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
+            var toWindow = ToWindow(canvas, width, height);
             elements.Clear();
             UiTree.Collect(canvas, elements);
             drawingOrder = canvas.SortingOrder;
@@ -195,10 +275,7 @@ public sealed class UiLayer : IFrameLayer
         Rlgl.DisableDepthTest();
         foreach (var canvas in behindCanvases)
         {
-            var viewport = CanvasViewport.Fit(canvas.ReferenceResolution, width, height);
-            var s = viewport.Scale;
-            var centre = viewport.ScreenCentre;
-            var toWindow = new Matrix3x2(s, 0f, 0f, -s, centre.X, height - centre.Y);
+            var toWindow = ToWindow(canvas, width, height);
             behindElements.Clear();
             UiTree.Collect(canvas, behindElements);
             foreach (var e in behindElements)

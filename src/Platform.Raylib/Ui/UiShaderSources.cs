@@ -126,4 +126,63 @@ internal static class UiShaderSources
             finalColor = vec4(sum, 1.0) * fragColor * colDiffuse;
         }
         """;
+
+    /// <summary>
+    /// A word's stroke in one pass over its picture: the letters' coverage (the alpha of a premultiplied picture of
+    /// them) sampled in 16 directions at the stroke's width, and at half of it for a second ring, each sample laid
+    /// like one copy of the letters drawn over the others in the stroke's colour; with no rings, the letters' own
+    /// coverage in that colour (a shadow). The output is premultiplied.
+    /// </summary>
+    public const string Stroke = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec2 uRadius;       // the stroke's width in texture coordinates, across and up
+        uniform float uRings;       // 0 (the letters themselves), 1, or 2 with an inner ring at half the width
+        uniform vec4 uColor;        // straight alpha
+        out vec4 finalColor;
+
+        const vec2 DIRECTIONS[16] = vec2[16](
+            vec2(1.0000000, 0.0000000),
+            vec2(0.9238795, 0.3826834),
+            vec2(0.7071068, 0.7071068),
+            vec2(0.3826834, 0.9238795),
+            vec2(0.0000000, 1.0000000),
+            vec2(-0.3826834, 0.9238795),
+            vec2(-0.7071068, 0.7071068),
+            vec2(-0.9238795, 0.3826834),
+            vec2(-1.0000000, 0.0000000),
+            vec2(-0.9238795, -0.3826834),
+            vec2(-0.7071068, -0.7071068),
+            vec2(-0.3826834, -0.9238795),
+            vec2(-0.0000000, -1.0000000),
+            vec2(0.3826834, -0.9238795),
+            vec2(0.7071068, -0.7071068),
+            vec2(0.9238795, -0.3826834));
+
+        void main()
+        {
+            float centre = texture(texture0, fragTexCoord).a;
+            float clear = 1.0;
+            if (uRings < 0.5) {
+                clear = 1.0 - uColor.a * centre;
+            } else if (centre > 0.999) {
+                // Inside an opaque letter: the letters drawn over the stroke hide it whatever it is.
+                finalColor = vec4(uColor.rgb * uColor.a, uColor.a);
+                return;
+            }
+            for (int r = 0; r < 2; r++) {
+                if (float(r) + 0.5 > uRings) {
+                    break;
+                }
+                vec2 radius = r == 0 ? uRadius : 0.5 * uRadius;
+                for (int i = 0; i < 16; i++) {
+                    clear *= 1.0 - uColor.a * texture(texture0, fragTexCoord + DIRECTIONS[i] * radius).a;
+                }
+            }
+            float alpha = 1.0 - clear;
+            finalColor = vec4(uColor.rgb * alpha, alpha);
+        }
+        """;
 }

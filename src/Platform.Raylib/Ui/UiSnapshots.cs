@@ -15,6 +15,9 @@ internal sealed class UiSnapshots : IDisposable
     private readonly List<SceneSnapshot> taken = new(2);
     private readonly List<RenderTexture2D> pictures = new(2);
 
+    /// <summary>Where the work is counted.</summary>
+    public DrawCounters Counters { get; set; } = new();
+
     /// <summary>Takes the waiting snapshots and frees the released ones; call once a frame before the UI draws.</summary>
     public void Update(World world, WindowContext context, UiBackdrop blur, Action<World, int, int, int>? drawUiBelow)
     {
@@ -75,6 +78,7 @@ internal sealed class UiSnapshots : IDisposable
 
         var picture = LoadRenderTexture(snapshot.Width, snapshot.Height);
         var scratch = LoadRenderTexture(snapshot.Width, snapshot.Height);
+        Counters.RenderTargets += 2;
         try
         {
             SetTextureFilter(picture.Texture, TextureFilter.Bilinear);

@@ -14,19 +14,28 @@ namespace HoopRoad.Platform.Raylib.Ui;
 /// </summary>
 internal sealed class UiTextPictures : IDisposable
 {
-    // OpenGL's blend factors and equation, as raylib's custom blend modes take them.
-    private const int GlOne = 1;
-    private const int GlSrcAlpha = 0x0302;
-    private const int GlOneMinusSrcAlpha = 0x0303;
-    private const int GlFuncAdd = 0x8006;
-
     // Pictures are rounded up to this many pixels, so a text that grows a little keeps its target.
     private const int SizeStep = 32;
     private const int MaxSide = 4096;
 
+    // Frames a text must have stood still before this one to count as at rest.
+    private const int SettleFrames = 6;
+
+    // How much denser than shown a picture may be: a little more and it would shimmer; a word popping in passes that
+    // in a frame or two, and is drawn once, at about the size it grows to, instead of at every doubling.
+    private const float MaxDensity = 4f;
+
     private readonly Dictionary<Text, Picture> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly IdleTracker<Text> idle = new();
     private readonly List<Text> stale = new();
+    private int frame;
+    private int renderedThisFrame;
+
+    /// <summary>Where the work is counted.</summary>
+    public DrawCounters Counters { get; set; } = new();
+
+    /// <summary>Draws stroked words into their pictures in one pass, when set (else copy by copy).</summary>
+    public UiStrokePass? Strokes { get; set; }
 
     /// <summary>Texts shown from a picture (for tools and tests).</summary>
     public int Count => pictures.Count;
@@ -49,14 +58,53 @@ internal sealed class UiTextPictures : IDisposable
     public bool Draw(UiTextRenderer renderer, Text text, in Matrix3x2 m, Vector2 min, Vector2 size, Color opaque, float alpha, float restDensity, bool canRender, Action restoreClip)
     {
         var key = new Key(text, min, size, opaque);
-        var linear = new Vector4(m.M11, m.M12, m.M21, m.M22);
         pictures.TryGetValue(text, out var picture);
+        var prepared = picture is { Valid: true } && picture.PreparedFrame == frame && picture.PreparedMatrix == m && picture.Key.Equals(key);
+        if (!prepared && !Update(renderer, text, m, min, size, opaque, key, restDensity, canRender, restoreClip, ref picture))
+        {
+            return false;
+        }
+
+        picture!.StillFrames = Near(picture.LastMatrix, m) ? picture.StillFrames + 1 : 0;
+        picture.LastMatrix = m;
+        idle.Touch(text);
+        Show(picture, m, alpha);
+        return true;
+    }
+
+    /// <summary>
+    /// Draws the text's picture again now if it will need it this frame (called before anything is drawn to the
+    /// window, so drawing the picture does not hold up the frame: showing a picture drawn in the middle of the frame
+    /// makes the GPU finish everything before it first); <see cref="Draw"/> then only shows it.
+    /// </summary>
+    public void Prepare(UiTextRenderer renderer, Text text, in Matrix3x2 m, Vector2 min, Vector2 size, Color opaque, float restDensity, Action restoreClip)
+    {
+        var key = new Key(text, min, size, opaque);
+        pictures.TryGetValue(text, out var picture);
+        if (Update(renderer, text, m, min, size, opaque, key, restDensity, canRender: true, restoreClip, ref picture))
+        {
+            picture!.PreparedFrame = frame;
+            picture.PreparedMatrix = m;
+        }
+    }
+
+    // Makes the picture fit to show the text with this matrix, drawing it again when needed and allowed; false when
+    // it cannot be shown from a picture now.
+    private bool Update(UiTextRenderer renderer, Text text, in Matrix3x2 m, Vector2 min, Vector2 size, Color opaque, in Key key, float restDensity, bool canRender, Action restoreClip, ref Picture? picture)
+    {
+        var linear = new Vector4(m.M11, m.M12, m.M21, m.M22);
+        picture ??= canRender ? Adopt(text, key) : null;
         var same = picture is { Valid: true } && picture.Key.Equals(key);
         if (!same || !Near(picture!.Linear, linear) || !LinedUp(picture, m))
         {
-            // Still: drawn again to fit exactly. Moving, scaling down or turned the same way: the picture will do.
-            var settled = picture is not null && Near(picture.LastMatrix, m);
-            var reusable = same && (!canRender || (!settled && picture!.Covers(linear)));
+            // Still: drawn again to fit exactly. Moving, scaling down or turned the same way: the picture will do. Still
+            // means for a few frames: a breathing word stands almost still where it turns, and is not at rest there.
+            var settled = picture is not null && picture.StillFrames >= SettleFrames && Near(picture.LastMatrix, m);
+            // A moving word may show a picture a few percent too small: nobody sees that in motion.
+            var reusable = same && (!canRender || (!settled && picture!.Covers(linear, 0.97f, MaxDensity * 1.001f)));
+            // Only one picture a frame is drawn again just to fit better: another may wait a frame or two (as long as
+            // it is near the size it shows at), so words settling together do not all land on one frame.
+            reusable |= same && renderedThisFrame > 0 && picture!.Covers(linear, 0.75f, MaxDensity * 1.25f);
             if (!reusable)
             {
                 if (!canRender)
@@ -65,7 +113,6 @@ internal sealed class UiTextPictures : IDisposable
                 }
 
                 picture ??= Add(text);
-                picture.LastMatrix = m;
                 var rendered = Render(renderer, picture, text, m, min, size, opaque, key, settled ? linear : Ahead(picture, same, linear, m, restDensity));
                 restoreClip();
                 if (!rendered)
@@ -75,9 +122,6 @@ internal sealed class UiTextPictures : IDisposable
             }
         }
 
-        picture!.LastMatrix = m;
-        idle.Touch(text);
-        Show(picture, m, alpha);
         return true;
     }
 
@@ -87,20 +131,19 @@ internal sealed class UiTextPictures : IDisposable
     private static Vector4 Ahead(Picture picture, bool same, Vector4 linear, in Matrix3x2 m, float restDensity)
     {
         const float Headroom = 1.1f;
-        var boost = MathF.Max(1f, restDensity / MathF.Max(UiShapeRenderer.PixelsPerUnit(m), 1e-4f));
-        var x = new Vector2(linear.X, linear.Y).Length();
-        var y = new Vector2(linear.Z, linear.W).Length();
-        var sx = boost * Headroom;
-        var sy = boost * Headroom;
-        if (same && x > 1e-4f && y > 1e-4f)
+        var x = MathF.Max(new Vector2(linear.X, linear.Y).Length(), 1e-4f);
+        var y = MathF.Max(new Vector2(linear.Z, linear.W).Length(), 1e-4f);
+        // Each axis on its own: a word that breathes wide and tall in turn is covered both ways by one picture.
+        var sx = Headroom * MathF.Max(1f, restDensity / x);
+        var sy = Headroom * MathF.Max(1f, restDensity / y);
+        if (same)
         {
             sx = MathF.Max(sx, new Vector2(picture.Linear.X, picture.Linear.Y).Length() / x);
             sy = MathF.Max(sy, new Vector2(picture.Linear.Z, picture.Linear.W).Length() / y);
         }
 
-        // Never more than twice as dense as shown: smaller than that, the picture would shimmer.
-        sx = MathF.Min(sx, 2f);
-        sy = MathF.Min(sy, 2f);
+        sx = MathF.Min(sx, MaxDensity);
+        sy = MathF.Min(sy, MaxDensity);
         return new Vector4(linear.X * sx, linear.Y * sx, linear.Z * sy, linear.W * sy);
     }
 
@@ -125,6 +168,8 @@ internal sealed class UiTextPictures : IDisposable
     /// <summary>Frees pictures of texts not drawn for a while; call once a frame.</summary>
     public void EndFrame()
     {
+        frame++;
+        renderedThisFrame = 0;
         idle.EndFrame(stale);
         foreach (var text in stale)
         {
@@ -151,6 +196,33 @@ internal sealed class UiTextPictures : IDisposable
         var d = a - b;
         var tolerance = 1e-4f * MathF.Max(1f, MathF.Max(MathF.Abs(b.X) + MathF.Abs(b.Y), MathF.Abs(b.Z) + MathF.Abs(b.W)));
         return MathF.Abs(d.X) <= tolerance && MathF.Abs(d.Y) <= tolerance && MathF.Abs(d.Z) <= tolerance && MathF.Abs(d.W) <= tolerance;
+    }
+
+    // The same word built again (a restart builds its screens anew) takes over the picture its destroyed twin left,
+    // instead of drawing it once more on the restart's first frame.
+    private Picture? Adopt(Text text, in Key key)
+    {
+        Text? twin = null;
+        foreach (var (owner, picture) in pictures)
+        {
+            if (owner.IsDestroyed && picture.Valid && picture.Key.Equals(key))
+            {
+                twin = owner;
+                break;
+            }
+        }
+
+        if (twin is null || !pictures.Remove(twin, out var adopted))
+        {
+            return null;
+        }
+
+        idle.Forget(twin);
+        pictures[text] = adopted;
+        idle.Touch(text);
+        adopted.StillFrames = 0;
+        adopted.PreparedFrame = -1;
+        return adopted;
     }
 
     private Picture Add(Text text)
@@ -196,7 +268,7 @@ internal sealed class UiTextPictures : IDisposable
 
         var width = (int)MathF.Ceiling(((hi.X - lo.X) * dx) + fx) + 2;
         var height = (int)MathF.Ceiling(((hi.Y - lo.Y) * dy) + fy) + 2;
-        if (!picture.Ensure(width, height))
+        if (!picture.Ensure(width, height, Counters))
         {
             return false;
         }
@@ -205,14 +277,15 @@ internal sealed class UiTextPictures : IDisposable
         var toPicture = new Matrix3x2(dx, 0f, 0f, -dy, 1f + fx - (lo.X * dx), 1f + fy + (hi.Y * dy));
         Rlgl.DrawRenderBatchActive();
         EndScissorMode();
-        BeginTextureMode(picture.Target);
-        ClearBackground(new RColor(0, 0, 0, 0));
-        // Colour blended as usual, alpha accumulated: the picture holds premultiplied colour.
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        BeginBlendMode(BlendMode.CustomSeparate);
-        renderer.Draw(text, toPicture, min, size, opaque, 1f);
-        EndBlendMode();
-        EndTextureMode();
+        if (Strokes is not { } strokes || !strokes.Takes(text) || !strokes.Draw(renderer, picture.Target, text, toPicture, min, size, opaque, dx, dy, width, height))
+        {
+            BeginTextureMode(picture.Target);
+            ClearBackground(new RColor(0, 0, 0, 0));
+            PremultipliedBlend.BeginInto();
+            renderer.Draw(text, toPicture, min, size, opaque, 1f);
+            EndBlendMode();
+            EndTextureMode();
+        }
 
         // The quad that shows the picture, in local units: the picture's pixel (0, 0) lands on the window pixel it was
         // lined up with.
@@ -224,6 +297,9 @@ internal sealed class UiTextPictures : IDisposable
         picture.Linear = linear;
         picture.Valid = true;
         Renders++;
+        renderedThisFrame++;
+        Counters.TextPictures++;
+        Counters.TextPicturePixels += (long)width * height;
         return true;
     }
 
@@ -247,10 +323,13 @@ internal sealed class UiTextPictures : IDisposable
 
     // What a picture shows besides its size on screen; the fade is not part of it.
     private readonly record struct Key(
-        int Version, bool Bold, TextAnchor Alignment, Vector2 Min, Vector2 Size, Color Fill, UiOutline? Outline, UiShadow? Shadow, UiCornerColors? Corners, bool PerGlyph)
+        string Value, float FontSize, bool Bold, bool WordWrap, float LineSpacing, bool ShrinkToFit, TextAnchor Alignment, Vector2 Min, Vector2 Size,
+        Color Fill, UiOutline? Outline, UiShadow? Shadow, UiCornerColors? Corners, bool PerGlyph)
     {
         public Key(Text text, Vector2 min, Vector2 size, Color fill)
-            : this(text.Version, text.Bold, text.Alignment, min, size, fill, text.Outline, text.Shadow, text.CornerColors, text.GradientPerGlyph)
+            : this(
+                text.Value, text.FontSize, text.Bold, text.WordWrap, text.LineSpacing, text.ShrinkToFit, text.Alignment, min, size, fill, text.Outline,
+                text.Shadow, text.CornerColors, text.GradientPerGlyph)
         {
         }
     }
@@ -261,6 +340,9 @@ internal sealed class UiTextPictures : IDisposable
         public Key Key;
         public Vector4 Linear;
         public Matrix3x2 LastMatrix;
+        public int StillFrames;
+        public Matrix3x2 PreparedMatrix;
+        public int PreparedFrame = -1;
         public Vector2 LocalMin;
         public Vector2 LocalMax;
         public int UsedWidth;
@@ -268,9 +350,10 @@ internal sealed class UiTextPictures : IDisposable
         public bool Valid;
 
         /// <summary>
-    /// True when the picture is at least as dense as the linear part asks (and at most twice) and turned the same way.
+    /// True when the picture's density is between <paramref name="least"/> and <paramref name="most"/> times what the
+    /// linear part asks, turned the same way.
     /// </summary>
-        public bool Covers(Vector4 linear)
+        public bool Covers(Vector4 linear, float least, float most)
         {
             var ax = new Vector2(Linear.X, Linear.Y);
             var ay = new Vector2(Linear.Z, Linear.W);
@@ -283,11 +366,11 @@ internal sealed class UiTextPictures : IDisposable
                 return true;
             }
 
-            return ax.Length() >= lx * 0.999f && ay.Length() >= ly * 0.999f && ax.Length() <= lx * 2.001f && ay.Length() <= ly * 2.001f &&
+            return ax.Length() >= lx * least && ay.Length() >= ly * least && ax.Length() <= lx * most && ay.Length() <= ly * most &&
                 Vector2.Dot(Vector2.Normalize(ax), bx / lx) > 0.9999f && Vector2.Dot(Vector2.Normalize(ay), by / ly) > 0.9999f;
         }
 
-        public bool Ensure(int width, int height)
+        public bool Ensure(int width, int height, DrawCounters counters)
         {
             if (width > MaxSide || height > MaxSide || width <= 0 || height <= 0)
             {
@@ -302,6 +385,7 @@ internal sealed class UiTextPictures : IDisposable
 
             Unload();
             Target = LoadRenderTexture(RoundUp(width), RoundUp(height));
+            counters.RenderTargets++;
             if (Target.Id == 0)
             {
                 return false;

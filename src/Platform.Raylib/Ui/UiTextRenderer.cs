@@ -106,6 +106,40 @@ internal sealed class UiTextRenderer
             }
         }
 
+        var main = DrawLetters(text, layout, font, fitted, min, size, top, scale, color);
+        if (caret)
+        {
+            DrawCaret(text, layout, fitted, min, size, top, scale, main);
+        }
+    }
+
+    /// <summary>Draws only the letters (with the thickening of a missing bold face): no shadow, outline or caret.</summary>
+    public void DrawFill(Text text, in Matrix3x2 m, Vector2 min, Vector2 size, Color color)
+    {
+        if (text.Value.Length == 0 || color.A <= 0f)
+        {
+            return;
+        }
+
+        var layout = Prepare(text, size, out var font, out var scale);
+        var fitted = text.ShrinkToFit ? Fit(text, layout, scale, min, size, m) : m;
+        DrawLetters(text, layout, font, fitted, min, size, BlockTop(text, layout, font, scale, min, size), scale, color);
+    }
+
+    /// <summary>The factor a text that shrinks to fit is drawn at (1 when it fits or does not shrink).</summary>
+    public float FitScale(Text text, in Matrix3x2 m, Vector2 min, Vector2 size)
+    {
+        if (!text.ShrinkToFit || text.Value.Length == 0)
+        {
+            return 1f;
+        }
+
+        var layout = Prepare(text, size, out _, out var scale);
+        return Fit(text, layout, scale, min, size, Matrix3x2.Identity).M11;
+    }
+
+    private RColor DrawLetters(Text text, UiTextLayout layout, UiFont font, in Matrix3x2 fitted, Vector2 min, Vector2 size, float top, float scale, Color color)
+    {
         var main = UiQuads.ToRaylib(color);
         if (text.Bold && !fonts.HasRealBold)
         {
@@ -117,10 +151,7 @@ internal sealed class UiTextRenderer
         }
 
         Glyphs(text, layout, font, fitted, min, size, top, scale, Vector2.Zero, main, color);
-        if (caret)
-        {
-            DrawCaret(text, layout, fitted, min, size, top, scale, main);
-        }
+        return main;
     }
 
     // The text's layout with the face and scale it is drawn with, laid out again only when the text changed.

@@ -216,6 +216,29 @@ public abstract class Behaviour : Component
         }
     }
 
+    /// <summary>Sets the enabled flag of a sleeping kept behaviour; it counts when the behaviour wakes.</summary>
+    internal void RestoreEnabled(bool value) => enabled = value;
+
+    internal override void Sleep()
+    {
+        // As at a destroy: disabled, routines stopped, told it is gone; it wakes afresh when taken back.
+        if (IsRunning)
+        {
+            IsRunning = false;
+            World.OnBehaviourDisabled(this);
+            OnDisable();
+        }
+
+        World.Routines.StopAll(this);
+        if (IsAwake)
+        {
+            IsAwake = false;
+            OnDestroy();
+        }
+
+        IsStarted = false;
+    }
+
     internal override void DestroyNow()
     {
         if (IsDestroyed)

@@ -34,6 +34,9 @@ public abstract class Component : EngineObject
     /// <summary>Order of creation in the world; ties in execution order go by it.</summary>
     internal long CreationIndex { get; set; }
 
+    /// <summary>True while the component waits, kept across scene loads, out of the world (see <see cref="SceneManager.Keep"/>).</summary>
+    internal bool IsAsleep { get; set; }
+
     /// <summary>True when the scene object carries the tag.</summary>
     public bool CompareTag(string tag) => GameObject.CompareTag(tag);
 
@@ -54,6 +57,19 @@ public abstract class Component : EngineObject
 
     /// <summary>Called when the component's active state in the hierarchy may have changed.</summary>
     internal virtual void RefreshActive()
+    {
+    }
+
+    /// <summary>A shallow copy of the component's fields: what a kept object goes back to when it is taken back.</summary>
+    internal object CopyFields() => MemberwiseClone();
+
+    /// <summary>The kept object is put to sleep: it leaves play as it would when destroyed, but stays.</summary>
+    internal virtual void Sleep()
+    {
+    }
+
+    /// <summary>The fields were set back to their built values; derived state (versions, caches) follows.</summary>
+    internal virtual void OnFieldsRestored()
     {
     }
 

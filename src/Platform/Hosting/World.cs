@@ -376,6 +376,49 @@ public sealed class World
         }
     }
 
+    /// <summary>
+    /// A kept tree's components go out of the world without being destroyed: each is told as at a destroy, then
+    /// leaves the lookups and the per-frame lists. Inside <see cref="BeginRemovals"/>.
+    /// </summary>
+    internal void PutToSleep(Component c)
+    {
+        c.Sleep();
+        OnComponentRemoved(c);
+        if (c is Behaviour b)
+        {
+            b.InHookLists = false;
+        }
+
+        c.IsAsleep = true;
+    }
+
+    /// <summary>The next creation index: what new components are numbered from.</summary>
+    internal long CreationCounter => creationCounter;
+
+    /// <summary>Takes a run of creation numbers, as if that many components were made now; returns the first.</summary>
+    internal long TakeCreationNumbers(long count)
+    {
+        var first = creationCounter;
+        creationCounter += count;
+        return first;
+    }
+
+    /// <summary>A kept component comes back as if made now, numbered as it was among the components of its first build.</summary>
+    internal void Wake(Component c, long? creationIndex)
+    {
+        c.IsAsleep = false;
+        c.CreationIndex = creationIndex ?? creationCounter++;
+        registry.Add(c);
+        if (deferDepth > 0)
+        {
+            pendingAwake.Add(c);
+        }
+        else
+        {
+            c.RefreshActive();
+        }
+    }
+
     /// <summary>Many components are about to go at once (a scene unloading): their bookkeeping is done together.</summary>
     internal void BeginRemovals() => registry.BeginBatch();
 
@@ -488,17 +531,21 @@ public sealed class World
             return null;
         }
 
-        foreach (var c in go.Components)
+        // Index loops: a search walks whole scenes, and an enumerator per object would be garbage per object.
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is T found && !c.IsDestroyed && (includeInactive || c is not Behaviour b || b.Enabled))
             {
                 return found;
             }
         }
 
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var inChild = FindIn<T>(child, includeInactive);
+            var inChild = FindIn<T>(children[i], includeInactive);
             if (inChild is not null)
             {
                 return inChild;

@@ -21,6 +21,23 @@ public sealed class GameRandom
         s3 = Mix(ref x);
     }
 
+    /// <summary>A source at the same point of the same sequence as this one.</summary>
+    internal GameRandom Copy()
+    {
+        var copy = new GameRandom(0);
+        copy.SetState(this);
+        return copy;
+    }
+
+    /// <summary>Goes to the point of the sequence another source stands at.</summary>
+    internal void SetState(GameRandom other)
+    {
+        s0 = other.s0;
+        s1 = other.s1;
+        s2 = other.s2;
+        s3 = other.s3;
+    }
+
     /// <summary>
     /// A seed for one part of a run (a level, say), well spread from its neighbours: part 9 and part 10 of the same
     /// run share nothing, and the same run seed and part give the same stream again.

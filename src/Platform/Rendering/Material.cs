@@ -25,8 +25,11 @@ public sealed class Material
 
     /// <summary>Creates a copy of another material (its own instance from then on).</summary>
     public Material(Material source)
+        : this(source?.Name ?? throw new ArgumentNullException(nameof(source))) => CopyFrom(source);
+
+    /// <summary>Takes every setting of another material into this one.</summary>
+    internal void CopyFrom(Material source)
     {
-        ArgumentNullException.ThrowIfNull(source);
         Name = source.Name;
         Color = source.Color;
         MainTexture = source.MainTexture;
@@ -39,9 +42,13 @@ public sealed class Material
         Rim = source.Rim;
         WrapLight = source.WrapLight;
         LitPerVertex = source.LitPerVertex;
+        otherColors?.Clear();
         if (source.otherColors is not null)
         {
-            otherColors = new Dictionary<string, Color>(source.otherColors, StringComparer.Ordinal);
+            foreach (var (name, color) in source.otherColors)
+            {
+                (otherColors ??= new Dictionary<string, Color>(StringComparer.Ordinal))[name] = color;
+            }
         }
     }
 

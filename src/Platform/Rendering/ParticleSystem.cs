@@ -14,6 +14,8 @@ public sealed class ParticleSystem : Behaviour
 
     private const int InitialCapacity = 32;
 
+    // A kept system keeps the room it has made (its count goes back to none): waking allocates nothing.
+    [NotKept]
     private Particle[] particles = new Particle[InitialCapacity];
     private ParticleBurst[] bursts = [];
     private bool[] burstFired = [];

@@ -69,6 +69,7 @@ public abstract class Graphic : Behaviour
     public Selectable? TintSource { get; internal set; }
 
     /// <summary>Backend state kept with the graphic (text layout, for one); only the backend reads or writes it.</summary>
+    [field: NotKept]
     public object? RenderCache { get; set; }
 
     /// <summary>

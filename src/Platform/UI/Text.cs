@@ -78,10 +78,14 @@ public sealed class Text : Graphic
     public UiShadow? Shadow { get; set; }
 
     /// <summary>Bumped when the value, size, face, wrapping or spacing changes.</summary>
+    [field: NotKept]
     public int Version { get; private set; }
 
     /// <summary>The input field that shows its caret after this text, if any.</summary>
     public InputField? CaretOwner { get; internal set; }
+
+    /// <inheritdoc />
+    internal override void OnFieldsRestored() => Version++;
 
     private void Change<T>(ref T field, T value)
         where T : IEquatable<T>

@@ -41,6 +41,30 @@ public class DeveloperPanelTests
     }
 
     [Fact]
+    public void ThePanelIsBuiltOnlyWhenFirstOpenedInTheGameSceneAndGoesWithIt()
+    {
+        var game = GameHost.Boot();
+        Assert.Empty(game.World.ComponentsOf<DeveloperPanelHandler>());
+        var before = game.Game;
+        VXLoadingManager.Instance!.LoadScene(GameScenes.Game);
+        game.WaitForReload(before);
+        Assert.Empty(game.World.ComponentsOf<DeveloperPanelHandler>());
+
+        var panel = game.OpenPanel();
+        Assert.Single(game.World.ComponentsOf<DeveloperPanelHandler>());
+        Assert.True(panel.GameObject.ActiveInHierarchy);
+        Assert.Same(game.Game.GameObject.Scene, panel.GameObject.Scene);
+        game.Tap(panel.pageButtons[0].Transform.Parent!.Find("Close")!.GameObject);
+        Assert.Same(panel, game.OpenPanel());
+
+        before = game.Game;
+        VXLoadingManager.Instance!.LoadScene(GameScenes.Game);
+        game.WaitForReload(before);
+        Assert.True(panel.IsDestroyed);
+        Assert.Empty(game.World.ComponentsOf<DeveloperPanelHandler>());
+    }
+
+    [Fact]
     public void AppliedOverridesSurviveTheReloadAndDriveTheSceneColoursAndTheStartingLevel()
     {
         var game = GameHost.Boot();

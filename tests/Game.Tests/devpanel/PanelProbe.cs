@@ -8,7 +8,7 @@ internal static class PanelProbe
 {
     public static DeveloperPanelButton HiddenButton(this GameHost game) => game.World.ComponentsOf<DeveloperPanelButton>()[0];
 
-    public static DeveloperPanelHandler Panel(this GameHost game) => game.HiddenButton().devPanel;
+    public static DeveloperPanelHandler Panel(this GameHost game) => game.HiddenButton().Panel;
 
     /// <summary>Four taps on the hidden button, a frame apart.</summary>
     public static DeveloperPanelHandler OpenPanel(this GameHost game)

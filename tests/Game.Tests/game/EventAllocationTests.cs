@@ -91,13 +91,17 @@ public class EventAllocationTests
     }
 
     [Fact]
-    public void AGameOverAfterTheFirstAllocatesUnderAKilobyte()
+    public void AGameOverAfterTheFirstAllocatesUnderAKilobyteAlsoWhenItsScoreFillsTheBoardOrMissesIt()
     {
-        // A returning player's board is full of better scores: these deaths' scores change no board.
         var rig = BallRig.Boot(TestContent.AdsSilent);
         var services = rig.Game.World.Services.GameServices;
         var board = GameServicesManager.Instance!.LeaderboardIdAndroid;
-        for (var i = 0; i < LocalGameServices.BoardSize; i++)
+
+        // A board two short of full, of better scores under the longest name (all escaped in the saved text, so the full
+        // board's text is as long as one gets): the first death's score enters, the second's fills the board, written in
+        // full, and the third's misses it.
+        services.ProfileName = new string('\u00C6', LocalGameServices.MaxNameLength);
+        for (var i = 0; i < LocalGameServices.BoardSize - 2; i++)
         {
             services.ReportScore(1_000_000 + i, board, null);
         }
@@ -121,6 +125,10 @@ public class EventAllocationTests
             Assert.True(rig.Host.RunUntil(() => rig.Manager.IsGameOver, 120), "the game did not end");
             rig.Game.TapPlayField();
         }
+
+        var scores = services.GetScores(board);
+        Assert.Equal(LocalGameServices.BoardSize, scores.Count);
+        Assert.Equal(2, scores.Count(e => e.Score == 0));
 
         // The first death warms what a game over runs once.
         Assert.All(deaths.Skip(1), b => Assert.True(b <= Budget, $"a game over allocated {string.Join(", ", deaths)} bytes"));

@@ -65,9 +65,48 @@ public class RestartReuseTests
         GameHost.Boot();
         var freshBuild = GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // The screens are still built afresh per game; the meshes, templates and pooled clones are not.
+        // The meshes, templates, pooled clones, screens, ball and camera are all built once.
         Assert.True(restartFrame + nextFrame < freshBuild / 2, $"a restart allocated {restartFrame} + {nextFrame} bytes, a fresh build {freshBuild}");
         Assert.True(nextFrame < 64 * 1024, $"the frame after the restart allocated {nextFrame} bytes");
+    }
+
+    [Fact]
+    public void ARestartFrameAndTheFrameAfterItAllocateAtMost64KB()
+    {
+        // Nobody answers the rating prompt or closes an interstitial here; neither covers the end screen.
+        var content = TestContent.Shipped.WithAdNetwork(TestContent.Shipped.AdNetwork.For(AdNetworkMode.Never));
+        var game = GameHost.Boot(s => s.SetInt(GarroGames.Rating.ReviewManager.RatedKey, 1), content);
+        long restartFrame = 0;
+        long nextFrame = 0;
+        // The first two restarts warm what a restart runs; the next ones are measured, each as a player makes it.
+        for (var round = 0; round < 5; round++)
+        {
+            game.TapPlayField();
+            game.Host.RunSeconds(2);
+            game.World.ComponentsOf<GameOverHandler>()[0].Show(0, 0, 0, showContinue: false);
+            game.Game.MarkGameOver();
+            game.Host.RunSeconds(1);
+            var before = game.Game;
+
+            // A tap on the game over screen: the press restarts the game in its frame, the next frame starts it.
+            game.Host.Input.Press(new System.Numerics.Vector2(game.World.ScreenWidth * 0.15f, game.World.ScreenHeight * 0.5f));
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Frame();
+            var restart = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            Assert.True(game.Game != before, $"the tap of round {round} did not restart the game");
+            game.Host.Input.Release();
+            bytes = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Frame();
+            var next = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (round >= 2)
+            {
+                restartFrame = Math.Max(restartFrame, restart);
+                nextFrame = Math.Max(nextFrame, next);
+            }
+        }
+
+        Assert.True(restartFrame <= 64 * 1024, $"a restart frame allocated {restartFrame} bytes");
+        Assert.True(nextFrame <= 64 * 1024, $"the frame after a restart allocated {nextFrame} bytes");
     }
 
     private static void Restart(GameHost game)

@@ -38,6 +38,33 @@ public class SceneReloadTests
         Assert.True(survivor.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void AnObjectMadeOutsideABuildMovedIntoASceneGoesWithThatScene()
+    {
+        var host = new HeadlessHost();
+        var scenes = host.World.Scenes;
+        scenes.Register("Menu", _ => new GameObject("menu"));
+        scenes.Register("Level", _ => new GameObject("level"));
+        var level = scenes.LoadScene("Level");
+        scenes.LoadScene("Menu");
+
+        // Made while "Menu" is the active scene, then sent where it belongs.
+        var late = new GameObject("late");
+        var child = new GameObject("child");
+        child.Transform.SetParent(late.Transform);
+        scenes.MoveGameObjectToScene(late, level);
+        Assert.Same(level, late.Scene);
+        Assert.Same(level, child.Scene);
+        Assert.Equal(late.Transform, level.Roots[^1]);
+        Assert.Throws<ArgumentException>(() => scenes.MoveGameObjectToScene(child, level));
+
+        scenes.UnloadSceneAsync("Level");
+        host.Frame();
+        Assert.True(late.IsDestroyed);
+        Assert.True(child.IsDestroyed);
+        Assert.Throws<ArgumentException>(() => scenes.MoveGameObjectToScene(new GameObject("other"), level));
+    }
+
     private sealed class Marker : Behaviour
     {
     }

@@ -17,25 +17,44 @@ public static class BonusStageBuilder
     /// Pools one stage's line of level-up rings and the paint blots, and makes the finish platform (switched off
     /// until the road factory places it) in the theme's road colour, its confetti and the ball's final splash.
     /// </summary>
-    public static BonusStage Build(ObjectPooler pooler, BuildCache cache, GameSettings settings, WorldSettings world, Color roadColor)
+    public static BonusStage Build(ObjectPooler pooler, BuildCache cache, GameSettings settings, WorldSettings world, Color roadColor) =>
+        Build(pooler, cache, settings, world, () => BuildPlatform(cache, world, roadColor), BuildFinalSplat);
+
+    /// <summary>As <see cref="Build(ObjectPooler, BuildCache, GameSettings, WorldSettings, Color)"/>, with the platform and the final splash from the caller (made or kept).</summary>
+    public static BonusStage Build(ObjectPooler pooler, BuildCache cache, GameSettings settings, WorldSettings world, Func<FinishPlatformHandler> platform, Func<FinalSplatHandler> finalSplat)
     {
+        ArgumentNullException.ThrowIfNull(pooler);
+        ArgumentNullException.ThrowIfNull(cache);
+        ArgumentNullException.ThrowIfNull(platform);
+        ArgumentNullException.ThrowIfNull(finalSplat);
         var pool = pooler.ItemsToPool;
 
         // One stage's line of rings; the stage before is back in the pool by the time the next is laid.
         pool.Add(new ObjectPoolItem(cache.Get(BonusRingTemplates.Shared), Math.Max(1, settings.BonusRingAmount), "", shouldExpand: true) { KeepAcrossScenes = true });
 
-        var bullseye = new Material("Bullseye") { Color = roadColor, Specular = world.RoadSpecular };
-        var platform = FinishPlatformBuilder.Build(bullseye, cache.Get(FinishPlatformBuilder.Meshes));
-        var confetti = Confetti(platform.Transform, world);
-
-        var blots = Blots.Value;
-        var finalSplat = SplatTemplates.CreateFinalSplat(null, blots[0], Drop.Value);
+        var finish = platform();
+        var splash = finalSplat();
 
         pool.Add(new ObjectPoolItem(SplatTemplates.Splatter(), world.PooledSplatters, "", shouldExpand: true) { KeepAcrossScenes = true });
         var splatters = new GameObject("SplatterSystem").AddComponent<SplatterSystem>();
-        splatters.SplatterSprites = Array.ConvertAll(blots, b => new Sprite(b));
-        return new BonusStage(platform, bullseye, confetti, finalSplat);
+        splatters.SplatterSprites = Array.ConvertAll(Blots.Value, b => new Sprite(b));
+        return new BonusStage(finish, finish.bullseyeMaterial!, finish.confetti!, splash);
     }
+
+    /// <summary>The finish platform in the theme's road colour, with its confetti (both recorded on it).</summary>
+    public static FinishPlatformHandler BuildPlatform(BuildCache cache, WorldSettings world, Color roadColor)
+    {
+        ArgumentNullException.ThrowIfNull(cache);
+        ArgumentNullException.ThrowIfNull(world);
+        var bullseye = new Material("Bullseye") { Color = roadColor, Specular = world.RoadSpecular };
+        var platform = FinishPlatformBuilder.Build(bullseye, cache.Get(FinishPlatformBuilder.Meshes));
+        platform.bullseyeMaterial = bullseye;
+        platform.confetti = Confetti(platform.Transform, world);
+        return platform;
+    }
+
+    /// <summary>The ball's final splash.</summary>
+    public static FinalSplatHandler BuildFinalSplat() => SplatTemplates.CreateFinalSplat(null, Blots.Value[0], Drop.Value);
 
     /// <summary>A party burst of flat, bright bits that shoots up from the target and rains back on it.</summary>
     private static ParticleSystem Confetti(Transform platform, WorldSettings world)

@@ -21,6 +21,12 @@ public sealed class FinishPlatformHandler : KMBehaviour
     /// <summary>The part that swings: its local x is driven.</summary>
     internal Transform platform = null!;
 
+    /// <summary>The bullseye's material, in the theme's road colour (the scene colouring paints it).</summary>
+    internal Material? bullseyeMaterial;
+
+    /// <summary>The party burst over the target.</summary>
+    internal ParticleSystem? confetti;
+
     /// <summary>The centre of the target.</summary>
     internal Transform bullseye = null!;
 
