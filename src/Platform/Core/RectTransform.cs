@@ -80,5 +80,9 @@ public sealed class RectTransform : Transform
         return (min, size);
     }
 
-    private void Touch() => LayoutVersion++;
+    private void Touch()
+    {
+        LayoutVersion++;
+        TouchLayout();
+    }
 }

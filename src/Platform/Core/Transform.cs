@@ -144,6 +144,15 @@ public class Transform : Component
     /// <summary>The scene that owns this transform when it is a root.</summary>
     internal Scene? OwnerScene { get; set; }
 
+    /// <summary>The canvas hit test that last laid this UI object out (told when it moves or changes), or null.</summary>
+    internal UiHitTest? HitOwner { get; set; }
+
+    /// <summary>Where this object stands in its hit test's layout.</summary>
+    internal int HitIndex { get; set; }
+
+    /// <summary>Tells the hit test that laid this object out that its rectangle moved (a rect transform's own change).</summary>
+    private protected void TouchLayout() => HitOwner?.Moved(this);
+
     /// <summary>Sets the parent; with worldPositionStays the world pose is kept, otherwise the local pose.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
@@ -168,6 +177,7 @@ public class Transform : Component
         if (Parent is not null)
         {
             Parent.children.Remove(this);
+            Parent.GameObject.TouchStructure();
         }
         else
         {
@@ -179,6 +189,7 @@ public class Transform : Component
         if (parent is not null)
         {
             parent.children.Add(this);
+            parent.GameObject.TouchStructure();
         }
         else
         {
@@ -227,6 +238,7 @@ public class Transform : Component
 
         Parent.children.Remove(this);
         Parent.children.Insert(System.Math.Clamp(index, 0, Parent.children.Count), this);
+        Parent.GameObject.TouchStructure();
     }
 
     /// <summary>Makes this the last child (drawn on top among UI siblings).</summary>
@@ -298,6 +310,7 @@ public class Transform : Component
         if (Parent is not null)
         {
             Parent.children.Remove(this);
+            Parent.GameObject.TouchStructure();
             Parent = null;
         }
         else
@@ -313,6 +326,7 @@ public class Transform : Component
     {
         worldDirty = true;
         Version++;
+        HitOwner?.Moved(this);
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();

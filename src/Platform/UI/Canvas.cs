@@ -13,6 +13,7 @@ public sealed class Canvas : Behaviour
     public static readonly Vector2 DefaultReferenceResolution = new(750f, 1334f);
 
     private Vector2 referenceResolution = DefaultReferenceResolution;
+    private UiHitTest? hitTest;
 
     /// <summary>The canvas size in canvas units.</summary>
     public Vector2 ReferenceResolution
@@ -70,6 +71,9 @@ public sealed class Canvas : Behaviour
         canvas.SyncRect();
         return canvas;
     }
+
+    /// <summary>The canvas's hit targets as last laid out, made on its first hit test.</summary>
+    internal UiHitTest HitTest => hitTest ??= new UiHitTest();
 
     /// <summary>A screen pixel (origin bottom-left) in canvas units (origin at the canvas centre).</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => Viewport.ScreenToCanvas(screen);
