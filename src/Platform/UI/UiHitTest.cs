@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace HoopRoad.Platform;
 
@@ -15,7 +16,7 @@ internal sealed class UiHitTest
 {
     // Made on a canvas's first test; the lists grow to the canvas's size on its first layouts and are kept.
     private readonly List<Seen> seen = new();
-    private readonly List<UiElement> targets = new();
+    private readonly List<Target> targets = new();
     private readonly List<Control> controls = new();
     private readonly List<int> moved = new();
     private Vector2 builtSize;
@@ -36,10 +37,17 @@ internal sealed class UiHitTest
             Build(canvas);
         }
 
-        for (var i = 0; i < targets.Count; i++)
+        var all = CollectionsMarshal.AsSpan(targets);
+        for (var i = 0; i < all.Length; i++)
         {
-            var e = targets[i];
-            if (e.Graphic is { IsActiveAndEnabled: true, RaycastTarget: true } graphic && UiTree.Hits(e, point))
+            ref readonly var t = ref all[i];
+            // Well outside the box round the rectangle: no graphic hits outside its rectangle.
+            if (point.X < t.Box.X || point.Y < t.Box.Y || point.X > t.Box.Z || point.Y > t.Box.W)
+            {
+                continue;
+            }
+
+            if (t.Element.Graphic is { IsActiveAndEnabled: true, RaycastTarget: true } graphic && UiTree.Hits(t.Element, point))
             {
                 return graphic;
             }
@@ -52,15 +60,17 @@ internal sealed class UiHitTest
     internal void Moved(Transform t)
     {
         var i = t.HitIndex;
-        if (stale || i >= seen.Count || seen[i].Transform != t || seen[i].Queued)
+        if (stale || i >= seen.Count)
         {
             return;
         }
 
-        var s = seen[i];
-        s.Queued = true;
-        seen[i] = s;
-        moved.Add(i);
+        ref var s = ref CollectionsMarshal.AsSpan(seen)[i];
+        if (s.Transform == t && !s.Queued)
+        {
+            s.Queued = true;
+            moved.Add(i);
+        }
     }
 
     /// <summary>Told by a laid-out object that its structure changed.</summary>
@@ -90,14 +100,15 @@ internal sealed class UiHitTest
             for (var m = 0; m < moved.Count; m++)
             {
                 var i = moved[m];
-                var s = seen[i];
-                s.Queued = false;
-                seen[i] = s;
-                if (s.Transform.Version == s.Pose && (s.Rect is not { } rt || rt.LayoutVersion == s.Layout))
+                ref var entry = ref CollectionsMarshal.AsSpan(seen)[i];
+                entry.Queued = false;
+                if (entry.Transform.Version == entry.Pose && (entry.Rect is not { } rt || rt.LayoutVersion == entry.Layout))
                 {
                     continue;
                 }
 
+                // The layout below writes over the entry.
+                var s = entry;
                 seenAt = i;
                 targetAt = s.TargetStart;
                 controlAt = s.ControlStart;
@@ -165,10 +176,10 @@ internal sealed class UiHitTest
             VisitActive(t, go, parentToCanvas, parentMin, parentSize, blocks, clip, isRoot);
         }
 
-        entry.SeenEnd = seenAt;
-        entry.TargetEnd = targetAt;
-        entry.ControlEnd = controlAt;
-        seen[index] = entry;
+        ref var done = ref CollectionsMarshal.AsSpan(seen)[index];
+        done.SeenEnd = seenAt;
+        done.TargetEnd = targetAt;
+        done.ControlEnd = controlAt;
     }
 
     private void VisitActive(Transform t, GameObject go, in Matrix3x2 parentToCanvas, Vector2 parentMin, Vector2 parentSize, bool blocks, Vector4 clip, bool isRoot)
@@ -216,9 +227,18 @@ internal sealed class UiHitTest
         {
             if (comps[i].UiRole == UiRole.Graphic && comps[i] is Graphic { RaycastTarget: true } graphic)
             {
-                Put(targets, targetAt++, new UiElement { Graphic = graphic, ToCanvas = toCanvas, Min = min, Size = size, BlocksRaycasts = true, Clip = clip });
+                var e = new UiElement { Graphic = graphic, ToCanvas = toCanvas, Min = min, Size = size, BlocksRaycasts = true, Clip = clip };
+                Put(targets, targetAt++, new Target(e, Padded(UiTree.Bounds(toCanvas, min, size))));
             }
         }
+    }
+
+    // A box a little larger than the exact one, so that the rounding of the test's own inverse transform decides
+    // at the edges.
+    private static Vector4 Padded(Vector4 box)
+    {
+        var pad = 1e-3f * (1f + MathF.Max(MathF.Max(MathF.Abs(box.X), MathF.Abs(box.Y)), MathF.Max(MathF.Abs(box.Z), MathF.Abs(box.W))));
+        return new Vector4(box.X - pad, box.Y - pad, box.Z + pad, box.W + pad);
     }
 
     private static void Put<T>(List<T> list, int index, T value)
@@ -254,6 +274,9 @@ internal sealed class UiHitTest
         public int ControlStart;
         public int ControlEnd;
     }
+
+    // A graphic that can be hit, with the canvas-space box round its rectangle.
+    private readonly record struct Target(UiElement Element, Vector4 Box);
 
     // An active control and the scale it had when laid out.
     private readonly record struct Control(Selectable Selectable, float Scale);
