@@ -73,7 +73,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The canvas's hit targets as last laid out, made on its first hit test.</summary>
-    internal UiHitTest HitTest => hitTest ??= new UiHitTest();
+    internal UiHitTest HitTest => hitTest ??= World.SpareHitTests.TryPop(out var spare) ? spare : new UiHitTest();
 
     /// <summary>A screen pixel (origin bottom-left) in canvas units (origin at the canvas centre).</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => Viewport.ScreenToCanvas(screen);
@@ -83,6 +83,17 @@ public sealed class Canvas : Behaviour
 
     /// <inheritdoc />
     protected override void Awake() => SyncRect();
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (hitTest is { } spare)
+        {
+            hitTest = null;
+            spare.Clear();
+            World.SpareHitTests.Push(spare);
+        }
+    }
 
     // Readers of the canvas's own rectangle (screen-fit helpers) see the reference size.
     private void SyncRect()

@@ -133,13 +133,21 @@ internal sealed class UiHitTest
         return true;
     }
 
-    private void Build(Canvas canvas)
+    /// <summary>Forgets the layout, keeping the lists' room, for another canvas.</summary>
+    internal void Clear()
     {
         seen.Clear();
         targets.Clear();
         controls.Clear();
         moved.Clear();
         seenAt = targetAt = controlAt = 0;
+        root = null;
+        stale = true;
+    }
+
+    private void Build(Canvas canvas)
+    {
+        Clear();
         var size = canvas.ReferenceResolution;
         builtSize = size;
         root = canvas.Transform;
