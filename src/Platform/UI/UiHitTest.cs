@@ -6,10 +6,10 @@ namespace HoopRoad.Platform;
 /// <summary>
 /// The topmost raycast target of a canvas under a point. The canvas's hit targets are laid out into a list in hit
 /// order (later children before earlier ones, children before their parent) and kept between tests. The objects
-/// laid out tell the test when they change: one that moved or was resized has its subtree laid out again; one whose
-/// structure changed (it turned on or off, a component or child came, went or switched, a raycast switch flipped)
-/// has the whole canvas laid out again, as does a control whose press scale changed. A frame in which no UI moved
-/// lays out nothing. Every active control in the canvas is still looked at on each test, as a full layout would
+/// laid out tell the test when they change: one that moved or was resized has its subtree laid out again (unless
+/// nothing in it can be hit); one whose structure changed (it turned on or off, a component or child came, went or
+/// switched, a raycast switch flipped) has the whole canvas laid out again, as does a control whose press scale
+/// changed. A frame in which no UI moved lays out nothing. Every active control in the canvas is still looked at on each test, as a full layout would
 /// (a control notices its state changes when it is looked at, which times its press animation).
 /// </summary>
 internal sealed class UiHitTest
@@ -65,8 +65,9 @@ internal sealed class UiHitTest
             return;
         }
 
+        // A subtree without targets can move freely (confetti): nothing in it can be hit until its structure changes.
         ref var s = ref CollectionsMarshal.AsSpan(seen)[i];
-        if (s.Transform == t && !s.Queued)
+        if (s.Transform == t && !s.Queued && s.TargetEnd != s.TargetStart)
         {
             s.Queued = true;
             moved.Add(i);
