@@ -245,7 +245,13 @@ public sealed class GameObject : EngineObject
     /// or off in the hierarchy, a component came, went, or started or stopped running, a child came, went or moved
     /// among its siblings, a raycast switch flipped.
     /// </summary>
-    internal void TouchStructure() => Transform.HitOwner?.StructureChanged(Transform);
+    internal void TouchStructure()
+    {
+        if (Transform is RectTransform { HitOwner: { } hits } rt)
+        {
+            hits.StructureChanged(rt);
+        }
+    }
 
     internal void DestroyTree()
     {

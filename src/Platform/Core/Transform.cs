@@ -144,14 +144,6 @@ public class Transform : Component
     /// <summary>The scene that owns this transform when it is a root.</summary>
     internal Scene? OwnerScene { get; set; }
 
-    /// <summary>The canvas hit test that last laid this UI object out (told when it moves or changes), or null.</summary>
-    internal UiHitTest? HitOwner { get; set; }
-
-    /// <summary>Where this object stands in its hit test's layout.</summary>
-    internal int HitIndex { get; set; }
-
-    /// <summary>Tells the hit test that laid this object out that its rectangle moved (a rect transform's own change).</summary>
-    private protected void TouchLayout() => HitOwner?.Moved(this);
 
     /// <summary>Sets the parent; with worldPositionStays the world pose is kept, otherwise the local pose.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
@@ -326,7 +318,10 @@ public class Transform : Component
     {
         worldDirty = true;
         Version++;
-        HitOwner?.Moved(this);
+        if (this is RectTransform { HitOwner: { } hits } rect)
+        {
+            hits.Moved(rect);
+        }
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();

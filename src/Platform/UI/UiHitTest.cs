@@ -21,6 +21,9 @@ internal sealed class UiHitTest
     private readonly List<int> moved = new();
     private Vector2 builtSize;
     private Transform? root;
+
+    // A plain transform in the tree cannot tell the test when it moves: such a canvas is laid out on every test.
+    private bool polls;
     private bool stale = true;
     private int seenAt;
     private int targetAt;
@@ -57,7 +60,7 @@ internal sealed class UiHitTest
     }
 
     /// <summary>Told by a laid-out object that its pose or rectangle changed.</summary>
-    internal void Moved(Transform t)
+    internal void Moved(RectTransform t)
     {
         var i = t.HitIndex;
         if (stale || i >= seen.Count)
@@ -75,7 +78,7 @@ internal sealed class UiHitTest
     }
 
     /// <summary>Told by a laid-out object that its structure changed.</summary>
-    internal void StructureChanged(Transform t)
+    internal void StructureChanged(RectTransform t)
     {
         var i = t.HitIndex;
         if (i < seen.Count && seen[i].Transform == t)
@@ -89,7 +92,7 @@ internal sealed class UiHitTest
     private bool Refresh(Canvas canvas)
     {
         var top = canvas.Transform;
-        if (stale || top != root || top.HitOwner != this || canvas.ReferenceResolution != builtSize)
+        if (stale || polls || top != root || top is not RectTransform { HitOwner: var owner } || owner != this || canvas.ReferenceResolution != builtSize)
         {
             return false;
         }
@@ -144,6 +147,7 @@ internal sealed class UiHitTest
         seenAt = targetAt = controlAt = 0;
         root = null;
         stale = true;
+        polls = false;
     }
 
     private void Build(Canvas canvas)
@@ -178,8 +182,15 @@ internal sealed class UiHitTest
         };
         var index = seenAt++;
         Put(seen, index, entry);
-        t.HitOwner = this;
-        t.HitIndex = index;
+        if (rect is null)
+        {
+            polls = true;
+        }
+        else
+        {
+            rect.HitOwner = this;
+            rect.HitIndex = index;
+        }
         if (go.ActiveInHierarchy)
         {
             VisitActive(t, go, parentToCanvas, parentMin, parentSize, blocks, clip, isRoot);

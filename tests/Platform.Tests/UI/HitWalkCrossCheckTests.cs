@@ -150,6 +150,20 @@ public class HitWalkCrossCheckTests
         Assert.Same(icon, ui.Events.Raycast(ui.Screen(new Vector2(300, 200))));
     }
 
+    [Fact]
+    public void APlainTransformInACanvasStillMovesWhatLiesBelowIt()
+    {
+        var ui = new UiFixture();
+        var holder = new GameObject("holder");
+        holder.Transform.SetParent(ui.Canvas.Transform, worldPositionStays: false);
+        var icon = ui.ImageBox("icon", new Vector2(40, 40), Vector2.Zero, holder.Transform);
+        Assert.Same(icon, ui.Events.Raycast(ui.Screen(Vector2.Zero)));
+
+        holder.Transform.LocalPosition = new Vector3(100, 0, 0);
+        Assert.Null(ui.Events.Raycast(ui.Screen(Vector2.Zero)));
+        Assert.Same(icon, ui.Events.Raycast(ui.Screen(new Vector2(100, 0))));
+    }
+
     // Whatever the hit test finds at random points, a scan of the full draw-order layout finds too. The points keep
     // off whole and half units, where the edges of the unturned boxes lie and the trip through screen pixels rounds.
     private static void AssertHitsAsTheFullLayout(UiFixture ui, Random random, int points)
