@@ -59,6 +59,12 @@ internal sealed class ComponentRegistry
     /// <summary>Starts a batch of removals: they take effect together when the outermost batch ends (or at the next lookup).</summary>
     public void BeginBatch() => batchDepth++;
 
+    /// <summary>
+    /// Makes room for a batch as large as every live component now, so a later batch of that size (a scene's objects
+    /// going, kept trees put to sleep) does not grow its set on that frame.
+    /// </summary>
+    public void ReserveBatch() => leaving.EnsureCapacity(all.Count);
+
     /// <summary>Ends a batch of removals.</summary>
     public void EndBatch()
     {
