@@ -156,6 +156,16 @@ internal static class EventBench
             }
 
             level = nowLevel;
+            // The split also sees the run's first restart when it falls in the warm-up.
+            if ((happened & Happened.Restart) != 0)
+            {
+                split?.RestartFrame(bytes, ms);
+            }
+            else if ((happened & Happened.AfterRestart) != 0)
+            {
+                split?.NextFrame(bytes, ms);
+            }
+
             if (f < WarmUpFrames)
             {
                 continue;
@@ -187,14 +197,6 @@ internal static class EventBench
                 restartMs.Add(ms);
             }
 
-            if ((happened & Happened.Restart) != 0)
-            {
-                split?.RestartFrame(bytes, ms);
-            }
-            else if ((happened & Happened.AfterRestart) != 0)
-            {
-                split?.NextFrame(bytes, ms);
-            }
         }
 
         wall.Stop();

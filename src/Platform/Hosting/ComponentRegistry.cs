@@ -10,7 +10,10 @@ internal sealed class ComponentRegistry
     // Components leaving in a batch (a scene unloading): taken out of the lists in one pass at the end instead of
     // one shift of the whole list each.
     private readonly HashSet<Component> leaving = new(ReferenceEqualityComparer.Instance);
+    private readonly Predicate<Component> isLeaving;
     private int batchDepth;
+
+    public ComponentRegistry() => isLeaving = leaving.Contains;
 
     private interface ISet
     {
@@ -59,6 +62,12 @@ internal sealed class ComponentRegistry
     /// <summary>Starts a batch of removals: they take effect together when the outermost batch ends (or at the next lookup).</summary>
     public void BeginBatch() => batchDepth++;
 
+    /// <summary>
+    /// Makes room for a batch as large as every live component now, so a later batch of that size (a scene's objects
+    /// going, kept trees put to sleep) does not grow its set on that frame.
+    /// </summary>
+    public void ReserveBatch() => leaving.EnsureCapacity(all.Count);
+
     /// <summary>Ends a batch of removals.</summary>
     public void EndBatch()
     {
@@ -90,7 +99,7 @@ internal sealed class ComponentRegistry
             return;
         }
 
-        all.RemoveAll(leaving.Contains);
+        all.RemoveAll(isLeaving);
         foreach (var s in sets.Values)
         {
             s.RemoveAll(leaving);
@@ -121,6 +130,12 @@ internal sealed class ComponentRegistry
     private sealed class Set<T> : ISet
         where T : class
     {
+        // Made once: a batch's removal allocates no predicate.
+        private readonly Predicate<T> isGone;
+        private HashSet<Component>? gone;
+
+        public Set() => isGone = x => gone!.Contains((Component)(object)x);
+
         public List<T> Items { get; } = new();
 
         public Type Type => typeof(T);
@@ -129,6 +144,11 @@ internal sealed class ComponentRegistry
 
         public void Remove(Component c) => Items.Remove((T)(object)c);
 
-        public void RemoveAll(HashSet<Component> gone) => Items.RemoveAll(x => gone.Contains((Component)(object)x));
+        public void RemoveAll(HashSet<Component> gone)
+        {
+            this.gone = gone;
+            Items.RemoveAll(isGone);
+            this.gone = null;
+        }
     }
 }

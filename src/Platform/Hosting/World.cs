@@ -425,6 +425,9 @@ public sealed class World
     /// <summary>Many components are about to go at once (a scene unloading): their bookkeeping is done together.</summary>
     internal void BeginRemovals() => registry.BeginBatch();
 
+    /// <summary>Room for a batch of removals as large as every live component now, made ahead of it.</summary>
+    internal void ReserveRemovals() => registry.ReserveBatch();
+
     /// <summary>The batch of removals ends.</summary>
     internal void EndRemovals() => registry.EndBatch();
 

@@ -78,7 +78,8 @@ public class RestartReuseTests
         var game = GameHost.Boot(s => s.SetInt(GarroGames.Rating.ReviewManager.RatedKey, 1), content);
         long restartFrame = 0;
         long nextFrame = 0;
-        // The first two restarts warm what a restart runs; the next ones are measured, each as a player makes it.
+        // Every restart is measured, each as a player makes it, the first too: what only the first would do (room
+        // made, code made ready) is done before it comes.
         for (var round = 0; round < 5; round++)
         {
             game.TapPlayField();
@@ -98,11 +99,8 @@ public class RestartReuseTests
             bytes = GC.GetAllocatedBytesForCurrentThread();
             game.Host.Frame();
             var next = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            if (round >= 2)
-            {
-                restartFrame = Math.Max(restartFrame, restart);
-                nextFrame = Math.Max(nextFrame, next);
-            }
+            restartFrame = Math.Max(restartFrame, restart);
+            nextFrame = Math.Max(nextFrame, next);
         }
 
         Assert.True(restartFrame <= 64 * 1024, $"a restart frame allocated {restartFrame} bytes");

@@ -16,7 +16,7 @@ public sealed class KeptParts
     public static readonly BuiltOnce<KeptParts> PerApp = new("KeptParts", () => new KeptParts());
 
     private readonly List<GameObject> roots = new();
-    private readonly Dictionary<object, (Component Part, long MadeFrom, long MadeTo)> parts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, Kept> parts = new(ReferenceEqualityComparer.Instance);
     private Scene? build;
     private bool tookBack;
 
@@ -55,7 +55,7 @@ public sealed class KeptParts
         var made = make();
         if (Enabled)
         {
-            parts[what] = (made, madeFrom, scenes.NextCreationNumber);
+            parts[what] = new Kept(made, madeFrom, scenes.NextCreationNumber);
             var root = made.Transform.Root.GameObject;
             if (!scenes.IsKept(root))
             {
@@ -100,6 +100,9 @@ public sealed class KeptParts
             parts.Clear();
         }
     }
+
+    // A class, not a tuple: the dictionary of them runs shared code made ahead, not code compiled at the first restart.
+    private sealed record Kept(Component Part, long MadeFrom, long MadeTo);
 }
 
 /// <summary>Names one kept part; declare one as a static readonly field next to the step that builds it.</summary>

@@ -53,7 +53,7 @@ public sealed class PoolShelf
                 clone.Transform.SetParent(pooler.Transform, worldPositionStays: true);
             }
 
-            kept[i] = kept[i] with { Waiting = true };
+            kept[i].Waiting = true;
         }
     }
 
@@ -66,10 +66,18 @@ public sealed class PoolShelf
             if (k.Waiting && k.Template == template && k.Object.Key == key && k.Object.IsAlive())
             {
                 into.Add(k.Object);
-                kept[i] = k with { Waiting = false };
+                k.Waiting = false;
             }
         }
     }
 
-    private readonly record struct Kept(Template Template, PoolableObject Object, bool Waiting = false);
+    // A class, not a struct: the list of them runs shared code made ahead, not code compiled at the first restart.
+    private sealed class Kept(Template template, PoolableObject clone)
+    {
+        public Template Template { get; } = template;
+
+        public PoolableObject Object { get; } = clone;
+
+        public bool Waiting { get; set; }
+    }
 }
