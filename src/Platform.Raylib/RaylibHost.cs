@@ -46,6 +46,9 @@ public sealed class RaylibHost
 
     private const int WindowRetryDelayMilliseconds = 50;
 
+    // Frames drawn before the generic collections are compiled ahead on a worker (see GenericWarmUp).
+    private const int WarmUpAfterFrames = 3;
+
     /// <summary>
     /// Opens the window, runs until closed (or the frame count), then shuts down; returns the exit code: 0,
     /// <see cref="NoWindow"/> (logged as an error) when there is no display or the window system refuses the
@@ -225,6 +228,12 @@ public sealed class RaylibHost
             }
 
             FramesRun++;
+            if (FramesRun == WarmUpAfterFrames)
+            {
+                // Off the start-up's path: the window is up and drawing by now.
+                _ = GenericWarmUp.Start(GenericWarmUp.AppAssemblies());
+            }
+
             if (options.ScreenshotEvery is { } every && options.ScreenshotPath is { } shots && FramesRun % every == 0)
             {
                 SaveScreenshot(world, NumberedPath(shots, FramesRun));
