@@ -9,10 +9,13 @@ internal sealed class FrameCounter : IFrameHook
     private readonly Stopwatch clock = new();
     private readonly List<double> milliseconds;
     private readonly List<long> bytes;
+    private readonly Func<bool>? drawn;
     private long allocatedBefore;
 
-    public FrameCounter(int expectedFrames)
+    /// <summary>Counts frames; <paramref name="drawn"/> says whether anything has been drawn yet (every frame draws without it).</summary>
+    public FrameCounter(int expectedFrames, Func<bool>? drawn = null)
     {
+        this.drawn = drawn;
         milliseconds = new List<double>(expectedFrames);
         bytes = new List<long>(expectedFrames);
     }
@@ -21,7 +24,7 @@ internal sealed class FrameCounter : IFrameHook
 
     public IReadOnlyList<long> Bytes => bytes;
 
-    /// <summary>Milliseconds from the process' start to the end of the first frame (the start-up figure).</summary>
+    /// <summary>Milliseconds from the process' start to the end of the first frame that drew (the start-up figure).</summary>
     public double FirstFrameAfterMs { get; private set; }
 
     public void FrameBegins()
@@ -33,7 +36,7 @@ internal sealed class FrameCounter : IFrameHook
     public void FrameEnded()
     {
         milliseconds.Add(clock.Elapsed.TotalMilliseconds);
-        if (milliseconds.Count == 1)
+        if (FirstFrameAfterMs == 0 && (drawn is null || drawn()))
         {
             FirstFrameAfterMs = FloorProgram.SinceProcessStart();
         }

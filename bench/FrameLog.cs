@@ -14,7 +14,7 @@ namespace HoopRoad.Bench;
 /// </summary>
 internal sealed class FrameLog : IFrameHook
 {
-    private readonly World world;
+    private World world = null!;
     private DrawCounters counters = new();
     private readonly FrameCounter timing;
     private readonly Stopwatch clock = Stopwatch.StartNew();
@@ -31,12 +31,14 @@ internal sealed class FrameLog : IFrameHook
     private double drawEnded;
 
     // Add it to the host's hooks before the frame counter: it then begins before the counter and ends after it.
-    public FrameLog(World world, FrameCounter timing, int expectedFrames)
+    public FrameLog(FrameCounter timing, int expectedFrames)
     {
-        this.world = world;
         this.timing = timing;
         entries = new List<Entry>(expectedFrames);
     }
+
+    /// <summary>The world whose frames are logged; given once it is made, before its first frame in the window.</summary>
+    public void Watch(World played) => world = played;
 
     /// <summary>A layer that only notes when the draw reaches it (put one first and one last).</summary>
     public IFrameLayer Marker(bool first) => new MarkerLayer(this, first);

@@ -64,28 +64,9 @@ internal static class WindowBench
     {
         StartupTrace.Mark("bench window started");
         using var display = DisplayCheck.Start();
-        // Started as the game starts: the content first, then sounds, market art and faces on workers.
-        var content = ContentLoader.Load();
-        StartupTrace.Mark("content loaded");
-        _ = GameWarmUp.Start(content);
         using var fonts = UiFontPreload.Start();
-        var world = new World(new WorldOptions
-        {
-            Seed = 3,
-            ScreenWidth = width,
-            ScreenHeight = height,
-            Store = OpenStore(dataFolder),
-        }).MakeCurrent();
-        world.Log.Sink = e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
-        using var audio = new RaylibAudioOutput(world.Log);
-        world.Audio = audio;
-        // The scripted finger cannot answer the consent window, which would cover every tap after it opens.
-        world.Services.Consent.CanAsk = false;
-        StartupTrace.Mark("world and audio made");
-        HoopRoadGame.Register(world, content);
-        HoopRoadGame.Boot(world);
-        StartupTrace.Mark("booted");
-
+        // Started as the game starts: the content, world and first scenes made on a worker while the window opens.
+        var making = Task.Run(() => MakeWorld(width, height, dataFolder));
         var host = new RaylibHost(new RaylibHostOptions
         {
             Width = width,
@@ -96,8 +77,8 @@ internal static class WindowBench
             PauseWhenAway = false,
             DisplayCheck = display,
         });
-        var counter = new FrameCounter(frames);
-        var log = slowest > 0 || logPath is not null ? new FrameLog(world, counter, frames) : null;
+        var counter = new FrameCounter(frames, () => host.FramesDrawn > 0);
+        var log = slowest > 0 || logPath is not null ? new FrameLog(counter, frames) : null;
         if (log is not null)
         {
             host.Layers.Add(log.Marker(first: true));
@@ -111,18 +92,27 @@ internal static class WindowBench
             host.Layers.Add(log.Marker(first: false));
         }
 
-        host.FrameTasks.Add(audio.Update);
-        host.FrameTasks.Add(new BenchPlayer(world).Step);
         host.FrameHooks.Add(counter);
 
         // --skins: the ball skin and road pattern change every two seconds of play, as in the market.
-        var swapper = skins ? new BenchSkinSwapper(world, counter.Milliseconds) : null;
-        if (swapper is not null)
-        {
-            host.FrameTasks.Add(swapper.Step);
-        }
+        BenchSkinSwapper? swapper = null;
 
-        var code = host.Run(world);
+        RaylibAudioOutput? audio = null;
+        var code = host.Run(() =>
+        {
+            (var world, audio) = making.GetAwaiter().GetResult();
+            log?.Watch(world);
+            host.FrameTasks.Add(audio.Update);
+            host.FrameTasks.Add(new BenchPlayer(world).Step);
+            if (skins)
+            {
+                swapper = new BenchSkinSwapper(world, counter.Milliseconds);
+                host.FrameTasks.Add(swapper.Step);
+            }
+
+            return world;
+        });
+        audio?.Dispose();
         if (code == 0)
         {
             Console.Out.WriteLine(FrameStats.Of(counter.Milliseconds, counter.Bytes, WarmUpFrames).ToString());
@@ -144,6 +134,34 @@ internal static class WindowBench
         }
 
         return code;
+    }
+
+    private static (World World, RaylibAudioOutput Audio) MakeWorld(int width, int height, string dataFolder)
+    {
+        var content = ContentLoader.Load();
+        StartupTrace.Mark("content loaded");
+        _ = GameWarmUp.Start(content);
+        var world = new World(new WorldOptions
+        {
+            Seed = 3,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            Store = OpenStore(dataFolder),
+        }).MakeCurrent();
+        world.Log.Sink = e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
+        var audio = new RaylibAudioOutput(world.Log);
+        world.Audio = audio;
+        // The scripted finger cannot answer the consent window, which would cover every tap after it opens.
+        world.Services.Consent.CanAsk = false;
+        StartupTrace.Mark("world and audio made");
+        HoopRoadGame.Register(world, content);
+        HoopRoadGame.Boot(world);
+        StartupTrace.Mark("booted");
+        // As the game does: its first frame (which builds the game scene and draws nothing) is stepped here too.
+        world.App.IsHeadless = false;
+        world.Step(1.0 / 60.0);
+        StartupTrace.Mark("frame 1 stepped");
+        return (world, audio);
     }
 
     // The scripted finger cannot answer the rating prompt, which would cover the end screens once it shows.

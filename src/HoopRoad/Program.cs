@@ -38,14 +38,41 @@ public static class Program
             return 0;
         }
 
-        var (content, contentError) = WorldSetup.LoadContent();
-        StartupTrace.Mark("content loaded");
-        if (content is null)
+        if (options is { Fairness: false, Events: false, Headless: false })
         {
+            return RunWindow(options, display);
+        }
+
+        if (Prepare(options, out var content, out var dataFolder, out var folderLock) is { } code)
+        {
+            return code;
+        }
+
+        using (folderLock)
+        {
+            return RunHeadless(options, content, dataFolder);
+        }
+    }
+
+    /// <summary>
+    /// The checks before a run, in the order their messages are given: the content, the built-in player, then
+    /// --fairness (which needs nothing more), the data folder, --events, and the folder's lock. Gives the exit code
+    /// of a run that ends here (its message said on stderr), or null with the content, the folder and its lock.
+    /// </summary>
+    internal static int? Prepare(CommandLineOptions options, out GameContent content, out string dataFolder, out DataFolderLock? folderLock)
+    {
+        dataFolder = string.Empty;
+        folderLock = null;
+        var (loaded, contentError) = WorldSetup.LoadContent();
+        StartupTrace.Mark("content loaded");
+        if (loaded is null)
+        {
+            content = null!;
             Console.Error.WriteLine($"HoopRoad: broken game content: {contentError}");
             return UsageError;
         }
 
+        content = loaded;
         if (BuiltInPlayers.Check(options) is { } playerError)
         {
             Console.Error.WriteLine($"HoopRoad: {playerError}");
@@ -58,8 +85,7 @@ public static class Program
             return FairnessCommand.Run(options, content);
         }
 
-        content = content.WithAdNetwork(content.AdNetwork.For(options.AdsMode));
-        var dataFolder = DataDirectory.Resolve(options.DataDirectory, out var folderNote);
+        dataFolder = DataDirectory.Resolve(options.DataDirectory, out var folderNote);
         if (options.Events)
         {
             return EventTable.Print(dataFolder, Console.Out);
@@ -70,21 +96,19 @@ public static class Program
             Console.Error.WriteLine($"HoopRoad: warning: {folderNote}");
         }
 
-        if (!DataFolderLock.TryAcquire(dataFolder, out var folderLock, out var lockProblem))
+        if (!DataFolderLock.TryAcquire(dataFolder, out var acquired, out var lockProblem))
         {
             Console.Error.WriteLine($"HoopRoad: {lockProblem}");
             return FolderInUse;
         }
 
+        folderLock = acquired;
         if (lockProblem is not null)
         {
             Console.Error.WriteLine($"HoopRoad: warning: {lockProblem}");
         }
 
-        using (folderLock)
-        {
-            return options.Headless ? RunHeadless(options, content, dataFolder) : RunWindow(options, content, dataFolder, display);
-        }
+        return null;
     }
 
     private static int RunHeadless(CommandLineOptions o, GameContent content, string dataFolder)
@@ -104,21 +128,12 @@ public static class Program
         return reported ? 0 : OutputFailed;
     }
 
-    private static int RunWindow(CommandLineOptions o, GameContent content, string dataFolder, DisplayCheck? display)
+    // The window opens here while the content, the world and its first scenes are made on a worker.
+    private static int RunWindow(CommandLineOptions o, DisplayCheck? display)
     {
-        // Sounds, market art and faces are made on workers while the window opens.
-        _ = GameWarmUp.Start(content);
         using var fonts = UiFontPreload.Start();
-        var world = new World(WorldSetup.OptionsFor(o, dataFolder)).MakeCurrent();
-        // The audio device's warning goes to the console too.
-        WorldSetup.LogToConsole(world);
-        using var audio = new RaylibAudioOutput(world.Log);
-        world.Audio = audio;
-        DesktopWeb.Install(world);
-        using var recorder = new RunRecorder(world);
-        StartupTrace.Mark("world made");
-        WorldSetup.LoadScenes(world, o, content, dataFolder);
-        StartupTrace.Mark("booted");
+        var making = WindowStart.Begin(o);
+        var input = o.Autoplay ? new LaterInput() : null;
         var host = new RaylibHost(new RaylibHostOptions
         {
             Width = o.Width ?? WorldOptions.DefaultScreenWidth,
@@ -127,7 +142,7 @@ public static class Program
             FixedDeltaSeconds = o.FixedDeltaSeconds,
             ScreenshotPath = o.ScreenshotPath,
             ScreenshotEvery = o.ShotEvery,
-            InputSource = o.Autoplay ? BuiltInPlayers.Create(world, o) : null,
+            InputSource = input,
             DisplayCheck = display,
             PauseWhenAway = !(o.Autoplay || o.Frames is not null),
             // The game answers Escape itself: a pause in a run, back to the menu from an end screen, quit from the menu.
@@ -135,23 +150,49 @@ public static class Program
         });
         host.Layers.Add(new SceneRenderer { ResolutionScale = o.SceneScale ?? 1f });
         host.Layers.Add(new UiLayer(fonts));
-        host.FrameTasks.Add(audio.Update);
         var vibrator = new GamepadVibrator();
-        world.Vibrator = vibrator;
-        host.FrameTasks.Add(vibrator.Tick);
-        if (o.ReportPath is not null)
-        {
-            host.FrameTasks.Add(() => recorder.Capture());
-        }
 
-        var code = host.Run(world);
-        (world.Analytics as IDisposable)?.Dispose();
-        if (!WriteReport(o, recorder) && code == 0)
+        WindowStart? start = null;
+        try
         {
-            code = OutputFailed;
-        }
+            var code = host.Run(() =>
+            {
+                start = making.GetAwaiter().GetResult();
+                if (start.World is not { } world)
+                {
+                    return null;
+                }
 
-        return code;
+                input?.Become(BuiltInPlayers.Create(world, o));
+                host.FrameTasks.Add(start.Audio!.Update);
+                world.Vibrator = vibrator;
+                host.FrameTasks.Add(vibrator.Tick);
+                if (o.ReportPath is not null)
+                {
+                    var recorder = start.Recorder!;
+                    host.FrameTasks.Add(() => recorder.Capture());
+                }
+
+                return world;
+            });
+            if (start is not { World: { } ran })
+            {
+                // The world could not be made (said on stderr), or the work failed without a word.
+                return start?.ExitCode ?? making.GetAwaiter().GetResult().ExitCode;
+            }
+
+            (ran.Analytics as IDisposable)?.Dispose();
+            if (!WriteReport(o, start.Recorder!) && code == 0)
+            {
+                code = OutputFailed;
+            }
+
+            return code;
+        }
+        finally
+        {
+            start?.Dispose();
+        }
     }
 
     // False (said on stderr) when the report was asked for and could not be written.

@@ -17,7 +17,7 @@ public sealed class RaylibHost
     private int appliedFrameRate = -1;
     private bool hasHadFocus;
 
-    /// <summary>Creates a host; nothing opens until <see cref="Run"/>.</summary>
+    /// <summary>Creates a host; nothing opens until <see cref="Run(World)"/>.</summary>
     public RaylibHost(RaylibHostOptions? options = null)
     {
         this.options = options ?? new RaylibHostOptions();
@@ -25,7 +25,7 @@ public sealed class RaylibHost
 
     /// <summary>
     /// The layers drawn each frame, in order: the 3D scene first, then the UI on top. Add them before
-    /// <see cref="Run"/>; the host disposes them when the window closes.
+    /// <see cref="Run(World)"/>; the host disposes them when the window closes.
     /// </summary>
     public List<IFrameLayer> Layers { get; } = new();
 
@@ -35,8 +35,15 @@ public sealed class RaylibHost
     /// <summary>Backend work run once a frame after the world's step (audio upkeep and the like).</summary>
     public List<Action> FrameTasks { get; } = new();
 
-    /// <summary>Frames run so far.</summary>
+    /// <summary>
+    /// Frames run so far, counted as the world's: a world that ran frames before the window opened (its first
+    /// frame, made on a worker) counts them too, so <see cref="RaylibHostOptions.Frames"/> still ends on that frame
+    /// of the world.
+    /// </summary>
     public int FramesRun { get; private set; }
+
+    /// <summary>Frames drawn so far: a frame that builds a scene mid-step keeps the picture before it.</summary>
+    public int FramesDrawn { get; private set; }
 
     /// <summary>Exit code when no window could be opened.</summary>
     public const int NoWindow = 1;
@@ -49,6 +56,9 @@ public sealed class RaylibHost
     // Frames drawn before the generic collections are compiled ahead on a worker (see GenericWarmUp).
     private const int WarmUpAfterFrames = 3;
 
+    /// <summary>Returned by <see cref="Run(Func{World})"/> when no world came: its maker has said why.</summary>
+    public const int NoWorld = -1;
+
     /// <summary>
     /// Opens the window, runs until closed (or the frame count), then shuts down; returns the exit code: 0,
     /// <see cref="NoWindow"/> (logged as an error) when there is no display or the window system refuses the
@@ -57,13 +67,23 @@ public sealed class RaylibHost
     public int Run(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        return Run(() => world);
+    }
+
+    /// <summary>
+    /// As <see cref="Run(World)"/>, for a world still being made elsewhere while the window opens:
+    /// <paramref name="awaitWorld"/> is called on this thread once the window is open and the layers are loaded (or
+    /// once it is known that no window opens) and waits there for the world. When it gives null the world could not be
+    /// made (its maker has said why): the window closes and <see cref="NoWorld"/> is returned with no frame run.
+    /// </summary>
+    public int Run(Func<World?> awaitWorld)
+    {
+        ArgumentNullException.ThrowIfNull(awaitWorld);
         string reason;
         var display = options.DisplayCheck is { } early ? early.Take(out reason) : DisplayProbe.Connect(out reason);
         if (display is null)
         {
-            world.Log.Write(LogLevel.Error, $"Could not open a window: {reason}. Run with --headless to play without one.");
-            world.Quit();
-            return NoWindow;
+            return NoWindowFor(awaitWorld(), $"Could not open a window: {reason}. Run with --headless to play without one.");
         }
 
         bool opened;
@@ -78,11 +98,30 @@ public sealed class RaylibHost
         if (!opened)
         {
             // raylib has shut its window library down again; nothing of it may be called now.
-            world.Log.Write(
-                LogLevel.Error,
+            return NoWindowFor(
+                awaitWorld(),
                 "Could not open a window: the window system refused it twice (see the message above). Run with --headless to play without one.");
-            world.Quit();
-            return NoWindow;
+        }
+
+        World? world = null;
+        try
+        {
+            // The layers load while the world is still being made; they need the window, not the world.
+            LoadLayers();
+            world = awaitWorld();
+            StartupTrace.Mark("world ready");
+        }
+        finally
+        {
+            if (world is null)
+            {
+                Shut();
+            }
+        }
+
+        if (world is null)
+        {
+            return NoWorld;
         }
 
         var code = 0;
@@ -92,16 +131,7 @@ public sealed class RaylibHost
             world.App.IsHeadless = false;
             world.Input.Source = options.InputSource ?? input;
             world.Renderer = DrawFrame;
-            foreach (var layer in Layers)
-            {
-                layer.Load(context);
-                if (StartupTrace.Enabled)
-                {
-                    StartupTrace.Mark($"{layer.GetType().Name} loaded");
-                }
-
-            }
-
+            FramesRun = world.Time.FrameCount;
             Loop(world);
             if (options.ScreenshotPath is { } path && !SaveScreenshot(world, path))
             {
@@ -112,16 +142,47 @@ public sealed class RaylibHost
         {
             world.Quit();
             world.Renderer = null;
-            foreach (var layer in Layers)
-            {
-                layer.Dispose();
-            }
-
-            context.Textures.Dispose();
-            CloseWindow();
+            Shut();
         }
 
         return code;
+    }
+
+    private static int NoWindowFor(World? world, string message)
+    {
+        if (world is null)
+        {
+            return NoWorld;
+        }
+
+        // Made on another thread, the world is current here only from now on.
+        world.MakeCurrent();
+        world.Log.Write(LogLevel.Error, message);
+        world.Quit();
+        return NoWindow;
+    }
+
+    private void LoadLayers()
+    {
+        foreach (var layer in Layers)
+        {
+            layer.Load(context);
+            if (StartupTrace.Enabled)
+            {
+                StartupTrace.Mark($"{layer.GetType().Name} loaded");
+            }
+        }
+    }
+
+    private void Shut()
+    {
+        foreach (var layer in Layers)
+        {
+            layer.Dispose();
+        }
+
+        context.Textures.Dispose();
+        CloseWindow();
     }
 
     /// <summary>"shot.png" and frame 120 give "shot-000120.png".</summary>
@@ -307,6 +368,7 @@ public sealed class RaylibHost
         }
 
         EndDrawing();
+        FramesDrawn++;
         context.Textures.EndFrame();
         if (FramesRun < 3 && StartupTrace.Enabled)
         {

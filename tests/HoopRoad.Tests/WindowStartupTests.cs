@@ -39,14 +39,60 @@ public class WindowStartupTests
 
         Assert.True(r.ExitCode == 0, $"exit {r.ExitCode}\n{r.Stderr}");
         var steps = r.Stderr.Split('\n').Where(l => l.StartsWith("startup:", StringComparison.Ordinal)).ToList();
-        string[] expected = ["content loaded", "scene Bootstrap built", "window open", "UiLayer loaded", "scene GameScene built", "frame 1 ended", "frame 2 drawn"];
-        var at = expected.Select(step => steps.FindIndex(l => l.EndsWith(step, StringComparison.Ordinal))).ToArray();
-        Assert.All(at, i => Assert.True(i >= 0, $"a step is missing:\n{string.Join('\n', steps)}"));
-        Assert.Equal(at.Order(), at);
+        int At(string step) => steps.FindIndex(l => l.EndsWith(step, StringComparison.Ordinal));
+
+        // The window opens while the world is made and its first frame (which draws nothing) stepped on a worker;
+        // each goes in its own order, and both come before the first picture.
+        string[][] orders =
+        [
+            ["content loaded", "scene Bootstrap built", "scene GameScene built", "frame 1 stepped", "world ready"],
+            ["window open", "UiLayer loaded", "world ready", "frame 2 drawn"],
+        ];
+        foreach (var order in orders)
+        {
+            var at = order.Select(At).ToArray();
+            Assert.All(at, i => Assert.True(i >= 0, $"a step is missing:\n{string.Join('\n', steps)}"));
+            Assert.Equal(at.Order(), at);
+        }
 
         // Off, nothing is said.
         var quiet = AppRunner.RunUnderVirtualScreenWith(AppRunner.DefaultScreen, null, "--frames", "3", "--data-dir", Path.Combine(temp.Path, "data"));
         Assert.DoesNotContain("startup:", quiet.Stderr);
+    }
+
+    [Fact]
+    public void AWindowRunRefusesBrokenContentAndABusyDataFolderAsAHeadlessOneDoes()
+    {
+        using var temp = new ScratchFolder();
+        var content = Path.Combine(temp.Path, "content");
+        Directory.CreateDirectory(content);
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content"), "*.json"))
+        {
+            File.Copy(file, Path.Combine(content, Path.GetFileName(file)));
+        }
+
+        var settings = Path.Combine(content, "game-settings.json");
+        File.WriteAllText(settings, File.ReadAllText(settings).Replace("\"LevelRoadAmount\": 6", "\"LevelRoadAmount\": -3"));
+        var broken = AppRunner.RunUnderVirtualScreenWith(
+            AppRunner.DefaultScreen, new Dictionary<string, string> { ["HOOPROAD_CONTENT_DIR"] = content }, "--frames", "3", "--data-dir", Path.Combine(temp.Path, "data"));
+
+        Assert.True(broken.ExitCode == 2, $"exit {broken.ExitCode}\n{broken.Stderr}");
+        Assert.Contains("broken game content", broken.Stderr);
+        Assert.Contains("game-settings.json", broken.Stderr);
+        Assert.Contains("LevelRoadAmount", broken.Stderr);
+        Assert.False(Directory.Exists(Path.Combine(temp.Path, "data")), "the data folder was touched for content that cannot run");
+
+        var busy = Path.Combine(temp.Path, "busy");
+        Directory.CreateDirectory(busy);
+        Assert.True(HoopRoad.Platform.DataFolderLock.TryAcquire(busy, out var held, out _));
+        using (held)
+        {
+            var second = AppRunner.RunUnderVirtualScreenWith(AppRunner.DefaultScreen, null, "--frames", "3", "--data-dir", busy);
+
+            Assert.True(second.ExitCode == 1, $"exit {second.ExitCode}\n{second.Stderr}");
+            Assert.Contains("another instance", second.Stderr);
+            Assert.False(File.Exists(Path.Combine(busy, "save.json")));
+        }
     }
 
     [Fact]

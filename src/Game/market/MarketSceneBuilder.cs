@@ -11,7 +11,7 @@ internal static class MarketSceneBuilder
     /// <summary>Builds the manager from the market's content; the cards come from the app's cache into the scene's pool.</summary>
     public static MarketManager Build(MarketContent content, BuildCache cache, ObjectPooler? pooler)
     {
-        var art = MarketArt.For(content);
+        var art = MarketArt.WithIconsToCome(content);
         var market = new GameObject("MarketManager").AddComponent<MarketManager>();
         MarketCatalogue.Fill(market, art);
         market.marketTemplate = PopupMarketLayout.Template;

@@ -38,6 +38,8 @@ public static class ServicesBootstrap
         var games = Child<GameServicesManager>(singletons);
         games.LeaderboardIdAndroid = settings.LeaderboardIdAndroid;
         games.LeaderboardIdIOS = settings.LeaderboardIdIOS;
+        // Read now, so the first game over does not.
+        Engine.World.Services.GameServices.PrepareBoard(settings.LeaderboardIdAndroid);
         var twin = Child<GameCenterManager>(singletons);
         twin.LeaderboardIdAndroid = settings.LeaderboardIdAndroid;
         twin.LeaderboardIdIOS = settings.LeaderboardIdIOS;

@@ -14,6 +14,9 @@ public sealed class LevelFinishUI : KMBehaviour
     // Large enough to slam down, small enough to stay on screen.
     private const float BadgeStartScale = 2.2f;
     private const float BadgeTime = 0.5f;
+    // When the gem reward and the badge come in, after the screen opens.
+    private const float GemsDelay = 1.8f;
+    private const float BadgeDelay = 1.9f;
 
     internal Text levelText = null!;
     internal Text completeText = null!;
@@ -62,8 +65,8 @@ public sealed class LevelFinishUI : KMBehaviour
 
         if (!isBullseye)
         {
-            StartRoutine(GarroParticleRoutine(1.8f));
-            StartRoutine(RewardShownRoutine(1.8f + PopTime));
+            StartRoutine(GarroParticleRoutine(GemsDelay));
+            StartRoutine(RewardShownRoutine(GemsDelay + PopTime));
             PopElementIn(garroIcon.Transform, PopTime, 1.8f);
             PopElementIn(garroAmountText.Transform, PopTime, 1.8f);
             PopElementIn(extraGemsVisual.Transform, PopTime, 1.9f);
@@ -74,7 +77,7 @@ public sealed class LevelFinishUI : KMBehaviour
         PopElementIn(extraGemsVisual.Transform, PopTime, 1.8f);
         PopElementIn(tapToContinue.Transform, PopTime, 1.9f);
         bullseyeIcon.GameObject.SetActive(true);
-        StartRoutine(BullseyeIconRoutine(1.9f));
+        StartRoutine(BullseyeIconRoutine(BadgeDelay));
     }
 
     /// <summary>One step of the screen's fade-in.</summary>
@@ -86,8 +89,11 @@ public sealed class LevelFinishUI : KMBehaviour
     /// <inheritdoc />
     protected override void Awake()
     {
-        // Made with the screen, not when the level ends.
+        // Made with the screen, not when the level ends (the world keeps each length of wait once made).
         onAlphaUpdate = OnAlphaUpdate;
+        _ = WaitSeconds(GemsDelay);
+        _ = WaitSeconds(GemsDelay + PopTime);
+        _ = WaitSeconds(BadgeDelay);
         UiPop.Hide(levelText.Transform);
         UiPop.Hide(completeText.Transform);
         UiPop.Hide(tapToContinue.Transform);

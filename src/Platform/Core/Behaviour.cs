@@ -53,6 +53,7 @@ public abstract class Behaviour : Component
             }
 
             enabled = value;
+            Owner?.TouchStructure();
             RefreshActive();
         }
     }
@@ -200,12 +201,14 @@ public abstract class Behaviour : Component
         if (shouldRun && !IsRunning)
         {
             IsRunning = true;
+            GameObject.TouchStructure();
             World.OnBehaviourEnabled(this);
             OnEnable();
         }
         else if (!shouldRun && IsRunning)
         {
             IsRunning = false;
+            GameObject.TouchStructure();
             World.OnBehaviourDisabled(this);
             OnDisable();
         }
@@ -249,6 +252,7 @@ public abstract class Behaviour : Component
         if (IsRunning)
         {
             IsRunning = false;
+            GameObject.TouchStructure();
             World.OnBehaviourDisabled(this);
             OnDisable();
         }

@@ -11,6 +11,9 @@ public abstract class Component : EngineObject
     /// <summary>The scene object this component is attached to.</summary>
     public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
 
+    /// <summary>The object it is attached to, or null before that.</summary>
+    internal GameObject? Owner => gameObject;
+
     /// <summary>The transform of the scene object.</summary>
     public Transform Transform => GameObject.Transform;
 

@@ -219,6 +219,7 @@ public sealed class GameObject : EngineObject
         }
 
         ActiveInHierarchy = now;
+        TouchStructure();
         // Components first, then children, as the hierarchy is walked top-down.
         for (var i = 0; i < components.Count; i++)
         {
@@ -233,7 +234,24 @@ public sealed class GameObject : EngineObject
         }
     }
 
-    internal void RemoveComponent(Component c) => components.Remove(c);
+    internal void RemoveComponent(Component c)
+    {
+        components.Remove(c);
+        TouchStructure();
+    }
+
+    /// <summary>
+    /// Tells the hit test that laid this object out that what it saw changed other than the pose: the object turned on
+    /// or off in the hierarchy, a component came, went, or started or stopped running, a child came, went or moved
+    /// among its siblings, a raycast switch flipped.
+    /// </summary>
+    internal void TouchStructure()
+    {
+        if (Transform is RectTransform { HitOwner: { } hits } rt)
+        {
+            hits.StructureChanged(rt);
+        }
+    }
 
     internal void DestroyTree()
     {
@@ -272,6 +290,7 @@ public sealed class GameObject : EngineObject
 
         c.Attach(this);
         components.Add(c);
+        TouchStructure();
         World.OnComponentAdded(c);
         c.RefreshActive();
     }

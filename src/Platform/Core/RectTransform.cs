@@ -32,6 +32,12 @@ public sealed class RectTransform : Transform
     /// <summary>Bumped on every change of the rectangle's placement.</summary>
     public int LayoutVersion { get; private set; }
 
+    /// <summary>The canvas hit test that last laid this object out (told when it moves or changes), or null.</summary>
+    internal UiHitTest? HitOwner { get; set; }
+
+    /// <summary>Where this object stands in its hit test's layout.</summary>
+    internal int HitIndex { get; set; }
+
     /// <summary>Sets anchors to a single point and the size.</summary>
     public void SetAnchorsAndSize(Vector2 anchor, Vector2 size, Vector2 position)
     {
@@ -80,5 +86,9 @@ public sealed class RectTransform : Transform
         return (min, size);
     }
 
-    private void Touch() => LayoutVersion++;
+    private void Touch()
+    {
+        LayoutVersion++;
+        HitOwner?.Moved(this);
+    }
 }

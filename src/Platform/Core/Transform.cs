@@ -144,6 +144,7 @@ public class Transform : Component
     /// <summary>The scene that owns this transform when it is a root.</summary>
     internal Scene? OwnerScene { get; set; }
 
+
     /// <summary>Sets the parent; with worldPositionStays the world pose is kept, otherwise the local pose.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
@@ -168,6 +169,7 @@ public class Transform : Component
         if (Parent is not null)
         {
             Parent.children.Remove(this);
+            Parent.GameObject.TouchStructure();
         }
         else
         {
@@ -179,6 +181,7 @@ public class Transform : Component
         if (parent is not null)
         {
             parent.children.Add(this);
+            parent.GameObject.TouchStructure();
         }
         else
         {
@@ -227,6 +230,7 @@ public class Transform : Component
 
         Parent.children.Remove(this);
         Parent.children.Insert(System.Math.Clamp(index, 0, Parent.children.Count), this);
+        Parent.GameObject.TouchStructure();
     }
 
     /// <summary>Makes this the last child (drawn on top among UI siblings).</summary>
@@ -298,6 +302,7 @@ public class Transform : Component
         if (Parent is not null)
         {
             Parent.children.Remove(this);
+            Parent.GameObject.TouchStructure();
             Parent = null;
         }
         else
@@ -313,6 +318,10 @@ public class Transform : Component
     {
         worldDirty = true;
         Version++;
+        if (this is RectTransform { HitOwner: { } hits } rect)
+        {
+            hits.Moved(rect);
+        }
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();

@@ -137,6 +137,9 @@ public sealed class World
     /// <summary>The event system that took the pointer last (the enabled one), or null.</summary>
     internal EventSystem? ActiveEventSystem { get; set; }
 
+    /// <summary>Hit tests of destroyed canvases, kept for the next canvases with the room they grew (a restart allocates none).</summary>
+    internal Stack<UiHitTest> SpareHitTests { get; } = new();
+
     /// <summary>
     /// The world's one instance of a state holder, made on first use: where a static facade keeps its data (a
     /// singleton's registration, a game-wide multiplier, an event bus) so that two worlds never share it. Reading

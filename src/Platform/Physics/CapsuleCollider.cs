@@ -7,23 +7,40 @@ public sealed class CapsuleCollider : Collider
 {
     private float radius = 0.5f;
     private float height = 2f;
+    private ColliderAxis direction = ColliderAxis.Y;
 
     /// <summary>Radius before scaling (by the largest axis of the world scale).</summary>
     public float Radius
     {
         get => radius;
-        set => radius = CheckSize(value, nameof(Radius));
+        set
+        {
+            radius = CheckSize(value, nameof(Radius));
+            SizesChanged();
+        }
     }
 
     /// <summary>Length from end to end, caps included, before scaling (by the world scale along <see cref="Direction"/>).</summary>
     public float Height
     {
         get => height;
-        set => height = CheckSize(value, nameof(Height));
+        set
+        {
+            height = CheckSize(value, nameof(Height));
+            SizesChanged();
+        }
     }
 
     /// <summary>The local axis the capsule lies along.</summary>
-    public ColliderAxis Direction { get; set; } = ColliderAxis.Y;
+    public ColliderAxis Direction
+    {
+        get => direction;
+        set
+        {
+            direction = value;
+            SizesChanged();
+        }
+    }
 
     internal override WorldShape ComputeWorldShape()
     {

@@ -12,6 +12,10 @@ public abstract class Collider : Component
 {
     private bool enabled = true;
     private Vector3 center;
+    private int sizeVersion;
+    private int shapePose = -1;
+    private int shapeSizes;
+    private WorldShape shape;
 
     /// <summary>Whether the collider takes part in contacts. Switching it off ends its contacts at the next contact step.</summary>
     public bool Enabled
@@ -33,9 +37,13 @@ public abstract class Collider : Component
     public Vector3 Center
     {
         get => center;
-        set => center = float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
-            ? value
-            : throw new ArgumentOutOfRangeException(nameof(Center), value, "A collider centre must be finite.");
+        set
+        {
+            center = float.IsFinite(value.X) && float.IsFinite(value.Y) && float.IsFinite(value.Z)
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(Center), value, "A collider centre must be finite.");
+            SizesChanged();
+        }
     }
 
     /// <summary>Id in the contact step; 0 until the collider was first seen there.</summary>
@@ -67,6 +75,23 @@ public abstract class Collider : Component
 
     /// <summary>The shape in world space at the transform's current pose.</summary>
     internal abstract WorldShape ComputeWorldShape();
+
+    /// <summary>The shape in world space now: worked out again only when the pose above or a size changed.</summary>
+    internal WorldShape CurrentWorldShape()
+    {
+        var pose = Transform.Version;
+        if (pose != shapePose || sizeVersion != shapeSizes)
+        {
+            shape = ComputeWorldShape();
+            shapePose = pose;
+            shapeSizes = sizeVersion;
+        }
+
+        return shape;
+    }
+
+    /// <summary>Called by every setter of a size or of anything else the world shape is made of.</summary>
+    private protected void SizesChanged() => sizeVersion++;
 
     /// <summary>Ends the collider's contacts and starts its next path afresh.</summary>
     internal void Restart()

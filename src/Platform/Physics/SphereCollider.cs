@@ -11,7 +11,11 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set => radius = CheckSize(value, nameof(Radius));
+        set
+        {
+            radius = CheckSize(value, nameof(Radius));
+            SizesChanged();
+        }
     }
 
     internal override WorldShape ComputeWorldShape() =>

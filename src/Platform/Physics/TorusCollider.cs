@@ -15,14 +15,22 @@ public sealed class TorusCollider : Collider
     public float MajorRadius
     {
         get => majorRadius;
-        set => majorRadius = CheckSize(value, nameof(MajorRadius));
+        set
+        {
+            majorRadius = CheckSize(value, nameof(MajorRadius));
+            SizesChanged();
+        }
     }
 
     /// <summary>Radius of the tube, before scaling (by the largest axis of the world scale).</summary>
     public float MinorRadius
     {
         get => minorRadius;
-        set => minorRadius = CheckSize(value, nameof(MinorRadius));
+        set
+        {
+            minorRadius = CheckSize(value, nameof(MinorRadius));
+            SizesChanged();
+        }
     }
 
     internal override WorldShape ComputeWorldShape()

@@ -145,7 +145,7 @@ public sealed class TriggerSystem
                 c.ContactId = ++lastContactId;
             }
 
-            var now = c.ComputeWorldShape();
+            var now = c.CurrentWorldShape();
             var from = c.SweepFromCurrent ? now : c.LastShape;
             // Seen last step at this very pose, with no jump or new life since.
             var still = !c.SweepFromCurrent && c.LastStep == stepCount - 1 && from.SameAs(now);

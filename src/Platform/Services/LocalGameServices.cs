@@ -40,9 +40,14 @@ public sealed class LocalGameServices
     private readonly DebugLog log;
     private readonly Dictionary<string, Board> boards = new();
 
-    // The board text is written through these, kept: a score entering a board makes the text and little else.
-    private readonly ArrayBufferWriter<byte> written = new(1024);
-    private Utf8JsonWriter? writer;
+    // The most characters a full board's text takes: ten entries of a name escaped at six characters a character, a
+    // long score and a date. Its buffers are made this big at once, so a score entering the board never grows them.
+    private const int MaxBoardChars = BoardSize * (MaxNameLength * 6 + 80);
+
+    // The board text is written through these, kept: a score entering a board writes its text into the board's
+    // characters and the store's buffer for them, and makes no string.
+    private readonly ArrayBufferWriter<byte> written = new(MaxBoardChars);
+    private readonly Utf8JsonWriter writer;
     private string? profileStored;
     private string profileClean = DefaultName;
 
@@ -51,6 +56,7 @@ public sealed class LocalGameServices
     {
         this.store = store;
         this.log = log;
+        writer = new Utf8JsonWriter(written);
     }
 
     /// <summary>Raised when something asks for a leaderboard's screen (with the board id).</summary>
@@ -135,10 +141,20 @@ public sealed class LocalGameServices
             entries.RemoveRange(BoardSize, entries.Count - BoardSize);
         }
 
-        var text = Write(entries);
-        store.SetString(board.Key, text);
-        board.Read(text, entries);
+        Write(entries);
+        board.Read(written.WrittenSpan, entries);
+        store.SetText(board.Key, board.Text);
         callback?.Invoke(true);
+    }
+
+    /// <summary>
+    /// Reads a board and makes room for its full size ahead of play, so the first score that enters it (on a game
+    /// over) neither reads the save nor grows a buffer.
+    /// </summary>
+    public void PrepareBoard(string boardId)
+    {
+        var board = BoardOf(boardId);
+        store.ReserveText(board.Key, MaxBoardChars);
     }
 
     // The board as last read or written, read again only when its stored text changed.
@@ -146,16 +162,16 @@ public sealed class LocalGameServices
     {
         if (!boards.TryGetValue(boardId, out var board))
         {
-            board = new Board(BoardKeyPrefix + boardId);
+            board = new Board(BoardKeyPrefix + boardId, MaxBoardChars);
             boards[boardId] = board;
         }
 
-        var text = store.GetString(board.Key, string.Empty);
-        if (!ReferenceEquals(text, board.Text))
+        var text = store.GetText(board.Key);
+        if (!text.SequenceEqual(board.Text))
         {
             var entries = board.Entries;
             entries.Clear();
-            entries.AddRange(Parse(boardId, text));
+            entries.AddRange(Parse(boardId, store.GetString(board.Key, string.Empty)));
             board.Read(text, entries);
         }
 
@@ -208,10 +224,10 @@ public sealed class LocalGameServices
         }
     }
 
-    private string Write(List<LeaderboardEntry> entries)
+    private void Write(List<LeaderboardEntry> entries)
     {
         written.ResetWrittenCount();
-        var w = writer ??= new Utf8JsonWriter(written);
+        var w = writer;
         w.Reset(written);
         Span<char> date = stackalloc char[32];
         w.WriteStartArray();
@@ -227,16 +243,19 @@ public sealed class LocalGameServices
 
         w.WriteEndArray();
         w.Flush();
-        return Encoding.UTF8.GetString(written.WrittenSpan);
     }
 
     // A board's entries, best first, for the stored text they were read from, and what decides whether a score can
     // enter it.
-    private sealed class Board(string key)
+    private sealed class Board(string key, int capacity)
     {
+        private char[] text = new char[capacity];
+        private int length;
+
         public string Key { get; } = key;
 
-        public string? Text { get; private set; }
+        /// <summary>The stored text the entries were read from or written as.</summary>
+        public ReadOnlySpan<char> Text => text.AsSpan(0, length);
 
         public List<LeaderboardEntry> Entries { get; } = new(BoardSize + 1);
 
@@ -244,9 +263,32 @@ public sealed class LocalGameServices
 
         public DateTime LatestAtLowest { get; private set; }
 
-        public void Read(string text, List<LeaderboardEntry> entries)
+        public void Read(ReadOnlySpan<byte> utf8, List<LeaderboardEntry> entries)
         {
-            Text = text;
+            var count = Encoding.UTF8.GetCharCount(utf8);
+            if (count > text.Length)
+            {
+                text = new char[count];
+            }
+
+            length = Encoding.UTF8.GetChars(utf8, text);
+            Summarise(entries);
+        }
+
+        public void Read(ReadOnlySpan<char> stored, List<LeaderboardEntry> entries)
+        {
+            if (stored.Length > text.Length)
+            {
+                text = new char[stored.Length];
+            }
+
+            stored.CopyTo(text);
+            length = stored.Length;
+            Summarise(entries);
+        }
+
+        private void Summarise(List<LeaderboardEntry> entries)
+        {
             Lowest = long.MaxValue;
             LatestAtLowest = DateTime.MinValue;
             foreach (var e in entries)

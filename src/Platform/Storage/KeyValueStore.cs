@@ -25,6 +25,7 @@ public sealed class KeyValueStore
     private const int FirstRetryDelayMilliseconds = 500;
 
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredText> textBuffers = new(StringComparer.Ordinal);
     private readonly List<LogEntry> heldMessages = new();
     private readonly System.Buffers.ArrayBufferWriter<byte> buffer = new();
     private readonly StoreFileFormat.Writer serializer = new();
@@ -138,9 +139,19 @@ public sealed class KeyValueStore
     public float GetFloat(string key, float defaultValue = 0f) =>
         values.TryGetValue(key, out var v) && v.Kind == StoredValueKind.Float ? v.FloatValue : defaultValue;
 
-    /// <summary>The text under the key, or the default when absent or of another type.</summary>
+    /// <summary>
+    /// The text under the key, or the default when absent or of another type. A text set with <see cref="SetText"/>
+    /// becomes a string here, once per value.
+    /// </summary>
     public string GetString(string key, string defaultValue = "") =>
         values.TryGetValue(key, out var v) && v.Kind == StoredValueKind.Text ? v.Text! : defaultValue;
+
+    /// <summary>
+    /// The characters of the text under the key, without making a string; empty when absent or of another type.
+    /// Valid until the key is set again.
+    /// </summary>
+    public ReadOnlySpan<char> GetText(string key) =>
+        values.TryGetValue(key, out var v) && v.Kind == StoredValueKind.Text ? v.TextSpan : default;
 
     /// <summary>Stores an int, replacing whatever the key held. Keys follow the rules of <see cref="SetString"/>'s text.</summary>
     public void SetInt(string key, int value) => Put(key, StoredValue.OfInt(value));
@@ -157,6 +168,37 @@ public sealed class KeyValueStore
         value ??= string.Empty;
         ThrowIfNotStorable(value, nameof(value));
         Put(key, StoredValue.OfText(value));
+    }
+
+    /// <summary>
+    /// Stores a text given as characters, like <see cref="SetString"/>: what is read back and written to the file is
+    /// the same. The characters are copied into a buffer the store keeps for the key, so setting a text again and
+    /// again makes no string (only reading it with <see cref="GetString"/> does), and allocates nothing once the
+    /// buffer has grown to size (see <see cref="ReserveText"/>).
+    /// </summary>
+    public void SetText(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ThrowIfNotStorable(key, nameof(key));
+        ThrowIfNotStorable(value, nameof(value));
+        // Compared before the buffer is overwritten: the value held now may live in that buffer.
+        if (values.TryGetValue(key, out var old) && old.Kind == StoredValueKind.Text && old.TextSpan.SequenceEqual(value))
+        {
+            return;
+        }
+
+        var buffer = TextBufferOf(key, value.Length);
+        buffer.Set(value);
+        values[key] = StoredValue.OfText(buffer);
+        ChangeCount++;
+    }
+
+    /// <summary>Makes room in the key's buffer for a text of this many characters, so <see cref="SetText"/> up to it allocates nothing. The value does not change.</summary>
+    public void ReserveText(string key, int length)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentOutOfRangeException.ThrowIfNegative(length);
+        TextBufferOf(key, length).Reserve(length);
     }
 
     /// <summary>Removes a key and its value.</summary>
@@ -316,7 +358,18 @@ public sealed class KeyValueStore
         nextAttemptAt = Clock() + Math.Min(delay, MaxRetryDelayMilliseconds);
     }
 
-    private static void ThrowIfNotStorable(string text, string paramName)
+    private StoredText TextBufferOf(string key, int length)
+    {
+        if (!textBuffers.TryGetValue(key, out var buffer))
+        {
+            buffer = new StoredText(length);
+            textBuffers.Add(key, buffer);
+        }
+
+        return buffer;
+    }
+
+    private static void ThrowIfNotStorable(ReadOnlySpan<char> text, string paramName)
     {
         for (var i = 0; i < text.Length; i++)
         {

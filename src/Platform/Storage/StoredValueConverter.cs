@@ -36,7 +36,7 @@ internal sealed class StoredValueConverter : JsonConverter<StoredValue>
                 break;
             default:
                 writer.WriteString("t", TextTag);
-                writer.WriteString("v", value.Text);
+                writer.WriteString("v", value.TextSpan);
                 break;
         }
 

@@ -13,6 +13,7 @@ public sealed class Canvas : Behaviour
     public static readonly Vector2 DefaultReferenceResolution = new(750f, 1334f);
 
     private Vector2 referenceResolution = DefaultReferenceResolution;
+    private UiHitTest? hitTest;
 
     /// <summary>The canvas size in canvas units.</summary>
     public Vector2 ReferenceResolution
@@ -71,6 +72,9 @@ public sealed class Canvas : Behaviour
         return canvas;
     }
 
+    /// <summary>The canvas's hit targets as last laid out, made on its first hit test.</summary>
+    internal UiHitTest HitTest => hitTest ??= World.SpareHitTests.TryPop(out var spare) ? spare : new UiHitTest();
+
     /// <summary>A screen pixel (origin bottom-left) in canvas units (origin at the canvas centre).</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => Viewport.ScreenToCanvas(screen);
 
@@ -79,6 +83,17 @@ public sealed class Canvas : Behaviour
 
     /// <inheritdoc />
     protected override void Awake() => SyncRect();
+
+    /// <inheritdoc />
+    protected override void OnDestroy()
+    {
+        if (hitTest is { } spare)
+        {
+            hitTest = null;
+            spare.Clear();
+            World.SpareHitTests.Push(spare);
+        }
+    }
 
     // Readers of the canvas's own rectangle (screen-fit helpers) see the reference size.
     private void SyncRect()

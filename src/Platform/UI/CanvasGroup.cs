@@ -8,6 +8,7 @@ namespace HoopRoad.Platform;
 public sealed class CanvasGroup : Behaviour
 {
     private float alpha = 1f;
+    private bool blocksRaycasts = true;
 
     /// <summary>A group with full alpha that blocks raycasts and lets its controls take input.</summary>
     public CanvasGroup() => UiRole = UiRole.Group;
@@ -23,5 +24,13 @@ public sealed class CanvasGroup : Behaviour
     public bool Interactable { get; set; } = true;
 
     /// <summary>Graphics below can be hit by touches.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            blocksRaycasts = value;
+            Owner?.TouchStructure();
+        }
+    }
 }

@@ -82,7 +82,7 @@ public sealed class EventSystem : Behaviour
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
             var canvas = canvases[c];
-            var hit = UiHitTest.Topmost(canvas, canvas.ScreenToCanvas(screenPosition));
+            var hit = canvas.HitTest.Topmost(canvas, canvas.ScreenToCanvas(screenPosition));
             if (hit is not null)
             {
                 return hit;

@@ -17,6 +17,7 @@ public abstract class Graphic : Behaviour
     private double fadeStart;
     private float fadeDuration;
     private bool fadeUnscaled;
+    private bool raycastTarget = true;
 
     /// <summary>Base colour.</summary>
     public Color Color { get; set; } = Color.White;
@@ -25,7 +26,15 @@ public abstract class Graphic : Behaviour
     public UiCornerColors? CornerColors { get; set; }
 
     /// <summary>Whether touches can hit this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            raycastTarget = value;
+            Owner?.TouchStructure();
+        }
+    }
 
     /// <summary>The cross-fade factor at this moment (1 unless faded).</summary>
     public float FadeAlpha

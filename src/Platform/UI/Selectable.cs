@@ -69,7 +69,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     public bool IsPressed => pointerDown && pointerInside && IsInteractable();
 
     /// <summary>The state shown now.</summary>
-    public SelectionState CurrentState => !IsInteractable() ? SelectionState.Disabled : (IsPressed ? SelectionState.Pressed : SelectionState.Normal);
+    public SelectionState CurrentState => !IsInteractable() ? SelectionState.Disabled : (pointerDown && pointerInside ? SelectionState.Pressed : SelectionState.Normal);
 
     /// <summary>The tint of the target graphic at this moment.</summary>
     public Color CurrentTint

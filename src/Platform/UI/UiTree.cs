@@ -36,7 +36,15 @@ public static class UiTree
             }
         }
 
-        into.Sort(ByDrawOrder);
+        // Canvases are mostly met in draw order already; the check is cheaper than a sort.
+        for (var i = 1; i < into.Count; i++)
+        {
+            if (ByDrawOrder(into[i - 1], into[i]) > 0)
+            {
+                into.Sort(ByDrawOrder);
+                return;
+            }
+        }
     }
 
     /// <summary>Appends every drawable graphic of the canvas to the list, in draw order.</summary>

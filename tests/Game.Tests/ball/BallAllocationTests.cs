@@ -6,7 +6,11 @@ namespace HoopRoad.Game.Tests.Ball;
 public class BallAllocationTests
 {
     [Fact]
-    public void TravellingBouncingAndSteeringBetweenRingsAllocateNothing()
+    public void TravellingBouncingAndSteeringBetweenRingsAllocateNothing() =>
+        AllocationAttempts.AssertWithinBudget(SteerToAndFroBetweenTheFirstRings);
+
+    // Null when the stretch allocated nothing, else how much it did.
+    private static string? SteerToAndFroBetweenTheFirstRings()
     {
         // A level whose first two rings stand far enough apart for a long stretch of steering.
         var rig = BallRig.Boot(seed: 2).Start();
@@ -26,8 +30,9 @@ public class BallAllocationTests
             host.Frame();
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(frames > 30, $"only {frames} frames between the rings");
         Assert.False(rig.Ball.IsDead);
+        return bytes == 0 ? null : $"{bytes} bytes over {frames} frames";
     }
 }

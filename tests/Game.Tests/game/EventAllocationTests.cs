@@ -26,7 +26,15 @@ public class EventAllocationTests
     }
 
     [Fact]
-    public void PassesGemsSegmentsAndFinishesOfALevelAfterTheFirstAllocateUnderAKilobyteEach()
+    public void PassesGemsSegmentsAndFinishesOfALevelAfterTheFirstAllocateUnderAKilobyteEach() =>
+        AllocationAttempts.AssertWithinBudget(PlayLevelsAfterTheFirst);
+
+    [Fact]
+    public void AGameOverAfterTheFirstAllocatesUnderAKilobyteAlsoWhenItsScoreFillsTheBoardOrMissesIt() =>
+        AllocationAttempts.AssertWithinBudget(DieThreeTimesOnTheFirstRing);
+
+    // Null when every event frame kept to the budget, else what went over.
+    private static string? PlayLevelsAfterTheFirst()
     {
         // No ads: game time stands still under an interstitial, and ad loads and their retries land on any frame.
         var game = GameHost.Boot(content: TestContent.AdsSilent);
@@ -87,17 +95,20 @@ public class EventAllocationTests
         var report = string.Join(", ", worst.Select(w => $"{w.Key} {w.Value.Bytes} B worst of {w.Value.Frames}"));
         Assert.True(games >= 3, $"the second level did not end ({report}, {games} games)");
         Assert.Equal([Moment.RingPass, Moment.Gems, Moment.Segment, Moment.Finish], worst.Keys.Order());
-        Assert.All(worst, w => Assert.True(w.Value.Bytes <= Budget, report));
+        return worst.Values.All(w => w.Bytes <= Budget) ? null : report;
     }
 
-    [Fact]
-    public void AGameOverAfterTheFirstAllocatesUnderAKilobyte()
+    private static string? DieThreeTimesOnTheFirstRing()
     {
-        // A returning player's board is full of better scores: these deaths' scores change no board.
         var rig = BallRig.Boot(TestContent.AdsSilent);
         var services = rig.Game.World.Services.GameServices;
         var board = GameServicesManager.Instance!.LeaderboardIdAndroid;
-        for (var i = 0; i < LocalGameServices.BoardSize; i++)
+
+        // A board two short of full, of better scores under the longest name (all escaped in the saved text, so the full
+        // board's text is as long as one gets): the first death's score enters, the second's fills the board, written in
+        // full, and the third's misses it.
+        services.ProfileName = new string('\u00C6', LocalGameServices.MaxNameLength);
+        for (var i = 0; i < LocalGameServices.BoardSize - 2; i++)
         {
             services.ReportScore(1_000_000 + i, board, null);
         }
@@ -122,7 +133,11 @@ public class EventAllocationTests
             rig.Game.TapPlayField();
         }
 
+        var scores = services.GetScores(board);
+        Assert.Equal(LocalGameServices.BoardSize, scores.Count);
+        Assert.Equal(2, scores.Count(e => e.Score == 0));
+
         // The first death warms what a game over runs once.
-        Assert.All(deaths.Skip(1), b => Assert.True(b <= Budget, $"a game over allocated {string.Join(", ", deaths)} bytes"));
+        return deaths.Skip(1).All(b => b <= Budget) ? null : $"a game over allocated {string.Join(", ", deaths)} bytes";
     }
 }

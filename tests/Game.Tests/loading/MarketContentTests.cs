@@ -67,4 +67,21 @@ public class MarketContentTests
             Assert.True(seen.Add(Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(texture.Pixels))), $"{texture.Name} repeats another icon");
         }
     }
+
+    [Fact]
+    public async Task The_first_scene_gets_the_art_before_its_icons_and_each_icon_is_marked_changed_when_its_picture_is_in()
+    {
+        // Freshly loaded content is a catalogue of its own: no other test has made its art yet.
+        var market = ContentLoader.Load().Market;
+        var art = MarketArt.WithIconsToCome(market);
+        Assert.All(art.Balls, b => Assert.NotNull(b.Mesh));
+
+        await art.IconsPainted.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Same(art, MarketArt.For(market));
+        Assert.All(art.Balls.Select(b => b.Icon.Texture).Concat(art.Roads.Select(r => r.Icon.Texture)), t =>
+        {
+            Assert.True(t.Version > 0, $"{t.Name} was painted without being marked changed");
+            Assert.Contains(t.Pixels, p => p != 0);
+        });
+    }
 }

@@ -279,6 +279,8 @@ public class TriggerContactTests
     public enum StandingChange
     {
         Grows,
+        CentreMoves,
+        ParentMoves,
         ParentBackOn,
         SwitchedBackOn,
     }
@@ -287,6 +289,8 @@ public class TriggerContactTests
     // shapes together must still be seen.
     [Theory]
     [InlineData(StandingChange.Grows)]
+    [InlineData(StandingChange.CentreMoves)]
+    [InlineData(StandingChange.ParentMoves)]
     [InlineData(StandingChange.ParentBackOn)]
     [InlineData(StandingChange.SwitchedBackOn)]
     public void StandingShapesMeetWhenAChangeBringsThemTogether(StandingChange change)
@@ -305,6 +309,12 @@ public class TriggerContactTests
         {
             case StandingChange.Grows:
                 other.Radius = 1.6f;
+                break;
+            case StandingChange.CentreMoves:
+                target.Center = new Vector3(0, 0, 1.5f);
+                break;
+            case StandingChange.ParentMoves:
+                parent.Transform.Position = new Vector3(0, 0, 1.5f);
                 break;
             case StandingChange.ParentBackOn:
                 parent.SetActive(false);

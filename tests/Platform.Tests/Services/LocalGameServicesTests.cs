@@ -53,4 +53,37 @@ public sealed class LocalGameServicesTests
 
         Assert.Equal([1L], services.GetScores("board").Select(e => e.Score));
     }
+
+    [Fact]
+    public void ABoardIsStoredInItsFormatAndAScoreEnteringAFullBoardOfTheLongestNamesAllocatesLittle()
+    {
+        var store = new KeyValueStore();
+        var services = new LocalGameServices(store, new DebugLog());
+        services.UtcNow = () => Day;
+        services.ProfileName = "Ann";
+        services.ReportScore(5, "board", null);
+        Assert.Equal("""[{"name":"Ann","score":5,"date":"2026-12-01T00:00:00.000Z"}]""", store.GetString(LocalGameServices.BoardKeyPrefix + "board"));
+
+        // Names escaped in full make the longest text a board has.
+        services.ProfileName = new string('\u00c6', LocalGameServices.MaxNameLength);
+        services.PrepareBoard("board");
+        for (var s = 1; s <= LocalGameServices.BoardSize; s++)
+        {
+            services.ReportScore(s * 1_000_000_000L, "board", null);
+        }
+
+        var worst = 0L;
+        for (var s = 11; s <= 20; s++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            services.ReportScore(s * 1_000_000_000L, "board", null);
+            worst = Math.Max(worst, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        var scores = services.GetScores("board");
+        Assert.Equal(Enumerable.Range(11, 10).Reverse().Select(s => s * 1_000_000_000L), scores.Select(e => e.Score));
+        Assert.All(scores, e => Assert.Equal(services.ProfileName, e.Name));
+        Assert.True(store.GetString(LocalGameServices.BoardKeyPrefix + "board").Length > 1500);
+        Assert.True(worst <= 200, $"a score entering the full board allocated {worst} bytes");
+    }
 }

@@ -19,12 +19,16 @@ internal sealed class MarketArt
     // Lazy, so a warm-up on a worker and the first scene asking meanwhile share one making.
     private static readonly ConditionalWeakTable<MarketContent, Lazy<MarketArt>> Made = new();
 
-    private MarketArt(BallArt[] balls, RoadArt[] roads, Sprite gift)
+    private MarketArt(BallArt[] balls, RoadArt[] roads, Sprite gift, Task icons)
     {
         Balls = balls;
         Roads = roads;
         Gift = gift;
+        IconsPainted = icons;
     }
+
+    /// <summary>Done once every icon has its picture; until then an icon is clear.</summary>
+    public Task IconsPainted { get; }
 
     /// <summary>The gift a follow item shows until it is unlocked.</summary>
     public Sprite Gift { get; }
@@ -35,12 +39,23 @@ internal sealed class MarketArt
     /// <summary>The road patterns in catalogue order.</summary>
     public IReadOnlyList<RoadArt> Roads { get; }
 
-    /// <summary>The art of a catalogue, made on first request (or waited for, while a warm-up makes it).</summary>
-    public static MarketArt For(MarketContent content) =>
+    /// <summary>The art of a catalogue with every icon painted, made on first request (or waited for, while a warm-up makes it).</summary>
+    public static MarketArt For(MarketContent content)
+    {
+        var art = WithIconsToCome(content);
+        art.IconsPainted.GetAwaiter().GetResult();
+        return art;
+    }
+
+    /// <summary>
+    /// The art of a catalogue, its icons perhaps still being painted on workers: the first scene needs the skins and
+    /// roads at once, the icons only once the market opens (an icon shows as soon as its picture is in).
+    /// </summary>
+    public static MarketArt WithIconsToCome(MarketContent content) =>
         Made.GetValue(content, c => new Lazy<MarketArt>(() => Make(c), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     /// <summary>Starts making the art on worker threads, so the first scene finds it made instead of making it.</summary>
-    public static Task WarmUp(MarketContent content) => Task.Run(() => For(content));
+    public static Task WarmUp(MarketContent content) => Task.Run(() => WithIconsToCome(content));
 
     private static MarketArt Make(MarketContent content)
     {
@@ -55,19 +70,46 @@ internal sealed class MarketArt
                 var entry = content.Balls[i];
                 var mesh = BallSkinLibrary.BuildMesh(entry.Skin);
                 var look = BallSkinLibrary.LookOf(entry.Skin);
-                var icon = IconRasterizer.Ball(mesh, look.Specular, look.Emission, IconSize, "Icon.Ball." + entry.Skin);
+                var icon = BlankIcon("Icon.Ball." + entry.Skin);
                 balls[i] = new BallArt(entry, mesh, new Sprite(icon) { Name = icon.Name }, look);
             }
             else
             {
                 var entry = content.Roads[i - balls.Length];
                 var (road, end) = RoadPatternLibrary.Paint(entry.Pattern);
-                var icon = IconRasterizer.Road(road, end, IconSize, "Icon.Road." + entry.Pattern);
+                var icon = BlankIcon("Icon.Road." + entry.Pattern);
                 roads[i - balls.Length] = new RoadArt(entry, road, end, new Sprite(icon) { Name = icon.Name });
             }
         });
 
         var gift = GiftPicture.Paint();
-        return new MarketArt(balls, roads, new Sprite(gift) { Name = gift.Name });
+        return new MarketArt(balls, roads, new Sprite(gift) { Name = gift.Name }, Task.Run(() => PaintIcons(balls, roads)));
     }
+
+    private static Texture BlankIcon(string name) => new(IconSize, IconSize, name) { Wrap = TextureWrap.Clamp, Smooth = true };
+
+    // Two at a time: the icons are wanted only once the market opens, and all cores painting them would slow the
+    // start-up's own work on a busy machine.
+    private static readonly ParallelOptions IconPainters = new() { MaxDegreeOfParallelism = 2 };
+
+    // Rendering the icons is most of the art's work; each is put into its icon when done.
+    private static void PaintIcons(BallArt[] balls, RoadArt[] roads) => Parallel.For(0, balls.Length + roads.Length, IconPainters, i =>
+    {
+        Texture icon, painted;
+        if (i < balls.Length)
+        {
+            var ball = balls[i];
+            icon = ball.Icon.Texture;
+            painted = IconRasterizer.Ball(ball.Mesh, ball.Look.Specular, ball.Look.Emission, IconSize, icon.Name);
+        }
+        else
+        {
+            var road = roads[i - balls.Length];
+            icon = road.Icon.Texture;
+            painted = IconRasterizer.Road(road.Road, road.End, IconSize, icon.Name);
+        }
+
+        painted.Pixels.CopyTo(icon.Pixels);
+        icon.Apply();
+    });
 }

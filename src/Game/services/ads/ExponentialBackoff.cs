@@ -1,4 +1,3 @@
-using System.Collections;
 using HoopRoad.Platform;
 
 /// <summary>
@@ -30,7 +29,9 @@ public sealed class ExponentialBackoff : Behaviour
     /// <summary>One retry schedule: its delays, what it retries and where it stands.</summary>
     public sealed class ExpBackoff
     {
-        private RoutineHandle? wait;
+        // The wait is a delayed call of a delegate made once: a retry allocates nothing.
+        private readonly Action fire;
+        private DelayedCallHandle? wait;
         private int _currentDelayIndex;
 
         // The log lines of the waits, made once per delay: an ad load fails every few seconds without ads.
@@ -44,6 +45,7 @@ public sealed class ExponentialBackoff : Behaviour
             Delays = delays;
             Callback = callback;
             Name = name;
+            fire = Fire;
         }
 
         /// <summary>Seconds of game time before each retry; the last one repeats.</summary>
@@ -56,7 +58,7 @@ public sealed class ExponentialBackoff : Behaviour
         public string Name { get; }
 
         /// <summary>True while a retry waits.</summary>
-        public bool IsWaiting => wait is { IsRunning: true };
+        public bool IsWaiting => wait is { IsPending: true };
 
         /// <summary>Index of the delay the next retry uses.</summary>
         public int CurrentDelayIndex => _currentDelayIndex;
@@ -90,7 +92,8 @@ public sealed class ExponentialBackoff : Behaviour
                 return;
             }
 
-            wait = host.StartRoutine(Wait(host, delay, index));
+            Debug.Log(WaitText(delay, index));
+            wait = host.Invoke(fire, delay);
         }
 
         /// <summary>Back to the first delay, and any waiting retry stopped.</summary>
@@ -103,11 +106,7 @@ public sealed class ExponentialBackoff : Behaviour
         /// <summary>Stops the waiting retry, if any.</summary>
         public void Stop()
         {
-            if (wait is { } w && _instance is { } host)
-            {
-                host.StopRoutine(w);
-            }
-
+            wait?.Cancel();
             wait = null;
         }
 
@@ -128,10 +127,8 @@ public sealed class ExponentialBackoff : Behaviour
             return waitTexts[index]!;
         }
 
-        private IEnumerator Wait(ExponentialBackoff host, float delay, int index)
+        private void Fire()
         {
-            Debug.Log(WaitText(delay, index));
-            yield return host.WaitSeconds(delay);
             Debug.Log(callingText ??= string.Format(System.Globalization.CultureInfo.InvariantCulture, TAG + "{0} calling callback...", Name));
             wait = null;
             Callback();

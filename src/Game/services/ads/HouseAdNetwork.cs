@@ -19,6 +19,7 @@ public sealed partial class HouseAdNetwork : Behaviour, IAdNetwork
     private readonly List<PendingNotification> due = new();
     private readonly Dictionary<int, string> loadFailedTexts = new();
     private readonly Dictionary<int, string> displayFailedTexts = new();
+    private readonly Dictionary<int, AdErrorInfo> loadErrors = new();
     private AdNetworkSettings settings = new();
     private GameRandom random = new(1);
     private bool isStarting;
@@ -225,18 +226,20 @@ public sealed partial class HouseAdNetwork : Behaviour, IAdNetwork
         var callbacks = CallbacksOf(unit.Format);
         if (random.Value < settings.FillRate)
         {
-            var creative = HouseAdCatalogue.Pick(random);
-            HouseAdPreview.Prepare(creative);
-            var info = new AdInfo(unit.Id, unit.Format, NetworkName, creative.Id, 0);
-            unit.Ready = info;
-            unit.Creative = creative;
-            Raise(unit, "loaded", () => callbacks.RaiseLoaded(unit.Id, info));
+            Fill(unit, callbacks);
             return;
         }
 
+        // A failure makes nothing: without ads one comes every few seconds. Its error is kept per code (it is
+        // immutable) and its notification needs no closure.
         var code = Pick(settings.LoadErrorCodes, AdErrorCodes.NoFill);
-        var error = new AdErrorInfo(code, code == AdErrorCodes.NoFill ? "No fill" : "Load failed");
-        Raise(unit, Kept(loadFailedTexts, "load failed ", code), () => callbacks.RaiseLoadFailed(unit.Id, error));
+        if (!loadErrors.TryGetValue(code, out var error))
+        {
+            error = new AdErrorInfo(code, code == AdErrorCodes.NoFill ? "No fill" : "Load failed");
+            loadErrors.Add(code, error);
+        }
+
+        Raise(unit, Kept(loadFailedTexts, "load failed ", code), new PendingNotification(0, null, callbacks, unit.Id, error));
         if (unit.Format == AdFormat.Banner)
         {
             // Banners load themselves again, as a refreshing banner would.
@@ -245,10 +248,22 @@ public sealed partial class HouseAdNetwork : Behaviour, IAdNetwork
         }
     }
 
+    private void Fill(HouseAdUnit unit, AdUnitCallbacks callbacks)
+    {
+        var creative = HouseAdCatalogue.Pick(random);
+        HouseAdPreview.Prepare(creative);
+        var info = new AdInfo(unit.Id, unit.Format, NetworkName, creative.Id, 0);
+        unit.Ready = info;
+        unit.Creative = creative;
+        Raise(unit, "loaded", () => callbacks.RaiseLoaded(unit.Id, info));
+    }
+
     private int Pick(int[] codes, int fallback) => codes.Length == 0 ? fallback : codes[random.Range(0, codes.Length)];
 
+    private void Raise(HouseAdUnit unit, string what, Action raise) => Raise(unit, what, new PendingNotification(0, raise));
+
     // Raises now (in this frame's notification pass) and, by the duplicate rate, once more a little later.
-    private void Raise(HouseAdUnit unit, string what, Action raise)
+    private void Raise(HouseAdUnit unit, string what, PendingNotification raise)
     {
         unit.LastEvent = what;
         Post(0, raise);
@@ -268,9 +283,11 @@ public sealed partial class HouseAdNetwork : Behaviour, IAdNetwork
         }
     }
 
-    private void Post(double delay, Action raise, string? what = null)
+    private void Post(double delay, Action raise, string? what = null) => Post(delay, new PendingNotification(0, raise), what);
+
+    private void Post(double delay, PendingNotification raise, string? what = null)
     {
-        pending.Add(new PendingNotification(Now + delay, raise));
+        pending.Add(raise with { Due = Now + delay });
         if (what is not null)
         {
             Log(what);
@@ -299,5 +316,19 @@ public sealed partial class HouseAdNetwork : Behaviour, IAdNetwork
         return text;
     }
 
-    private readonly record struct PendingNotification(double Due, Action Raise);
+    // A notification waiting for its time: an action, or a failed load's callbacks, unit and error.
+    private readonly record struct PendingNotification(double Due, Action? Action, AdUnitCallbacks? LoadFailed = null, string? UnitId = null, AdErrorInfo? Error = null)
+    {
+        public void Raise()
+        {
+            if (Action is not null)
+            {
+                Action();
+            }
+            else
+            {
+                LoadFailed!.RaiseLoadFailed(UnitId!, Error!);
+            }
+        }
+    }
 }

@@ -103,9 +103,11 @@ public sealed class FirebaseManager : MonoSingleton<FirebaseManager>
     /// <summary>Level started (one-based number).</summary>
     public void OnLevelStartedEvent(int levelIndex)
     {
+        // Named here even before the services are up, so the level's end (a busy frame) does not make the name.
+        var name = LevelName(levelIndex);
         if (isFirebaseInitialized)
         {
-            Analytics.Record(ServiceNames.AppPlatform, "level_start", new EventParameter("level_name", LevelName(levelIndex)));
+            Analytics.Record(ServiceNames.AppPlatform, "level_start", new EventParameter("level_name", name));
         }
     }
 
