@@ -53,6 +53,9 @@ public sealed class RaylibHost
 
     private const int WindowRetryDelayMilliseconds = 50;
 
+    // Frames drawn before the generic collections are compiled ahead on a worker (see GenericWarmUp).
+    private const int WarmUpAfterFrames = 3;
+
     /// <summary>Returned by <see cref="Run(Func{World})"/> when no world came: its maker has said why.</summary>
     public const int NoWorld = -1;
 
@@ -286,6 +289,12 @@ public sealed class RaylibHost
             }
 
             FramesRun++;
+            if (FramesRun == WarmUpAfterFrames)
+            {
+                // Off the start-up's path: the window is up and drawing by now.
+                _ = GenericWarmUp.Start(GenericWarmUp.AppAssemblies());
+            }
+
             if (options.ScreenshotEvery is { } every && options.ScreenshotPath is { } shots && FramesRun % every == 0)
             {
                 SaveScreenshot(world, NumberedPath(shots, FramesRun));

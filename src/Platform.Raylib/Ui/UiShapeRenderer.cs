@@ -42,9 +42,21 @@ internal sealed class UiShapeRenderer : IDisposable
     private int locStroke;
     private int locStrokeWidth;
 
+    // The values the shader holds now: a shape sets only those that differ from the last shape's (most of a
+    // screen's shapes share their fill, stroke and sprite settings).
+    private bool held;
+    private Vector2 heldSize;
+    private float heldMargin;
+    private Vector4 heldShape;
+    private Vector4 heldUv;
+    private Vector4 heldFill;
+    private Vector4 heldStroke;
+    private float heldStrokeWidth;
+
     /// <summary>Builds the shader; false (with a warning) when the GPU refuses it.</summary>
     public bool Load(DebugLog log)
     {
+        held = false;
         valid = UiShaderSources.TryBuild(UiShaderSources.Shape, log, "UI shape shader failed to build; drawing plain shapes instead.", out shader);
         if (!valid)
         {
@@ -80,19 +92,53 @@ internal sealed class UiShapeRenderer : IDisposable
         // One and a half pixels round the edge leave room for anti-aliasing; soft edges need their whole width.
         var unitsPerPixel = 1f / MathF.Max(PixelsPerUnit(m), 1e-4f);
         var margin = (1.5f * unitsPerPixel) + style.Softness;
-        SetShaderValue(shader, locSize, size, ShaderUniformDataType.Vec2);
-        SetShaderValue(shader, locMargin, margin, ShaderUniformDataType.Float);
-        SetShaderValue(shader, locShape, new Vector4((float)style.Kind, style.ShapeSize, style.Softness, 0f), ShaderUniformDataType.Vec4);
-        SetShaderValue(shader, locUv, style.Uv, ShaderUniformDataType.Vec4);
-        SetShaderValue(shader, locFill, style.Fill, ShaderUniformDataType.Vec4);
-        SetShaderValue(shader, locStroke, style.Stroke, ShaderUniformDataType.Vec4);
-        SetShaderValue(shader, locStrokeWidth, style.StrokeWidth, ShaderUniformDataType.Float);
+        SetUniforms(size, margin, new Vector4((float)style.Kind, style.ShapeSize, style.Softness, 0f), style);
 
         var grow = new Vector2(margin, margin);
         var topRight = style.Corners ? style.TopRight : style.Top;
         var bottomRight = style.Corners ? style.BottomRight : style.Bottom;
         UiQuads.Quad(style.TextureId, m, min - grow, min + size + grow, new Vector2(0f, 1f), new Vector2(1f, 0f), style.Top, topRight, bottomRight, style.Bottom);
         Rlgl.DrawRenderBatchActive();
+    }
+
+    private void SetUniforms(Vector2 size, float margin, Vector4 shape, in ShapeStyle style)
+    {
+        if (!held || size != heldSize)
+        {
+            SetShaderValue(shader, locSize, heldSize = size, ShaderUniformDataType.Vec2);
+        }
+
+        if (!held || margin != heldMargin)
+        {
+            SetShaderValue(shader, locMargin, heldMargin = margin, ShaderUniformDataType.Float);
+        }
+
+        if (!held || shape != heldShape)
+        {
+            SetShaderValue(shader, locShape, heldShape = shape, ShaderUniformDataType.Vec4);
+        }
+
+        if (!held || style.Uv != heldUv)
+        {
+            SetShaderValue(shader, locUv, heldUv = style.Uv, ShaderUniformDataType.Vec4);
+        }
+
+        if (!held || style.Fill != heldFill)
+        {
+            SetShaderValue(shader, locFill, heldFill = style.Fill, ShaderUniformDataType.Vec4);
+        }
+
+        if (!held || style.Stroke != heldStroke)
+        {
+            SetShaderValue(shader, locStroke, heldStroke = style.Stroke, ShaderUniformDataType.Vec4);
+        }
+
+        if (!held || style.StrokeWidth != heldStrokeWidth)
+        {
+            SetShaderValue(shader, locStrokeWidth, heldStrokeWidth = style.StrokeWidth, ShaderUniformDataType.Float);
+        }
+
+        held = true;
     }
 
     /// <summary>Back to raylib's default shader for ordinary batched drawing.</summary>
@@ -112,6 +158,7 @@ internal sealed class UiShapeRenderer : IDisposable
         {
             UnloadShader(shader);
             valid = false;
+            held = false;
         }
     }
 

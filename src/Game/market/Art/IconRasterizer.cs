@@ -38,9 +38,34 @@ internal sealed class IconRasterizer
     public static Texture Ball(Mesh mesh, float specular, Color emission, int size, string name, float turn) =>
         Ball(mesh, specular, emission, size, name, turn, true);
 
-    private static Texture Ball(Mesh mesh, float specular, Color emission, int size, string name, float turn, bool turning)
+    /// <summary>
+    /// A full turn of the ball in <paramref name="frames"/> icons (frame f turned by f / frames of a turn), drawn with
+    /// one set of sample buffers: a fresh set per frame is 4 MB of large-object garbage at a 224-pixel size.
+    /// </summary>
+    public static Texture[] BallTurns(Mesh mesh, float specular, Color emission, int size, string name, int frames)
     {
         var r = new IconRasterizer(size);
+        var turns = new Texture[frames];
+        for (var f = 0; f < frames; f++)
+        {
+            if (f > 0)
+            {
+                Array.Clear(r.color);
+                Array.Fill(r.depth, float.MaxValue);
+            }
+
+            turns[f] = r.Draw(mesh, specular, emission, name, f * MathF.Tau / frames, true);
+        }
+
+        return turns;
+    }
+
+    private static Texture Ball(Mesh mesh, float specular, Color emission, int size, string name, float turn, bool turning) =>
+        new IconRasterizer(size).Draw(mesh, specular, emission, name, turn, turning);
+
+    private Texture Draw(Mesh mesh, float specular, Color emission, string name, float turn, bool turning)
+    {
+        var r = this;
         var forward = -SkinPaint.Front;
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
         var up = Vector3.Cross(forward, right);

@@ -14,6 +14,18 @@ public static class HouseAdCatalogue
     /// <summary>A creative drawn with the network's own random source.</summary>
     public static HouseAdCreative Pick(GameRandom random) => All[random.Range(0, All.Count)];
 
+    /// <summary>
+    /// Starts building the creatives in the background unless they are built: painting their road patterns takes
+    /// about 10 ms, too long for the play frame on which the first ad finishes loading.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (!Creatives.IsValueCreated)
+        {
+            Task.Run(() => Creatives.Value);
+        }
+    }
+
     private static HouseAdCreative[] Build()
     {
         RoadPattern[] patterns = [RoadPatternLibrary.Make("Bands"), RoadPatternLibrary.Make("Tiles"), RoadPatternLibrary.Make("Chevrons")];

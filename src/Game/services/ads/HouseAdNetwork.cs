@@ -217,6 +217,7 @@ public sealed partial class HouseAdNetwork : Behaviour, IAdNetwork
         unit.IsLoading = true;
         unit.LoadDue = Now + settings.LoadLatencySeconds + (random.Value * settings.LoadLatencyJitterSeconds);
         unit.LastEvent = "loading";
+        HouseAdCatalogue.Prepare();
     }
 
     private void FinishLoad(HouseAdUnit unit)

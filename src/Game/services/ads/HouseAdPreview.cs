@@ -5,7 +5,7 @@ using HoopRoad.Platform;
 /// <summary>
 /// The turning preview of a house ad: the market's own ball skin on its mesh, or a lit ball wearing the creative's
 /// road pattern, drawn once per
-/// creative into one sprite sheet of <see cref="Frames"/> turns; the screens step through its frames. Drawing takes
+/// creative into <see cref="Frames"/> turns, one small texture each; the screens step through its frames. Drawing takes
 /// a good part of a second, so it runs off the frame loop when an ad loads (<see cref="Prepare"/>), as a network
 /// fetches its creatives; the sheets are art shared by every world, never changed once drawn.
 /// </summary>
@@ -17,7 +17,6 @@ public static class HouseAdPreview
     /// <summary>Side of one frame in pixels.</summary>
     public const int Size = 224;
 
-    private const int Columns = 8;
     private static readonly ConcurrentDictionary<string, Lazy<Sprite[]>> Sheets = new();
     private static readonly Vector3 Light = Vector3.Normalize(new Vector3(-0.5f, 0.7f, 0.6f));
 
@@ -50,46 +49,59 @@ public static class HouseAdPreview
     private static Lazy<Sprite[]> SheetOf(HouseAdCreative creative) =>
         Sheets.TryGetValue(creative.Id, out var sheet) ? sheet : Sheets.GetOrAdd(creative.Id, new Lazy<Sprite[]>(() => Draw(creative)));
 
+    // One small texture per frame rather than one sheet: a frame goes to the GPU when it first shows, a fraction of
+    // a millisecond each, where the whole sheet's upload held one play frame for about 20 ms.
     private static Sprite[] Draw(HouseAdCreative creative)
     {
-        var rows = Frames / Columns;
-        var sheet = new Texture(Size * Columns, Size * rows, "HouseAd-" + creative.Id) { Wrap = TextureWrap.Clamp };
         var sprites = new Sprite[Frames];
-        var skin = creative.Skin is { } name ? BallSkinLibrary.BuildMesh(name) : null;
+        var name = "HouseAd-" + creative.Id;
+        var skin = creative.Skin is { } skinName ? BallSkinLibrary.BuildMesh(skinName) : null;
+        var turns = skin is null ? null : SkinTurns(skin, name, creative);
         for (var f = 0; f < Frames; f++)
         {
-            var x0 = (f % Columns) * Size;
-            var y0 = (f / Columns) * Size;
-            if (skin is not null)
+            Texture frame;
+            if (turns is not null)
             {
-                DrawSkinFrame(sheet, x0, y0, f * MathF.Tau / Frames, skin, creative);
+                frame = turns[f];
             }
             else
             {
-                DrawFrame(sheet, x0, y0, f * MathF.Tau / Frames, creative);
+                frame = new Texture(Size, Size, name);
+                DrawFrame(frame, 0, 0, f * MathF.Tau / Frames, creative);
             }
 
-            sprites[f] = new Sprite(sheet, x0, y0, Size, Size) { Name = creative.Id + f };
+            frame.Wrap = TextureWrap.Clamp;
+            frame.Apply();
+            sprites[f] = new Sprite(frame, 0, 0, Size, Size) { Name = creative.Id + f };
         }
 
-        sheet.Apply();
         return sprites;
     }
 
     // The skin drawn as its market card draws it, turned; a skin that wears the theme colour wears the ad's.
-    private static void DrawSkinFrame(Texture sheet, int x0, int y0, float turn, Mesh mesh, HouseAdCreative creative)
+    private static Texture[] SkinTurns(Mesh mesh, string name, HouseAdCreative creative)
     {
         var look = BallSkinLibrary.LookOf(creative.Skin!);
-        var frame = IconRasterizer.Ball(mesh, look.Specular, look.Emission, Size, "HouseAd-" + creative.Id, turn);
-        var tint = look.Tinted ? creative.Ball : Color.White;
-        for (var y = 0; y < Size; y++)
+        var turns = IconRasterizer.BallTurns(mesh, look.Specular, look.Emission, Size, name, Frames);
+        if (!look.Tinted)
         {
-            for (var x = 0; x < Size; x++)
+            return turns;
+        }
+
+        var tint = creative.Ball;
+        foreach (var frame in turns)
+        {
+            for (var y = 0; y < Size; y++)
             {
-                var c = frame.GetPixel(x, y);
-                sheet.SetPixel(x0 + x, y0 + y, new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A));
+                for (var x = 0; x < Size; x++)
+                {
+                    var c = frame.GetPixel(x, y);
+                    frame.SetPixel(x, y, new Color(c.R * tint.R, c.G * tint.G, c.B * tint.B, c.A));
+                }
             }
         }
+
+        return turns;
     }
 
     private static void DrawFrame(Texture sheet, int x0, int y0, float turn, HouseAdCreative creative)
