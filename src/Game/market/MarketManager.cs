@@ -19,6 +19,9 @@ public sealed partial class MarketManager : MonoSingleton<MarketManager>
     /// <summary>Template of the market popup.</summary>
     public Template<PopupMarket>? marketTemplate;
 
+    /// <summary>The catalogue's art; its icons are painted, if nobody has asked yet, when the market first opens.</summary>
+    internal MarketArt? art;
+
     private List<BallType>? sortedBallMarketList;
     private List<RoadPattern>? sortedRoadPatternList;
     private BallType? currentBall;
@@ -112,6 +115,7 @@ public sealed partial class MarketManager : MonoSingleton<MarketManager>
             }
         }
 
+        _ = art?.IconsPainted;
         var popup = marketTemplate.Instantiate();
         popup.Init();
         popups.Show(popup, 0f, false);

@@ -15,6 +15,7 @@ internal static class MarketSceneBuilder
         var market = new GameObject("MarketManager").AddComponent<MarketManager>();
         MarketCatalogue.Fill(market, art);
         market.marketTemplate = PopupMarketLayout.Template;
+        market.art = art;
 
         if (pooler is not null)
         {

@@ -19,16 +19,22 @@ internal sealed class MarketArt
     // Lazy, so a warm-up on a worker and the first scene asking meanwhile share one making.
     private static readonly ConditionalWeakTable<MarketContent, Lazy<MarketArt>> Made = new();
 
-    private MarketArt(BallArt[] balls, RoadArt[] roads, Sprite gift, Task icons)
+    private readonly Lazy<Task> iconPainting;
+
+    private MarketArt(BallArt[] balls, RoadArt[] roads, Sprite gift)
     {
         Balls = balls;
         Roads = roads;
         Gift = gift;
-        IconsPainted = icons;
+        iconPainting = new Lazy<Task>(() => Task.Run(() => PaintIcons(balls, roads)), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
-    /// <summary>Done once every icon has its picture; until then an icon is clear.</summary>
-    public Task IconsPainted { get; }
+    /// <summary>
+    /// Starts painting the icons on workers, once, and is done when every icon has its picture (until then an icon is
+    /// clear). Nothing paints them before someone asks: the window's warm-up does, the market does when it opens, and
+    /// a headless game that never opens the market spends nothing on them.
+    /// </summary>
+    public Task IconsPainted => iconPainting.Value;
 
     /// <summary>The gift a follow item shows until it is unlocked.</summary>
     public Sprite Gift { get; }
@@ -55,7 +61,11 @@ internal sealed class MarketArt
         Made.GetValue(content, c => new Lazy<MarketArt>(() => Make(c), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
     /// <summary>Starts making the art on worker threads, so the first scene finds it made instead of making it.</summary>
-    public static Task WarmUp(MarketContent content) => Task.Run(() => WithIconsToCome(content));
+    public static Task WarmUp(MarketContent content) => Task.Run(() =>
+    {
+        // The icons follow on their own workers; the first scene waits only for the art.
+        _ = WithIconsToCome(content).IconsPainted;
+    });
 
     private static MarketArt Make(MarketContent content)
     {
@@ -83,7 +93,7 @@ internal sealed class MarketArt
         });
 
         var gift = GiftPicture.Paint();
-        return new MarketArt(balls, roads, new Sprite(gift) { Name = gift.Name }, Task.Run(() => PaintIcons(balls, roads)));
+        return new MarketArt(balls, roads, new Sprite(gift) { Name = gift.Name });
     }
 
     private static Texture BlankIcon(string name) => new(IconSize, IconSize, name) { Wrap = TextureWrap.Clamp, Smooth = true };
