@@ -1,7 +1,7 @@
 /// <summary>
 /// Start-up work that needs nothing but the content, begun on worker threads while the window opens, so the first
-/// scene finds it done: the sound clips, the market's meshes, pictures and icons, and what the engine reads of each
-/// behaviour type.
+/// scene finds it done: the sound clips, the market's meshes, pictures and icons, the paint blots, and what the
+/// engine reads of each behaviour type.
 /// </summary>
 public static class GameWarmUp
 {
@@ -12,6 +12,7 @@ public static class GameWarmUp
         return Task.WhenAll(
             ClipLibrary.WarmUp(),
             MarketArt.WarmUp(content.Market),
+            BonusStageBuilder.WarmUp(),
             Task.Run(() => HoopRoad.Platform.Behaviour.PrepareTypes(typeof(GameWarmUp).Assembly)));
     }
 }
