@@ -138,9 +138,11 @@ internal static class WindowBench
 
     private static (World World, RaylibAudioOutput Audio) MakeWorld(int width, int height, string dataFolder)
     {
+        // As the game does: what needs no content is begun while the content is read.
+        _ = GameWarmUp.StartWithoutContent();
         var content = ContentLoader.Load();
         StartupTrace.Mark("content loaded");
-        _ = GameWarmUp.Start(content);
+        _ = GameWarmUp.StartForContent(content);
         var world = new World(new WorldOptions
         {
             Seed = 3,

@@ -46,13 +46,15 @@ internal sealed class WindowStart : IDisposable
 
     private static WindowStart Make(CommandLineOptions o)
     {
+        // The sounds, blots and behaviour types need no content: begun while it is read.
+        _ = GameWarmUp.StartWithoutContent();
         if (Program.Prepare(o, out var content, out var dataFolder, out var folderLock) is { } code)
         {
             return new WindowStart(code);
         }
 
-        // Sounds, market art and faces are made on workers while the scenes are built and the window opens.
-        _ = GameWarmUp.Start(content);
+        // The market art is made on workers while the scenes are built and the window opens.
+        _ = GameWarmUp.StartForContent(content);
         var world = new World(WorldSetup.OptionsFor(o, dataFolder)).MakeCurrent();
         // The audio device's warning goes to the console too.
         WorldSetup.LogToConsole(world);
