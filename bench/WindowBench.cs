@@ -138,9 +138,12 @@ internal static class WindowBench
 
     private static (World World, RaylibAudioOutput Audio) MakeWorld(int width, int height, string dataFolder)
     {
+        // As the game does: what needs no content is begun while the content is read.
+        _ = GameWarmUp.StartWithoutContent();
+        var audioOpening = AudioDeviceOpening.Start();
         var content = ContentLoader.Load();
         StartupTrace.Mark("content loaded");
-        _ = GameWarmUp.Start(content);
+        _ = GameWarmUp.StartForContent(content);
         var world = new World(new WorldOptions
         {
             Seed = 3,
@@ -149,7 +152,7 @@ internal static class WindowBench
             Store = OpenStore(dataFolder),
         }).MakeCurrent();
         world.Log.Sink = e => Console.Error.WriteLine($"{e.Level}: {e.Message}");
-        var audio = new RaylibAudioOutput(world.Log);
+        var audio = new RaylibAudioOutput(world.Log, audioOpening);
         world.Audio = audio;
         // The scripted finger cannot answer the consent window, which would cover every tap after it opens.
         world.Services.Consent.CanAsk = false;

@@ -70,14 +70,20 @@ internal static partial class DisplayProbe
                 return false;
             }
 
-            int[] wanted = [GlxRenderType, GlxRgbaBit, GlxDrawableType, GlxWindowBit, GlxDoubleBuffer, 1, 0];
-            var configs = glXChooseFBConfig(display, XDefaultScreen(display), wanted, out var count);
-            if (configs != IntPtr.Zero)
+            // The server's own answer when it can be had; the library's (which starts the driver) otherwise.
+            var served = GlxServerConfigs.HasWindowConfig(display, XDefaultScreen(display));
+            var count = 0;
+            if (served is null)
             {
-                _ = XFree(configs);
+                int[] wanted = [GlxRenderType, GlxRgbaBit, GlxDrawableType, GlxWindowBit, GlxDoubleBuffer, 1, 0];
+                var configs = glXChooseFBConfig(display, XDefaultScreen(display), wanted, out count);
+                if (configs != IntPtr.Zero)
+                {
+                    _ = XFree(configs);
+                }
             }
 
-            if (count <= 0)
+            if (!(served ?? count > 0))
             {
                 reason = "the display offers no OpenGL window format";
                 return false;

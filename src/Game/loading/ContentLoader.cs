@@ -65,33 +65,48 @@ public static class ContentLoader
     {
         folder ??= DefaultFolder;
 
-        var settingsCheck = new FieldCheck(GameSettingsFile);
-        var settings = Read(folder, GameSettingsFile, TypeInfo<GameSettings>());
-        GameSettingsCheck.Check(settings, settingsCheck);
-
-        var levelsCheck = new FieldCheck(LevelSettingsFile);
-        var levels = LevelSettingsCheck.ToLevelSettings(Read(folder, LevelSettingsFile, TypeInfo<LevelSettingsFile>()), levelsCheck);
-
-        var difficultyCheck = new FieldCheck(DifficultyFile);
-        var difficulty = DifficultyCheck.ToTable(Read(folder, DifficultyFile, TypeInfo<DifficultyFile>()), difficultyCheck);
-
-        var services = Read(folder, ServicesFile, TypeInfo<ServicesSettings>());
-        ServicesSettingsCheck.Check(services, new FieldCheck(ServicesFile));
-        var market = MarketCheck.ToContent(Read(folder, MarketFile, TypeInfo<MarketFile>()), new FieldCheck(MarketFile));
-
-        var adNetwork = Read(folder, AdNetworkFile, TypeInfo<AdNetworkSettings>());
-        AdNetworkSettingsCheck.Check(adNetwork, new FieldCheck(AdNetworkFile));
-
-        var world = Read(folder, WorldFile, TypeInfo<WorldSettings>());
-        WorldSettingsCheck.Check(world, new FieldCheck(WorldFile));
-
-        return new GameContent(settings, levels, difficulty)
+        // The files are read and checked side by side (their first reads compile the parsers, which is most of the
+        // time); a fault is still reported for the first faulty file in the order below.
+        var settingsRead = Task.Run(() =>
         {
-            World = world,
-            Market = market,
-            AdNetwork = adNetwork,
-            Services = services,
-            SdkReport = ReadOptionalText(folder, SdkReportFile),
+            var settings = Read(folder, GameSettingsFile, TypeInfo<GameSettings>());
+            GameSettingsCheck.Check(settings, new FieldCheck(GameSettingsFile));
+            return settings;
+        });
+        var levelsRead = Task.Run(() =>
+            LevelSettingsCheck.ToLevelSettings(Read(folder, LevelSettingsFile, TypeInfo<LevelSettingsFile>()), new FieldCheck(LevelSettingsFile)));
+        var difficultyRead = Task.Run(() =>
+            DifficultyCheck.ToTable(Read(folder, DifficultyFile, TypeInfo<DifficultyFile>()), new FieldCheck(DifficultyFile)));
+        var servicesRead = Task.Run(() =>
+        {
+            var services = Read(folder, ServicesFile, TypeInfo<ServicesSettings>());
+            ServicesSettingsCheck.Check(services, new FieldCheck(ServicesFile));
+            return services;
+        });
+        var marketRead = Task.Run(() => MarketCheck.ToContent(Read(folder, MarketFile, TypeInfo<MarketFile>()), new FieldCheck(MarketFile)));
+        var adNetworkRead = Task.Run(() =>
+        {
+            var adNetwork = Read(folder, AdNetworkFile, TypeInfo<AdNetworkSettings>());
+            AdNetworkSettingsCheck.Check(adNetwork, new FieldCheck(AdNetworkFile));
+            return adNetwork;
+        });
+
+        var worldRead = Task.Run(() =>
+        {
+            var world = Read(folder, WorldFile, TypeInfo<WorldSettings>());
+            WorldSettingsCheck.Check(world, new FieldCheck(WorldFile));
+            return world;
+        });
+        var sdkReport = ReadOptionalText(folder, SdkReportFile);
+
+        // Taken in file order (as the arguments and fields below are evaluated), so the first fault is the one told.
+        return new GameContent(settingsRead.GetAwaiter().GetResult(), levelsRead.GetAwaiter().GetResult(), difficultyRead.GetAwaiter().GetResult())
+        {
+            Services = servicesRead.GetAwaiter().GetResult(),
+            Market = marketRead.GetAwaiter().GetResult(),
+            AdNetwork = adNetworkRead.GetAwaiter().GetResult(),
+            World = worldRead.GetAwaiter().GetResult(),
+            SdkReport = sdkReport,
         };
     }
 

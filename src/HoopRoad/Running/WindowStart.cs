@@ -46,17 +46,21 @@ internal sealed class WindowStart : IDisposable
 
     private static WindowStart Make(CommandLineOptions o)
     {
+        // The sounds, blots and behaviour types need no content, nor does the audio device: begun while it is read.
+        _ = GameWarmUp.StartWithoutContent();
+        var audioOpening = AudioDeviceOpening.Start();
         if (Program.Prepare(o, out var content, out var dataFolder, out var folderLock) is { } code)
         {
+            audioOpening.Dispose();
             return new WindowStart(code);
         }
 
-        // Sounds, market art and faces are made on workers while the scenes are built and the window opens.
-        _ = GameWarmUp.Start(content);
+        // The market art is made on workers while the scenes are built and the window opens.
+        _ = GameWarmUp.StartForContent(content);
         var world = new World(WorldSetup.OptionsFor(o, dataFolder)).MakeCurrent();
         // The audio device's warning goes to the console too.
         WorldSetup.LogToConsole(world);
-        var audio = new RaylibAudioOutput(world.Log);
+        var audio = new RaylibAudioOutput(world.Log, audioOpening);
         world.Audio = audio;
         DesktopWeb.Install(world);
         var recorder = new RunRecorder(world);

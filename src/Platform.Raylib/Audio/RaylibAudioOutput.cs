@@ -1,4 +1,3 @@
-using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace HoopRoad.Platform.Raylib;
@@ -26,17 +25,18 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     /// <summary>Opens the default audio device.</summary>
     public RaylibAudioOutput(DebugLog log, int voicesPerClip = DefaultVoicesPerClip)
+        : this(log, null, voicesPerClip)
+    {
+    }
+
+    /// <summary>Plays on the device an <see cref="AudioDeviceOpening"/> began opening (waited for here); null opens it now.</summary>
+    public RaylibAudioOutput(DebugLog log, AudioDeviceOpening? opening, int voicesPerClip = DefaultVoicesPerClip)
     {
         ArgumentNullException.ThrowIfNull(log);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(voicesPerClip);
         this.log = log;
         this.voicesPerClip = voicesPerClip;
-        // Our own line below says what a failed device means; the libraries' own reports stay off the console.
-        AlsaErrors.Silence();
-        SetTraceLogLevel(TraceLogLevel.Error);
-        InitAudioDevice();
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        IsDeviceReady = IsAudioDeviceReady();
+        IsDeviceReady = opening?.Take() ?? AudioDeviceOpening.Open();
         if (!IsDeviceReady)
         {
             log.Write(LogLevel.Warning, "No audio device could be opened; the game runs without sound.");

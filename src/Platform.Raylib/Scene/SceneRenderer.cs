@@ -76,6 +76,7 @@ public sealed class SceneRenderer : IFrameLayer
         }
 
         white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        ShaderWarmUp.Run(material, shader, vertexLit);
         context.RenderSceneInto = RenderInto;
         context.LayersClearFrame = true;
     }

@@ -13,6 +13,9 @@ public static class BonusStageBuilder
     private static readonly Lazy<Texture[]> Blots = new(() => SplatTextures.Blots(SplatShapes, SplatTemplates.BlotSize, SplatSeed));
     private static readonly Lazy<Texture> Drop = new(() => SplatTextures.Drop(SplatTemplates.DropSize));
 
+    /// <summary>Starts painting the blots and the drop on a worker, so the first game's build finds them made.</summary>
+    public static Task WarmUp() => Task.Run(() => (Blots.Value, Drop.Value));
+
     /// <summary>
     /// Pools one stage's line of level-up rings and the paint blots, and makes the finish platform (switched off
     /// until the road factory places it) in the theme's road colour, its confetti and the ball's final splash.
