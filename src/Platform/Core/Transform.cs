@@ -14,6 +14,11 @@ public class Transform : Component
     private Vector3 localScale = Vector3.One;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private bool worldDirty = true;
+    // World rotation and scale, kept like the matrix until this transform or one above it changes.
+    private bool rotationDirty = true;
+    private bool scaleDirty = true;
+    private Quaternion worldRotation;
+    private Vector3 lossyScale;
 
     /// <summary>The parent transform, or null for a root.</summary>
     public Transform? Parent { get; private set; }
@@ -95,7 +100,17 @@ public class Transform : Component
     /// <summary>World rotation.</summary>
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Parent.Rotation * localRotation;
+        get
+        {
+            if (rotationDirty)
+            {
+                worldRotation = Parent is null ? localRotation : Parent.Rotation * localRotation;
+                rotationDirty = false;
+            }
+
+            return worldRotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -107,7 +122,19 @@ public class Transform : Component
     }
 
     /// <summary>Approximate world scale (the product of the local scales up the chain).</summary>
-    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (scaleDirty)
+            {
+                lossyScale = Parent is null ? localScale : Parent.LossyScale * localScale;
+                scaleDirty = false;
+            }
+
+            return lossyScale;
+        }
+    }
 
     /// <summary>World +z of this transform.</summary>
     public Vector3 Forward
@@ -304,6 +331,8 @@ public class Transform : Component
             Parent.children.Remove(this);
             Parent.GameObject.TouchStructure();
             Parent = null;
+            rotationDirty = true;
+            scaleDirty = true;
         }
         else
         {
@@ -317,6 +346,8 @@ public class Transform : Component
     private void MarkDirty()
     {
         worldDirty = true;
+        rotationDirty = true;
+        scaleDirty = true;
         Version++;
         if (this is RectTransform { HitOwner: { } hits } rect)
         {

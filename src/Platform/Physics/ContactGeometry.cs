@@ -35,9 +35,10 @@ internal static class ContactGeometry
     }
 
     /// <summary>Distance from p to a solid box (0 inside).</summary>
-    public static float PointBox(Vector3 p, Vector3 center, Quaternion rotation, Vector3 halfExtents)
+    /// <remarks><paramref name="undo"/> takes world directions into the box's frame (its rotation's conjugate).</remarks>
+    public static float PointBox(Vector3 p, Vector3 center, Quaternion undo, Vector3 halfExtents)
     {
-        var local = Vector3.Transform(p - center, Quaternion.Conjugate(rotation));
+        var local = Vector3.Transform(p - center, undo);
         var outside = Vector3.Max(Vector3.Abs(local) - halfExtents, Vector3.Zero);
         return outside.Length();
     }

@@ -8,10 +8,13 @@ internal readonly struct CoreTarget
     private readonly WorldShape shape;
     private readonly Vector3 a;
     private readonly Vector3 b;
+    // The box's turn undone, worked out once rather than at every point measured.
+    private readonly Quaternion undo;
 
     public CoreTarget(in WorldShape shape)
     {
         this.shape = shape;
+        undo = Quaternion.Conjugate(shape.Rotation);
         if (shape.Kind == ColliderShapeKind.Capsule)
         {
             (a, b) = shape.Segment;
@@ -26,7 +29,7 @@ internal readonly struct CoreTarget
     /// <summary>Distance from p to the core (0 inside a box).</summary>
     public float DistanceFrom(Vector3 p) => shape.Kind switch
     {
-        ColliderShapeKind.Box => ContactGeometry.PointBox(p, shape.Center, shape.Rotation, shape.Extents),
+        ColliderShapeKind.Box => ContactGeometry.PointBox(p, shape.Center, undo, shape.Extents),
         ColliderShapeKind.Capsule => ContactGeometry.PointSegment(p, a, b),
         ColliderShapeKind.Torus => ContactGeometry.PointCircle(p, shape.Center, a, shape.Extents.X),
         _ => Vector3.Distance(p, shape.Center),
