@@ -171,7 +171,6 @@ public class Transform : Component
     /// <summary>The scene that owns this transform when it is a root.</summary>
     internal Scene? OwnerScene { get; set; }
 
-
     /// <summary>Sets the parent; with worldPositionStays the world pose is kept, otherwise the local pose.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
@@ -353,6 +352,7 @@ public class Transform : Component
         {
             hits.Moved(rect);
         }
+
         for (var i = 0; i < children.Count; i++)
         {
             children[i].MarkDirty();

@@ -126,7 +126,7 @@ public sealed class InputState
 
         BuildTouches(screenWidth, screenHeight);
 
-        if (MathF.Abs(stick.X) > StickDeadZone || MathF.Abs(stick.Y) > StickDeadZone)
+        if (StickPushed)
         {
             // The stick's own travel is its smoothing.
             horizontal = GetAxisRaw("Horizontal");
@@ -145,7 +145,7 @@ public sealed class InputState
         padStartBefore = padStart;
         padButton = raw.PadButtonHeld;
         padStart = raw.PadStartHeld;
-        if (PadButtonDown || PadStartDown || MathF.Abs(stick.X) > StickDeadZone || MathF.Abs(stick.Y) > StickDeadZone)
+        if (PadButtonDown || PadStartDown || StickPushed)
         {
             LastUsed = InputDevice.Gamepad;
         }
@@ -192,6 +192,8 @@ public sealed class InputState
 
         return false;
     }
+
+    private bool StickPushed => MathF.Abs(stick.X) > StickDeadZone || MathF.Abs(stick.Y) > StickDeadZone;
 
     private float Dir(Key a, Key b) => held.Contains(a) || held.Contains(b) ? 1f : 0f;
 

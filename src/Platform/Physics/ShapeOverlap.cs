@@ -10,7 +10,6 @@ namespace HoopRoad.Platform;
 /// </summary>
 internal static class ShapeOverlap
 {
-
     public static bool Overlaps(in WorldShape a, in WorldShape b) => Overlaps(a, b, ShapeGap.Between(a, b, out var exact), exact);
 
     /// <summary>The same, given the gap and whether it was exact.</summary>

@@ -11,14 +11,6 @@ internal static class StoreFileFormat
 
     private static readonly StoredValueConverter Converter = new();
 
-    /// <summary>The file's bytes; keys in ordinal order so the same values always give the same file.</summary>
-    public static byte[] Serialize(Dictionary<string, StoredValue> values)
-    {
-        var buffer = new ArrayBufferWriter<byte>();
-        new Writer().Serialize(values, buffer);
-        return buffer.WrittenSpan.ToArray();
-    }
-
     /// <summary>The entries in the bytes, or null with what is wrong with them. A UTF-8 byte-order mark is skipped.</summary>
     public static Dictionary<string, StoredValue>? Deserialize(ReadOnlySpan<byte> bytes, out string problem)
     {
@@ -57,7 +49,7 @@ internal static class StoreFileFormat
     }
 
     /// <summary>
-    /// Writes the file's bytes into a buffer it is handed, reusing its own key list and JSON writer, so a
+    /// Writes the file's bytes (keys in ordinal order, so the same values always give the same file) into a buffer it is handed, reusing its own key list and JSON writer, so a
     /// save allocates nothing once they have grown to size.
     /// </summary>
     internal sealed class Writer

@@ -10,14 +10,14 @@ namespace HoopRoad.Platform;
 public abstract class Graphic : Behaviour
 {
     private float fadeFrom = 1f;
-
-    /// <summary>Tells the UI walks what it is.</summary>
-    protected Graphic() => UiRole = UiRole.Graphic;
     private float fadeTo = 1f;
     private double fadeStart;
     private float fadeDuration;
     private bool fadeUnscaled;
     private bool raycastTarget = true;
+
+    /// <summary>Tells the UI walks what it is.</summary>
+    protected Graphic() => UiRole = UiRole.Graphic;
 
     /// <summary>Base colour.</summary>
     public Color Color { get; set; } = Color.White;

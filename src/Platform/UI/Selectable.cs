@@ -8,9 +8,6 @@ namespace HoopRoad.Platform;
 public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     private Graphic? targetGraphic;
-
-    /// <summary>Tells the UI walks what it is.</summary>
-    protected Selectable() => UiRole = UiRole.Selectable;
     private bool targetSet;
     private bool interactable = true;
     private bool pointerDown;
@@ -23,6 +20,9 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
     private float scaleFrom = 1f;
     private float scaleTo = 1f;
     private double scaleStart;
+
+    /// <summary>Tells the UI walks what it is.</summary>
+    protected Selectable() => UiRole = UiRole.Selectable;
 
     /// <summary>Takes input (the canvas groups above must allow it too).</summary>
     public bool Interactable

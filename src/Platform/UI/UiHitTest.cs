@@ -218,12 +218,7 @@ internal sealed class UiHitTest
                 case UiRole.Selectable when c is Selectable { IsActiveAndEnabled: true } s:
                     var k = s.VisualScale;
                     Put(controls, controlAt++, new Control(s, k));
-                    if (k != 1f)
-                    {
-                        var centre = min + (size * 0.5f);
-                        toCanvas = Matrix3x2.CreateScale(k, centre) * toCanvas;
-                    }
-
+                    UiTree.PressScale(ref toCanvas, min, size, k);
                     break;
                 case UiRole.Mask when c is RectMask { Enabled: true }:
                     clip = UiTree.Intersect(clip, UiTree.Bounds(toCanvas, min, size));

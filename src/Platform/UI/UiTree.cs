@@ -184,13 +184,7 @@ public static class UiTree
                     blocks &= g.BlocksRaycasts;
                     break;
                 case Selectable { IsActiveAndEnabled: true } s:
-                    var k = s.VisualScale;
-                    if (k != 1f)
-                    {
-                        var centre = min + (size * 0.5f);
-                        toCanvas = Matrix3x2.CreateScale(k, centre) * toCanvas;
-                    }
-
+                    PressScale(ref toCanvas, min, size, s.VisualScale);
                     break;
                 case RectMask { Enabled: true }:
                     clip = Intersect(clip, Bounds(toCanvas, min, size));
@@ -219,6 +213,15 @@ public static class UiTree
         for (var i = 0; i < children.Count; i++)
         {
             Visit(children[i], toCanvas, min, size, alpha, blocks, clip, into, isRoot: false);
+        }
+    }
+
+    // A pressed control shrinks its subtree about its rectangle's centre; drawing and hit tests share the rule.
+    internal static void PressScale(ref Matrix3x2 toCanvas, Vector2 min, Vector2 size, float k)
+    {
+        if (k != 1f)
+        {
+            toCanvas = Matrix3x2.CreateScale(k, min + (size * 0.5f)) * toCanvas;
         }
     }
 
