@@ -197,8 +197,7 @@ internal sealed class FrameLog : IFrameHook
         return s.ToString();
     }
 
-    private static double P99(double[] sorted) =>
-        sorted.Length == 0 ? 0 : sorted[System.Math.Clamp((int)System.Math.Ceiling(0.99 * sorted.Length) - 1, 0, sorted.Length - 1)];
+    private static double P99(double[] sorted) => FrameStats.Percentile(sorted, 0.99);
 
     private static double Median(IEnumerable<double> values)
     {

@@ -25,9 +25,14 @@ internal readonly record struct FrameStats(int Frames, double MedianMs, double P
         CultureInfo.InvariantCulture,
         $"bench: {Frames} frames (step + draw), median {MedianMs:F2} ms, p99 {P99Ms:F2} ms, worst {WorstMs:F2} ms, {BytesPerFrame:F0} bytes allocated per frame, in {AllocatingFrames} frames; {Over8Ms} frames over 8 ms, {Over16Ms} over 16.7 ms");
 
-    // Nearest rank on sorted data.
-    private static double Percentile(double[] sorted, double p)
+    /// <summary>Nearest rank on sorted data; 0 for none.</summary>
+    internal static double Percentile(double[] sorted, double p)
     {
+        if (sorted.Length == 0)
+        {
+            return 0;
+        }
+
         var rank = (int)System.Math.Ceiling(p * sorted.Length) - 1;
         return sorted[System.Math.Clamp(rank, 0, sorted.Length - 1)];
     }

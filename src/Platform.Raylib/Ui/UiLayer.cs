@@ -165,7 +165,7 @@ public sealed class UiLayer : IFrameLayer
             UiTree.Collect(canvas, elements);
             foreach (var e in elements)
             {
-                if (e.Graphic is Text label && UiTextPictures.Wants(label) && Shown(e, toWindow, out var color, out var m))
+                if (e.Graphic is Text label && UiTextPictures.Wants(label) && Shown(e, toWindow, out var color, out _, out var m))
                 {
                     textPictures.Prepare(text, label, m, e.Min, e.Size, color.WithAlpha(1f), density, restoreClip ??= RestoreClip);
                 }
@@ -188,11 +188,11 @@ public sealed class UiLayer : IFrameLayer
     }
 
     // The element's colour with its fades, and its matrix to the window; false when nothing of it shows.
-    private static bool Shown(in UiElement e, in Matrix3x2 toWindow, out Color color, out Matrix3x2 m)
+    private static bool Shown(in UiElement e, in Matrix3x2 toWindow, out Color color, out float alpha, out Matrix3x2 m)
     {
         var graphic = e.Graphic;
         var tint = graphic.TintSource?.CurrentTint ?? Color.White;
-        var alpha = e.GroupAlpha * graphic.FadeAlpha * tint.A;
+        alpha = e.GroupAlpha * graphic.FadeAlpha * tint.A;
         color = graphic.Color * tint;
         color.A = graphic.Color.A * alpha;
         m = e.ToCanvas * toWindow;
@@ -382,22 +382,12 @@ public sealed class UiLayer : IFrameLayer
 
     private void DrawElement(World world, WindowContext context, in UiElement e, in Matrix3x2 toWindow, int width, int height, bool behind = false)
     {
+        if (!Shown(e, toWindow, out var color, out var alpha, out var m))
+        {
+            return;
+        }
+
         var graphic = e.Graphic;
-        var tint = graphic.TintSource?.CurrentTint ?? Color.White;
-        var alpha = e.GroupAlpha * graphic.FadeAlpha * tint.A;
-        var color = graphic.Color * tint;
-        color.A = graphic.Color.A * alpha;
-        if (alpha <= 0f || e.Size.X <= 0f || e.Size.Y <= 0f)
-        {
-            return;
-        }
-
-        var m = e.ToCanvas * toWindow;
-        if (UiShapeRenderer.PixelsPerUnit(m) <= 1e-4f)
-        {
-            return;
-        }
-
         switch (graphic)
         {
             case Image image:
@@ -428,7 +418,7 @@ public sealed class UiLayer : IFrameLayer
                 // A gradient from clear to a colour still draws.
                 if (color.A > 0f || image.GradientBottom is { A: > 0f })
                 {
-                    DrawImage(image, m, e.Min, e.Size, color, tint, alpha);
+                    DrawImage(image, m, e.Min, e.Size, color, alpha);
                 }
 
                 break;
@@ -462,7 +452,7 @@ public sealed class UiLayer : IFrameLayer
     private void DrawText(Text label, Matrix3x2 m, Vector2 min, Vector2 size, Color color, float alpha) =>
         text!.Draw(label, m, min, size, color, alpha);
 
-    private void DrawImage(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Color color, Color tint, float alpha)
+    private void DrawImage(Image image, in Matrix3x2 m, Vector2 min, Vector2 size, Color color, float alpha)
     {
         var sprite = image.Sprite;
         var kind = image.Shape.Kind;
@@ -487,7 +477,7 @@ public sealed class UiLayer : IFrameLayer
         var bottomColor = color;
         if (image.GradientBottom is { } gradient)
         {
-            bottomColor = gradient * tint;
+            bottomColor = gradient * (image.TintSource?.CurrentTint ?? Color.White);
             bottomColor.A = gradient.A * alpha;
         }
 
