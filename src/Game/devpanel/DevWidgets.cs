@@ -15,21 +15,11 @@ internal static class DevWidgets
     public static readonly Color Warn = 0xFF7A7FFFu.ToColor();
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    public static GameObject Node(Transform parent, string name, Vector2 size, Vector2 position, Vector2? anchor = null)
-    {
-        var go = GameObject.CreateUI(name, parent);
-        go.RectTransform!.SetAnchorsAndSize(anchor ?? Centre, size, position);
-        return go;
-    }
+    public static GameObject Node(Transform parent, string name, Vector2 size, Vector2 position, Vector2? anchor = null) =>
+        GarroGames.Popup.PopupKit.Node(parent, name, anchor ?? Centre, size, position);
 
-    public static Image Img(Transform parent, string name, Vector2 size, Vector2 position, Color color, ImageShape? shape = null)
-    {
-        var image = Node(parent, name, size, position).AddComponent<Image>();
-        image.Color = color;
-        image.Shape = shape ?? ImageShape.Rectangle;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public static Image Img(Transform parent, string name, Vector2 size, Vector2 position, Color color, ImageShape? shape = null) =>
+        GarroGames.Popup.PopupKit.Shape(parent, name, size, position, color, shape);
 
     public static Text Label(Transform parent, string name, string value, float fontSize, Vector2 size, Vector2 position, Color color, TextAnchor alignment = TextAnchor.MiddleLeft, bool bold = false)
     {

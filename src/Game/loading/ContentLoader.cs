@@ -67,36 +67,13 @@ public static class ContentLoader
 
         // The files are read and checked side by side (their first reads compile the parsers, which is most of the
         // time); a fault is still reported for the first faulty file in the order below.
-        var settingsRead = Task.Run(() =>
-        {
-            var settings = Read(folder, GameSettingsFile, TypeInfo<GameSettings>());
-            GameSettingsCheck.Check(settings, new FieldCheck(GameSettingsFile));
-            return settings;
-        });
-        var levelsRead = Task.Run(() =>
-            LevelSettingsCheck.ToLevelSettings(Read(folder, LevelSettingsFile, TypeInfo<LevelSettingsFile>()), new FieldCheck(LevelSettingsFile)));
-        var difficultyRead = Task.Run(() =>
-            DifficultyCheck.ToTable(Read(folder, DifficultyFile, TypeInfo<DifficultyFile>()), new FieldCheck(DifficultyFile)));
-        var servicesRead = Task.Run(() =>
-        {
-            var services = Read(folder, ServicesFile, TypeInfo<ServicesSettings>());
-            ServicesSettingsCheck.Check(services, new FieldCheck(ServicesFile));
-            return services;
-        });
-        var marketRead = Task.Run(() => MarketCheck.ToContent(Read(folder, MarketFile, TypeInfo<MarketFile>()), new FieldCheck(MarketFile)));
-        var adNetworkRead = Task.Run(() =>
-        {
-            var adNetwork = Read(folder, AdNetworkFile, TypeInfo<AdNetworkSettings>());
-            AdNetworkSettingsCheck.Check(adNetwork, new FieldCheck(AdNetworkFile));
-            return adNetwork;
-        });
-
-        var worldRead = Task.Run(() =>
-        {
-            var world = Read(folder, WorldFile, TypeInfo<WorldSettings>());
-            WorldSettingsCheck.Check(world, new FieldCheck(WorldFile));
-            return world;
-        });
+        var settingsRead = ReadAndCheck<GameSettings>(folder, GameSettingsFile, GameSettingsCheck.Check);
+        var levelsRead = ReadAndCheck<LevelSettingsFile, LevelSettings>(folder, LevelSettingsFile, LevelSettingsCheck.ToLevelSettings);
+        var difficultyRead = ReadAndCheck<DifficultyFile, DifficultyTable>(folder, DifficultyFile, DifficultyCheck.ToTable);
+        var servicesRead = ReadAndCheck<ServicesSettings>(folder, ServicesFile, ServicesSettingsCheck.Check);
+        var marketRead = ReadAndCheck<MarketFile, MarketContent>(folder, MarketFile, MarketCheck.ToContent);
+        var adNetworkRead = ReadAndCheck<AdNetworkSettings>(folder, AdNetworkFile, AdNetworkSettingsCheck.Check);
+        var worldRead = ReadAndCheck<WorldSettings>(folder, WorldFile, WorldSettingsCheck.Check);
         var sdkReport = ReadOptionalText(folder, SdkReportFile);
 
         // Taken in file order (as the arguments and fields below are evaluated), so the first fault is the one told.
@@ -121,6 +98,20 @@ public static class ContentLoader
             return null;
         }
     }
+
+    // One file read and checked on a worker; the task holds what the check makes of it.
+    private static Task<TOut> ReadAndCheck<TFile, TOut>(string folder, string fileName, Func<TFile, FieldCheck, TOut> check)
+        where TFile : class =>
+        Task.Run(() => check(Read(folder, fileName, TypeInfo<TFile>()), new FieldCheck(fileName)));
+
+    // One file read and checked on a worker, kept as read.
+    private static Task<T> ReadAndCheck<T>(string folder, string fileName, Action<T, FieldCheck> check)
+        where T : class =>
+        ReadAndCheck<T, T>(folder, fileName, (value, c) =>
+        {
+            check(value, c);
+            return value;
+        });
 
     private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 

@@ -17,13 +17,10 @@ public static class BonusStageBuilder
     public static Task WarmUp() => Task.Run(() => (Blots.Value, Drop.Value));
 
     /// <summary>
-    /// Pools one stage's line of level-up rings and the paint blots, and makes the finish platform (switched off
-    /// until the road factory places it) in the theme's road colour, its confetti and the ball's final splash.
+    /// Pools one stage's line of level-up rings and the paint blots, and takes the finish platform (switched off
+    /// until the road factory places it, see <see cref="BuildPlatform"/>) and the ball's final splash
+    /// (<see cref="BuildFinalSplat"/>) from the caller, made or kept.
     /// </summary>
-    public static BonusStage Build(ObjectPooler pooler, BuildCache cache, GameSettings settings, WorldSettings world, Color roadColor) =>
-        Build(pooler, cache, settings, world, () => BuildPlatform(cache, world, roadColor), BuildFinalSplat);
-
-    /// <summary>As <see cref="Build(ObjectPooler, BuildCache, GameSettings, WorldSettings, Color)"/>, with the platform and the final splash from the caller (made or kept).</summary>
     public static BonusStage Build(ObjectPooler pooler, BuildCache cache, GameSettings settings, WorldSettings world, Func<FinishPlatformHandler> platform, Func<FinalSplatHandler> finalSplat)
     {
         ArgumentNullException.ThrowIfNull(pooler);

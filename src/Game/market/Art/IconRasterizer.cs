@@ -65,7 +65,6 @@ internal sealed class IconRasterizer
 
     private Texture Draw(Mesh mesh, float specular, Color emission, string name, float turn, bool turning)
     {
-        var r = this;
         var forward = -SkinPaint.Front;
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
         var up = Vector3.Cross(forward, right);
@@ -79,8 +78,8 @@ internal sealed class IconRasterizer
             reach = MathF.Max(reach, MathF.Max(across, MathF.Abs(Vector3.Dot(Vector3.Transform(v, spin), up))));
         }
 
-        var scale = r.samples * 0.46f / MathF.Max(reach, 1e-3f);
-        var centre = r.samples * 0.5f;
+        var scale = samples * 0.46f / MathF.Max(reach, 1e-3f);
+        var centre = samples * 0.5f;
         var vertices = mesh.Vertices;
         var normals = mesh.Normals!;
         var colors = mesh.Colors;
@@ -106,10 +105,10 @@ internal sealed class IconRasterizer
                     Vector2.Zero);
             }
 
-            r.Fill(Project(a), Project(b), Project(c), null);
+            Fill(Project(a), Project(b), Project(c), null);
         }
 
-        return r.Resolve(name);
+        return Resolve(name);
     }
 
     /// <summary>A pattern's icon: a short stretch of road seen from behind the ball, its last part the finish.</summary>

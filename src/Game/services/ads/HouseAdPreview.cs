@@ -4,10 +4,10 @@ using HoopRoad.Platform;
 
 /// <summary>
 /// The turning preview of a house ad: the market's own ball skin on its mesh, or a lit ball wearing the creative's
-/// road pattern, drawn once per
-/// creative into <see cref="Frames"/> turns, one small texture each; the screens step through its frames. Drawing takes
-/// a good part of a second, so it runs off the frame loop when an ad loads (<see cref="Prepare"/>), as a network
-/// fetches its creatives; the sheets are art shared by every world, never changed once drawn.
+/// road pattern, drawn once per creative into <see cref="Frames"/> turns, one small texture each; the screens step
+/// through its frames. Drawing takes a good part of a second, so it runs off the frame loop when an ad loads
+/// (<see cref="Prepare"/>), as a network fetches its creatives; the frames are art shared by every world, never
+/// changed once drawn.
 /// </summary>
 public static class HouseAdPreview
 {

@@ -34,14 +34,8 @@ public static class UiKit
     public static GameObject FullScreen(Transform parent, string name) => GarroGames.Popup.PopupKit.Stretched(parent, name);
 
     /// <summary>A shape that touches pass through (only buttons catch them, so taps reach the play field).</summary>
-    public static Image Img(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color, ImageShape? shape = null)
-    {
-        var image = Node(parent, name, anchor, size, position).AddComponent<Image>();
-        image.Color = color;
-        image.Shape = shape ?? ImageShape.Rectangle;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public static Image Img(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color, ImageShape? shape = null) =>
+        GarroGames.Popup.PopupKit.Shape(parent, name, anchor, size, position, color, shape);
 
     /// <summary>A circle of the given diameter.</summary>
     public static Image Dot(Transform parent, string name, float diameter, Vector2 position, Color color) =>

@@ -171,9 +171,13 @@ public static class PopupKit
     }
 
     /// <summary>A shape that touches pass through, centred at a position in its parent.</summary>
-    public static Image Shape(Transform parent, string name, Vector2 size, Vector2 position, Color color, ImageShape? shape = null)
+    public static Image Shape(Transform parent, string name, Vector2 size, Vector2 position, Color color, ImageShape? shape = null) =>
+        Shape(parent, name, Centre, size, position, color, shape);
+
+    /// <summary>A shape that touches pass through, placed at an anchor point of its parent.</summary>
+    public static Image Shape(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 position, Color color, ImageShape? shape = null)
     {
-        var image = Node(parent, name, size, position).AddComponent<Image>();
+        var image = Node(parent, name, anchor, size, position).AddComponent<Image>();
         image.Color = color;
         image.Shape = shape ?? ImageShape.Rectangle;
         image.RaycastTarget = false;
