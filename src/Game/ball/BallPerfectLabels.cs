@@ -26,6 +26,7 @@ public sealed class BallPerfectLabels : KMBehaviour
     /// <summary>The node that carries both labels.</summary>
     internal RectTransform holder = null!;
 
+    private readonly string[] pointsTexts = new string[64];
     private CanvasGroup? group;
     private Canvas? canvas;
     private bool pending;
@@ -75,7 +76,7 @@ public sealed class BallPerfectLabels : KMBehaviour
         {
             pending = false;
             var points = GameManager.Instance?.LastPerfectPoints ?? 0;
-            perfectPointText.Value = HudText.Plus(points);
+            perfectPointText.Value = PointsText(points);
             age = 0f;
             holder.GameObject.SetActive(true);
         }
@@ -123,5 +124,16 @@ public sealed class BallPerfectLabels : KMBehaviour
         text.Outline = new UiOutline(UiPalette.Ink, size * 0.08f);
         text.Shadow = new UiShadow(UiPalette.Ink.WithAlpha(0.6f), new Vector2(0f, -size * 0.08f));
         return text;
+    }
+
+    // "+N", made once per value so a pop allocates nothing after the first.
+    private string PointsText(int points)
+    {
+        if ((uint)points >= (uint)pointsTexts.Length)
+        {
+            return "+" + points.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+
+        return pointsTexts[points] ??= "+" + points.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
