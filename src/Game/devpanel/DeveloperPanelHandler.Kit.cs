@@ -39,6 +39,7 @@ public sealed partial class DeveloperPanelHandler
     /// <inheritdoc />
     protected override void OnEnable()
     {
+        BackKeyLayers.Current.Add(this);
         if (VXUserDataManager.Instance is { } data)
         {
             data.OnCurrencyUpdate += ShowBalance;
@@ -49,6 +50,7 @@ public sealed partial class DeveloperPanelHandler
     /// <inheritdoc />
     protected override void OnDisable()
     {
+        BackKeyLayers.Current.Remove(this);
         if (VXUserDataManager.Instance is { } data)
         {
             data.OnCurrencyUpdate -= ShowBalance;

@@ -9,8 +9,9 @@ using HoopRoad.Platform;
 /// The hidden tuning panel: overrides of the background, ball and road colours (with a colour picker), a background
 /// picture from a web address and the level to start at. Applying stores them in the user data store and reloads
 /// the game scene, whose start reads them. Opening it removes the banner and sets the gem balance to 2500.
+/// Escape closes the colour picker if it is open, else the panel (as their cancel and close buttons do).
 /// </summary>
-public sealed partial class DeveloperPanelHandler : KMBehaviour
+public sealed partial class DeveloperPanelHandler : KMBehaviour, IBackKeyLayer
 {
     /// <summary>The gem balance the panel sets when it opens.</summary>
     public const double DeveloperBalance = 2500;
@@ -106,6 +107,25 @@ public sealed partial class DeveloperPanelHandler : KMBehaviour
         {
             colorPickerWindow.SetActive(false);
             GameObject.SetActive(false);
+        }
+    }
+
+    /// <inheritdoc />
+    public int BackKeyOrder => DeveloperPanelLayout.CanvasOrder;
+
+    /// <inheritdoc />
+    public bool HoldsBackKey => GameObject.ActiveInHierarchy;
+
+    /// <inheritdoc />
+    public void OnBackKey()
+    {
+        if (colorPickerWindow.ActiveSelf)
+        {
+            OnColorPickerCancelTap();
+        }
+        else
+        {
+            Disappear();
         }
     }
 

@@ -5,6 +5,9 @@ namespace HoopRoad.Platform.Raylib;
 /// <summary>Raylib's keyboard keys for each engine key.</summary>
 internal static class KeyMap
 {
+    // Raylib's key codes all lie below this (the highest, the menu key, is 348).
+    private const int CodeCount = 512;
+
     public static readonly (Key Key, KeyboardKey Raylib)[] All =
     [
         (Key.A, KeyboardKey.A), (Key.B, KeyboardKey.B), (Key.C, KeyboardKey.C), (Key.D, KeyboardKey.D),
@@ -28,4 +31,25 @@ internal static class KeyMap
         (Key.F5, KeyboardKey.F5), (Key.F12, KeyboardKey.F12),
         (Key.Minus, KeyboardKey.Minus), (Key.Period, KeyboardKey.Period), (Key.Comma, KeyboardKey.Comma),
     ];
+
+    // Engine keys by raylib key code; None for codes the engine does not know. (After All: it is built from it.)
+    private static readonly Key[] ByCode = BuildByCode();
+
+    /// <summary>The engine key for a raylib key code, if the engine has one.</summary>
+    public static bool TryGet(int code, out Key key)
+    {
+        key = code > 0 && code < CodeCount ? ByCode[code] : Key.None;
+        return key != Key.None;
+    }
+
+    private static Key[] BuildByCode()
+    {
+        var byCode = new Key[CodeCount];
+        foreach (var (key, raylib) in All)
+        {
+            byCode[(int)raylib] = key;
+        }
+
+        return byCode;
+    }
 }

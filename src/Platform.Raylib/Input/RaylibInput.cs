@@ -47,10 +47,19 @@ public sealed class RaylibInput : IInputSource
 
         foreach (var (key, raylib) in KeyMap.All)
         {
-            // A key pressed and let go between two frames still counts for one.
-            if (IsKeyDown(raylib) || IsKeyPressed(raylib))
+            if (IsKeyDown(raylib))
             {
                 frame.KeysHeld.Add(key);
+            }
+        }
+
+        // A key pressed and let go between two polls is up again by now: raylib's queue of presses still holds it,
+        // so it counts as held for this one frame.
+        for (var code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+        {
+            if (KeyMap.TryGet(code, out var pressed))
+            {
+                frame.KeysHeld.Add(pressed);
             }
         }
 

@@ -106,6 +106,7 @@ internal static class PopupMarketLayout
         }
 
         close.OnClick += popup.OnCloseButtonPress;
+        popup.backButton = close;
 
         var tabs = Node(content, "Tabs", Top, new Vector2(700f, 100f), new Vector2(0f, -232f));
         (popup.ballSelectedButton, popup.ballUnselectedButton) = Tab(tabs.Transform, "BallTab", "BALLS", -172f, popup.OnBallButtonPress, active: true);

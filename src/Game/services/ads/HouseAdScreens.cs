@@ -7,9 +7,10 @@ using static HouseAdUi;
 /// <summary>
 /// Draws the local network's ads over the game: the banner strip at the bottom, the full-screen interstitial with
 /// its delayed close button, the rewarded video with its countdown and the "Close and lose the reward?" question,
-/// and the mediation debugger. It mirrors the network's state every frame; the buttons call the network.
+/// and the mediation debugger. It mirrors the network's state every frame; the buttons call the network. Escape
+/// closes the debugger, answers the close question with "keep watching", or presses the close button once it shows.
 /// </summary>
-public sealed class HouseAdScreens : Behaviour
+public sealed class HouseAdScreens : Behaviour, IBackKeyLayer
 {
     /// <summary>Draw order of the ads' canvas: above every screen and popup of the game.</summary>
     public const int SortingOrder = 900;
@@ -72,6 +73,35 @@ public sealed class HouseAdScreens : Behaviour
 
     /// <summary>The mediation debugger's lines.</summary>
     public string DebuggerText => debuggerLines.Value;
+
+    /// <inheritdoc />
+    public int BackKeyOrder => SortingOrder;
+
+    /// <inheritdoc />
+    public bool HoldsBackKey => IsActiveAndEnabled && (network.Showing is not null || network.IsDebuggerOpen);
+
+    /// <inheritdoc />
+    public void OnBackKey()
+    {
+        if (network.IsDebuggerOpen)
+        {
+            network.IsDebuggerOpen = false;
+        }
+        else if (network.Showing is { IsAskingToClose: true })
+        {
+            network.AnswerClose(loseReward: false);
+        }
+        else
+        {
+            close.Press();
+        }
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => BackKeyLayers.Current.Add(this);
+
+    /// <inheritdoc />
+    protected override void OnDisable() => BackKeyLayers.Current.Remove(this);
 
     /// <summary>Builds the ads' canvas under a parent (the ad manager's object) for a network.</summary>
     public static HouseAdScreens Build(Transform parent, HouseAdNetwork network)

@@ -5,9 +5,10 @@ using HoopRoad.Platform;
 /// The game's own consent window: says what is recorded and why, links to the privacy page and takes the player's
 /// Accept or Decline, which the world's consent record keeps. It lives in the app's first scene for the whole run.
 /// When nobody can be asked (a headless, scripted or benchmark run) it never shows and never waits: the consent
-/// step finishes at once and stays unanswered, so nothing is recorded.
+/// step finishes at once and stays unanswered, so nothing is recorded. While it shows, Escape does nothing: the
+/// question is answered with its buttons, and nothing beneath it takes the key meanwhile.
 /// </summary>
-public sealed class ConsentWindow : KMBehaviour
+public sealed class ConsentWindow : KMBehaviour, IBackKeyLayer
 {
     /// <summary>The window's root, shown while the question is open.</summary>
     public GameObject? windowRoot;
@@ -31,6 +32,23 @@ public sealed class ConsentWindow : KMBehaviour
 
     /// <summary>True while the window is showing.</summary>
     public bool IsShowing => windowRoot is { ActiveSelf: true };
+
+    /// <inheritdoc />
+    public int BackKeyOrder => ConsentWindowLayout.SortOrder;
+
+    /// <inheritdoc />
+    public bool HoldsBackKey => windowRoot is { ActiveInHierarchy: true };
+
+    /// <inheritdoc />
+    public void OnBackKey()
+    {
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => BackKeyLayers.Current.Add(this);
+
+    /// <inheritdoc />
+    protected override void OnDisable() => BackKeyLayers.Current.Remove(this);
 
     /// <summary>
     /// Settles consent: with an answer on record, or nobody to ask, the callback runs at once; otherwise the window

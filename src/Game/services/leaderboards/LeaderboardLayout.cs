@@ -33,7 +33,8 @@ internal static class LeaderboardLayout
         }
 
         popup.emptyText = PopupKit.Body(list.Transform, "Empty", "No scores yet.\nFinish a game and your best ones show here.", new Vector2(520f, 200f), Vector2.Zero, 32f);
-        PopupKit.CloseButton(panel).OnClick += popup.OnCloseTap;
+        popup.backButton = PopupKit.CloseButton(panel);
+        popup.backButton.OnClick += popup.OnCloseTap;
         return popup;
     }
 

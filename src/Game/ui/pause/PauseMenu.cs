@@ -9,7 +9,8 @@ using HoopRoad.Platform;
 /// one; while away, game time stands still anyway). While it is
 /// open the app is in the background for <see cref="BackgroundReasons.PauseMenu"/>: game time, routines and tweens
 /// of the game stand still; the overlay itself animates on unscaled time. Outside a run, Escape on the start menu
-/// quits the app and on an end screen goes back to the menu.
+/// quits the app and on an end screen goes back to the menu. A popup, panel or ad over the screens takes Escape
+/// first (see <see cref="BackKeyLayers"/>): that press then does nothing here.
 /// </summary>
 public sealed class PauseMenu : KMBehaviour
 {
@@ -138,6 +139,8 @@ public sealed class PauseMenu : KMBehaviour
         var away = (background & Away) != 0;
         var cameBack = wasAway && !away;
         wasAway = away;
+        // The top popup, panel or ad answers Escape (closing as its close button does); the press stops there.
+        var back = InputManager.BackKey && !BackKeyLayers.Current.Take();
         if (PopupManager.Instance?.HasActivePopup() == true || (background & BackgroundReasons.Advert) != 0)
         {
             // A popup or an advert has the screen and the keys: Escape must not quit or resume under it.
@@ -154,7 +157,7 @@ public sealed class PauseMenu : KMBehaviour
 
         if (isOpen)
         {
-            if (InputManager.PauseKey || InputManager.BackKey)
+            if (InputManager.PauseKey || back)
             {
                 Resume();
             }
@@ -163,12 +166,12 @@ public sealed class PauseMenu : KMBehaviour
         {
             // Back from the window being away: the run waits paused. (Opened on the return, not while away, so the
             // return's own edge still fires for those who listen to it: the ads' return-from-background rule.)
-            if (InputManager.PauseKey || InputManager.BackKey || cameBack)
+            if (InputManager.PauseKey || back || cameBack)
             {
                 Open();
             }
         }
-        else if (InputManager.BackKey)
+        else if (back)
         {
             Back();
         }

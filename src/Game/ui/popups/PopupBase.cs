@@ -26,6 +26,12 @@ public class PopupBase : KMBehaviour
     /// <summary>Opens with the full-screen style (from 1.2, ease-out-sine) instead of popping from nothing.</summary>
     public bool isFullScreen;
 
+    /// <summary>The button the back key (Escape) presses while this popup is on top: its close or back button; none keeps the popup open.</summary>
+    public Button? backButton;
+
+    /// <summary>The back key looks through this popup to the one beneath (an invisible touch blocker).</summary>
+    public bool passesBackKey;
+
     private readonly List<PoolableObject> pooledScratch = new();
     private Action? onContentShown;
     private Action<float>? onFade;

@@ -93,6 +93,7 @@ public sealed class PopupConfirmation : PopupBase
         popup.confirmButton.OnClick += popup.OnConfirmButtonClick;
         popup.closeButton = PopupKit.CloseButton(panel);
         popup.closeButton.OnClick += popup.OnCloseButtonClick;
+        popup.backButton = popup.closeButton;
         return popup;
     }
 

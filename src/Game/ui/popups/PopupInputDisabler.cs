@@ -37,6 +37,8 @@ public sealed class PopupInputDisabler : PopupBase
         var blocker = root.AddComponent<Image>();
         blocker.Color = Color.Clear;
         blocker.RaycastTarget = true;
-        return root.AddComponent<PopupInputDisabler>();
+        var popup = root.AddComponent<PopupInputDisabler>();
+        popup.passesBackKey = true;
+        return popup;
     }
 }

@@ -7,8 +7,9 @@ namespace GarroGames.Popup;
 /// <summary>
 /// Opens popups over the game. Its object is the canvas every open popup is parented under, later ones on top;
 /// <see cref="activePopups"/> lists the open ones. A scene singleton: found by the first lookup, gone with its scene.
+/// While a popup is open the back key is the top popup's: it presses that popup's back button.
 /// </summary>
-public sealed class PopupManager : MonoSingleton<PopupManager>
+public sealed class PopupManager : MonoSingleton<PopupManager>, IBackKeyLayer
 {
     /// <summary>Seconds of the opening animation.</summary>
     public const float ShowDuration = 0.25f;
@@ -33,6 +34,18 @@ public sealed class PopupManager : MonoSingleton<PopupManager>
 
     /// <summary>True while at least one popup is open.</summary>
     public bool HasActivePopup() => activePopups.Count > 0;
+
+    /// <inheritdoc />
+    public int BackKeyOrder => SortingOrder;
+
+    /// <inheritdoc />
+    public bool HoldsBackKey => IsActiveAndEnabled && TopForBackKey() is not null;
+
+    /// <summary>
+    /// The back key: the top popup's back button is pressed, as a tap on it would be. Popups that let the key pass
+    /// (the touch blocker) are looked through; one without a back button (the waiting indicator) keeps the press.
+    /// </summary>
+    public void OnBackKey() => TopForBackKey()?.backButton?.Press();
 
     /// <summary>
     /// Opens a popup copy: at once without animation, else after the delay (game seconds) with the opening tween.
@@ -77,6 +90,25 @@ public sealed class PopupManager : MonoSingleton<PopupManager>
     /// <summary>Scene singleton: no registration across loads; the first lookup finds it.</summary>
     protected override void Awake()
     {
+    }
+
+    /// <inheritdoc />
+    protected override void OnEnable() => BackKeyLayers.Current.Add(this);
+
+    /// <inheritdoc />
+    protected override void OnDisable() => BackKeyLayers.Current.Remove(this);
+
+    private PopupBase? TopForBackKey()
+    {
+        for (var i = activePopups.Count - 1; i >= 0; i--)
+        {
+            if (!activePopups[i].passesBackKey)
+            {
+                return activePopups[i];
+            }
+        }
+
+        return null;
     }
 
     private void Open(PopupBase popup)

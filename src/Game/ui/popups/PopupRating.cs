@@ -63,6 +63,7 @@ public sealed class PopupRating : PopupBase
         popup.noThanksButton = no.GameObject.AddComponent<Button>();
         no.GameObject.AddComponent<ButtonPressSoundHandler>();
         popup.noThanksButton.OnClick += popup.OnNoThanksPressed;
+        popup.backButton = popup.noThanksButton;
         return popup;
     }
 }

@@ -200,6 +200,7 @@ public sealed class PopupSettings : PopupBase
         done.OnClick += popup.OnSettingsClosed;
         popup.closeButton = PopupKit.CloseButton(panel);
         popup.closeButton.OnClick += popup.OnSettingsClosed;
+        popup.backButton = popup.closeButton;
         popup.Restack();
         return popup;
     }
