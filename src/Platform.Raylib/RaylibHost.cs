@@ -53,7 +53,7 @@ public sealed class RaylibHost
 
     private const int WindowRetryDelayMilliseconds = 50;
 
-    // Frames drawn before the generic collections are compiled ahead on a worker (see GenericWarmUp).
+    // Frames drawn before the runtime's first-time work is done ahead on a worker (see RuntimeWarmUp).
     private const int WarmUpAfterFrames = 3;
 
     /// <summary>Returned by <see cref="Run(Func{World})"/> when no world came: its maker has said why.</summary>
@@ -292,7 +292,7 @@ public sealed class RaylibHost
             if (FramesRun == WarmUpAfterFrames)
             {
                 // Off the start-up's path: the window is up and drawing by now.
-                _ = GenericWarmUp.Start(GenericWarmUp.AppAssemblies());
+                _ = RuntimeWarmUp.Start(GenericWarmUp.AppAssemblies());
             }
 
             if (options.ScreenshotEvery is { } every && options.ScreenshotPath is { } shots && FramesRun % every == 0)
