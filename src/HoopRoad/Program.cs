@@ -140,7 +140,15 @@ public static class Program
             if (f == WarmUpAfterFrames)
             {
                 // As a window run does after its first frames; nobody watches here, so play waits for it to end.
-                RuntimeWarmUp.Start(GenericWarmUp.AppAssemblies()).Wait();
+                // A failed warm-up costs only the first restart's smoothness: said, and play goes on.
+                try
+                {
+                    RuntimeWarmUp.Start(GenericWarmUp.AppAssemblies()).Wait();
+                }
+                catch (AggregateException e)
+                {
+                    Console.Error.WriteLine($"HoopRoad: warning: the runtime warm-up failed: {e.InnerException?.Message}");
+                }
             }
 
             if (trace is null)

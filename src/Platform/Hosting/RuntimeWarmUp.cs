@@ -14,6 +14,7 @@ namespace HoopRoad.Platform;
 /// </summary>
 public static class RuntimeWarmUp
 {
+    // The runtime's tables and compiled code belong to the process, not to a world: the work is done once.
     private static readonly Lock Gate = new();
     private static Task<int>? started;
 
