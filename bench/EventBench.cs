@@ -90,6 +90,10 @@ internal static class EventBench
         split?.Install(context);
         HoopRoadGame.Boot(host.World);
         host.RunFrames(2);
+        // As the game does after its first frames drawn: the runtime's first-time work done ahead and the start-up's
+        // leavings collected. That runs once per process; a run's second world has its start-up collected here.
+        RuntimeWarmUp.Start(GenericWarmUp.AppAssemblies()).Wait();
+        GC.Collect();
         var finger = dying ? new BenchPlayer(host.World) : null;
         if (finger is null)
         {
@@ -106,6 +110,8 @@ internal static class EventBench
 
         var perKind = new Dictionary<Happened, List<long>>();
         var restartMs = new List<double>();
+        var restartCpuMs = new List<double>();
+        var first = new FirstRestart();
         foreach (var (kind, _) in Kinds)
         {
             perKind[kind] = new List<long>();
@@ -130,11 +136,28 @@ internal static class EventBench
 
             happened = Happened.None;
             finger?.Step();
+            var collections = GC.CollectionCount(0);
+            var compiled = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+            // The thread clock is a system call: the run's speed is not charged with it.
+            var walking = wall.IsRunning;
+            wall.Stop();
+            var cpu = ThreadClock.Milliseconds();
+            if (walking)
+            {
+                wall.Start();
+            }
+
             var before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             host.Frame();
             var ms = clock.Elapsed.TotalMilliseconds;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            wall.Stop();
+            var cpuMs = ThreadClock.Milliseconds() - cpu;
+            if (walking)
+            {
+                wall.Start();
+            }
 
             var nowManager = GameManager.Instance;
             if (manager is not null && nowManager != manager)
@@ -156,7 +179,17 @@ internal static class EventBench
             }
 
             level = nowLevel;
-            // The split also sees the run's first restart when it falls in the warm-up.
+            // Every restart counts, the first too when it falls in the warm-up: what only a first restart does is
+            // part of the worst (and the split's "first" column).
+            var restartOrNext = (happened & (Happened.Restart | Happened.AfterRestart)) != 0;
+            if (restartOrNext)
+            {
+                first.Add((happened & Happened.Restart) != 0, bytes, ms, cpuMs, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled, GC.CollectionCount(0) - collections);
+                perKind[(happened & Happened.Restart) != 0 ? Happened.Restart : Happened.AfterRestart].Add(bytes);
+                restartMs.Add(ms);
+                restartCpuMs.Add(cpuMs);
+            }
+
             if ((happened & Happened.Restart) != 0)
             {
                 split?.RestartFrame(bytes, ms);
@@ -171,7 +204,7 @@ internal static class EventBench
                 continue;
             }
 
-            if ((happened & (Happened.Restart | Happened.AfterRestart)) == 0)
+            if (!restartOrNext)
             {
                 steadyMs += ms;
                 steadyFrames++;
@@ -186,17 +219,11 @@ internal static class EventBench
 
             foreach (var (kind, _) in Kinds)
             {
-                if ((happened & kind) != 0)
+                if ((happened & kind) != 0 && kind is not (Happened.Restart or Happened.AfterRestart))
                 {
                     perKind[kind].Add(bytes);
                 }
             }
-
-            if ((happened & (Happened.Restart | Happened.AfterRestart)) != 0)
-            {
-                restartMs.Add(ms);
-            }
-
         }
 
         wall.Stop();
@@ -210,13 +237,17 @@ internal static class EventBench
         }
 
         restartMs.Sort();
+        restartCpuMs.Sort();
         return new EventFigures(
             gameSeconds / wall.Elapsed.TotalSeconds,
             steadyMs == 0 ? 0 : steadyFrames * FixedDelta * 1000.0 / steadyMs,
             quietFrames == 0 ? 0 : (double)steadyBytes / quietFrames,
             rows,
             restartMs.Count == 0 ? 0 : restartMs[restartMs.Count / 2],
-            restartMs.Count == 0 ? 0 : restartMs[^1]);
+            restartMs.Count == 0 ? 0 : restartMs[^1],
+            restartCpuMs.Count == 0 ? 0 : restartCpuMs[restartCpuMs.Count / 2],
+            restartCpuMs.Count == 0 ? 0 : restartCpuMs[^1],
+            first.ToText());
     }
 }
 
@@ -224,7 +255,7 @@ internal static class EventBench
 internal readonly record struct EventRow(string Name, int Count, long MedianBytes, long WorstBytes);
 
 /// <summary>What a headless run measured.</summary>
-internal sealed record EventFigures(double TimesRealTime, double SteadyTimesRealTime, double QuietBytesPerFrame, IReadOnlyList<EventRow> Rows, double RestartMedianMs, double RestartWorstMs)
+internal sealed record EventFigures(double TimesRealTime, double SteadyTimesRealTime, double QuietBytesPerFrame, IReadOnlyList<EventRow> Rows, double RestartMedianMs, double RestartWorstMs, double RestartCpuMedianMs, double RestartCpuWorstMs, string FirstRestart)
 {
     public string ToText()
     {
@@ -235,7 +266,8 @@ internal sealed record EventFigures(double TimesRealTime, double SteadyTimesReal
             s.Append(CultureInfo.InvariantCulture, $"  {r.Name,-14} {r.Count,5} frames, median {r.MedianBytes,8} bytes, worst {r.WorstBytes,8} bytes\n");
         }
 
-        s.Append(CultureInfo.InvariantCulture, $"  restart and next frame managed time: median {RestartMedianMs:F2} ms, worst {RestartWorstMs:F2} ms\n");
+        s.Append(CultureInfo.InvariantCulture, $"  restart and next frame managed time: median {RestartMedianMs:F2} ms, worst {RestartWorstMs:F2} ms (the game thread's own CPU time: median {RestartCpuMedianMs:F2} ms, worst {RestartCpuWorstMs:F2} ms)\n");
+        s.Append(FirstRestart);
         return s.ToString();
     }
 }

@@ -98,7 +98,7 @@ internal static partial class RatioRun
         var restart = RestartLine().Matches(headless);
         foreach (Match m in restart)
         {
-            s.Append(c, $"| restart frame, next frame ({m.Groups["who"].Value}) | {Kb(m.Groups["r"].Value)} KB, {Kb(m.Groups["n"].Value)} KB worst; {m.Groups["ms"].Value} ms median, {m.Groups["worst"].Value} ms worst managed | | | ≤ 64 KB, ≤ 4 ms |\n");
+            s.Append(c, $"| restart frame, next frame ({m.Groups["who"].Value}) | {Kb(m.Groups["r"].Value)} KB, {Kb(m.Groups["n"].Value)} KB worst; {m.Groups["ms"].Value} ms median, {m.Groups["worst"].Value} ms worst managed ({m.Groups["cpu"].Value} ms of the game thread's CPU) | | | ≤ 64 KB, ≤ 4 ms |\n");
         }
 
         foreach (var (who, m) in EventLines(headless))
@@ -184,7 +184,7 @@ internal static partial class RatioRun
     [GeneratedRegex(@"(?<who>perfect player|dying finger) headless: (?<all>[0-9]+) x real time \((?<steady>[0-9]+) x without")]
     private static partial Regex SpeedLine();
 
-    [GeneratedRegex(@"(?<who>perfect player|dying finger)(?:(?!perfect player|dying finger)[\s\S])*?restart +[0-9]+ frames, median +[0-9]+ bytes, worst +(?<r>[0-9]+) bytes\s+next frame +[0-9]+ frames, median +[0-9]+ bytes, worst +(?<n>[0-9]+) bytes\s+restart and next frame managed time: median (?<ms>[0-9.]+) ms, worst (?<worst>[0-9.]+) ms")]
+    [GeneratedRegex(@"(?<who>perfect player|dying finger)(?:(?!perfect player|dying finger)[\s\S])*?restart +[0-9]+ frames, median +[0-9]+ bytes, worst +(?<r>[0-9]+) bytes\s+next frame +[0-9]+ frames, median +[0-9]+ bytes, worst +(?<n>[0-9]+) bytes\s+restart and next frame managed time: median (?<ms>[0-9.]+) ms, worst (?<worst>[0-9.]+) ms \(the game thread's own CPU time: median [0-9.]+ ms, worst (?<cpu>[0-9.]+) ms\)")]
     private static partial Regex RestartLine();
 
     [GeneratedRegex(@"^  (?<name>[a-z ]+?) +(?<count>[0-9]+) frames, median +(?<median>[0-9]+) bytes, worst +(?<worst>[0-9]+) bytes")]

@@ -18,6 +18,10 @@ public static class Program
     /// <summary>Exit code when another instance is using the data folder.</summary>
     public const int FolderInUse = 1;
 
+    // Frames a headless run steps before the runtime's first-time work is done ahead (a window run does it after
+    // its first frames too).
+    private const int WarmUpAfterFrames = 3;
+
     /// <summary>Runs the game; returns the exit code.</summary>
     public static int Main(string[] args)
     {
@@ -121,11 +125,41 @@ public static class Program
 
         using var recorder = new RunRecorder(host.World);
         WorldSetup.LoadScenes(host.World, o, content, dataFolder);
-        host.RunFrames(o.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
+        RunFrames(host, o.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
         var reported = WriteReport(o, recorder);
         host.World.Quit();
         (host.World.Analytics as IDisposable)?.Dispose();
         return reported ? 0 : OutputFailed;
+    }
+
+    private static void RunFrames(HeadlessHost host, int frames)
+    {
+        var trace = RestartTrace.Enabled ? new RestartTrace(Console.Error) : null;
+        for (var f = 0; f < frames; f++)
+        {
+            if (f == WarmUpAfterFrames)
+            {
+                // As a window run does after its first frames; nobody watches here, so play waits for it to end.
+                // A failed warm-up costs only the first restart's smoothness: said, and play goes on.
+                try
+                {
+                    RuntimeWarmUp.Start(GenericWarmUp.AppAssemblies()).Wait();
+                }
+                catch (AggregateException e)
+                {
+                    Console.Error.WriteLine($"HoopRoad: warning: the runtime warm-up failed: {e.InnerException?.Message}");
+                }
+            }
+
+            if (trace is null)
+            {
+                host.Frame();
+            }
+            else
+            {
+                trace.Step(host.World, host.FixedDelta);
+            }
+        }
     }
 
     // The window opens here while the content, the world and its first scenes are made on a worker.

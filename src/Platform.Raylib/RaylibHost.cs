@@ -14,8 +14,10 @@ public sealed class RaylibHost
     private readonly WindowContext context = new();
     private readonly RaylibInput input = new();
     private readonly HashSet<IFrameLayer> failedLayers = new();
+    private readonly SemaphoreSlim presenting = new(0);
     private int appliedFrameRate = -1;
     private bool hasHadFocus;
+    private volatile bool collectWaiting;
 
     /// <summary>Creates a host; nothing opens until <see cref="Run(World)"/>.</summary>
     public RaylibHost(RaylibHostOptions? options = null)
@@ -53,7 +55,7 @@ public sealed class RaylibHost
 
     private const int WindowRetryDelayMilliseconds = 50;
 
-    // Frames drawn before the generic collections are compiled ahead on a worker (see GenericWarmUp).
+    // Frames drawn before the runtime's first-time work is done ahead on a worker (see RuntimeWarmUp).
     private const int WarmUpAfterFrames = 3;
 
     /// <summary>Returned by <see cref="Run(Func{World})"/> when no world came: its maker has said why.</summary>
@@ -292,7 +294,7 @@ public sealed class RaylibHost
             if (FramesRun == WarmUpAfterFrames)
             {
                 // Off the start-up's path: the window is up and drawing by now.
-                _ = GenericWarmUp.Start(GenericWarmUp.AppAssemblies());
+                _ = RuntimeWarmUp.Start(GenericWarmUp.AppAssemblies(), WaitForPresent);
             }
 
             if (options.ScreenshotEvery is { } every && options.ScreenshotPath is { } shots && FramesRun % every == 0)
@@ -304,6 +306,13 @@ public sealed class RaylibHost
                 return;
             }
         }
+    }
+
+    // On the warm-up's worker: waits (a second at most, should frames stop) until a frame is drawn and about to be handed over.
+    private void WaitForPresent()
+    {
+        collectWaiting = true;
+        presenting.Wait(TimeSpan.FromSeconds(1));
     }
 
     /// <summary>
@@ -365,6 +374,13 @@ public sealed class RaylibHost
                     world.Log.Write(LogLevel.Error, $"{layer.GetType().Name} failed to draw: {e}");
                 }
             }
+        }
+
+        if (collectWaiting)
+        {
+            // The warm-up's collection runs while this thread hands the frame over and waits for the screen.
+            collectWaiting = false;
+            presenting.Release();
         }
 
         EndDrawing();

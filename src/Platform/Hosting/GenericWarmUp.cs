@@ -12,10 +12,6 @@ namespace HoopRoad.Platform;
 /// </summary>
 public static class GenericWarmUp
 {
-    /// <summary>Starts compiling on a background thread; the task ends with the number of methods prepared.</summary>
-    public static Task<int> Start(IReadOnlyList<Assembly> assemblies) =>
-        Task.Factory.StartNew(() => Run(assemblies), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
-
     /// <summary>The app's own assemblies among those loaded now (their names start with the app's).</summary>
     public static IReadOnlyList<Assembly> AppAssemblies()
     {
@@ -146,7 +142,8 @@ public static class GenericWarmUp
         }
     }
 
-    private static IEnumerable<Type> TypesOf(Assembly assembly)
+    /// <summary>The types of an assembly, those that load when some do not.</summary>
+    internal static IEnumerable<Type> TypesOf(Assembly assembly)
     {
         try
         {
