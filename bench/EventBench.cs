@@ -90,9 +90,10 @@ internal static class EventBench
         split?.Install(context);
         HoopRoadGame.Boot(host.World);
         host.RunFrames(2);
-        // As the game does after its first frames drawn: the runtime's first-time work done ahead and the start-up's
-        // leavings collected. That runs once per process; a run's second world has its start-up collected here.
-        RuntimeWarmUp.Start(GenericWarmUp.AppAssemblies()).Wait();
+        // As the game does after its first frames drawn: the runtime's first-time work done ahead, the restarts
+        // rehearsed in a throwaway game and the start-up's leavings collected. That runs once per process; a run's
+        // second world has its start-up collected here.
+        RuntimeWarmUp.Start(GenericWarmUp.AppAssemblies(), appWarmUp: () => RestartRehearsal.Play(content)).Wait();
         GC.Collect();
         var finger = dying ? new BenchPlayer(host.World) : null;
         if (finger is null)

@@ -76,6 +76,8 @@ internal static class WindowBench
             Benchmark = true,
             PauseWhenAway = false,
             DisplayCheck = display,
+            // As the game does: a throwaway game rehearses the restarts on the warm-up's worker.
+            WarmUp = () => RestartRehearsal.Play(making.GetAwaiter().GetResult().Content),
         });
         var counter = new FrameCounter(frames, () => host.FramesDrawn > 0);
         var log = slowest > 0 || logPath is not null ? new FrameLog(counter, frames) : null;
@@ -100,7 +102,7 @@ internal static class WindowBench
         RaylibAudioOutput? audio = null;
         var code = host.Run(() =>
         {
-            (var world, audio) = making.GetAwaiter().GetResult();
+            (var world, audio, _) = making.GetAwaiter().GetResult();
             log?.Watch(world);
             host.FrameTasks.Add(audio.Update);
             host.FrameTasks.Add(new BenchPlayer(world).Step);
@@ -136,7 +138,7 @@ internal static class WindowBench
         return code;
     }
 
-    private static (World World, RaylibAudioOutput Audio) MakeWorld(int width, int height, string dataFolder)
+    private static (World World, RaylibAudioOutput Audio, GameContent Content) MakeWorld(int width, int height, string dataFolder)
     {
         // As the game does: what needs no content is begun while the content is read.
         _ = GameWarmUp.StartWithoutContent();
@@ -164,7 +166,7 @@ internal static class WindowBench
         world.App.IsHeadless = false;
         world.Step(1.0 / 60.0);
         StartupTrace.Mark("frame 1 stepped");
-        return (world, audio);
+        return (world, audio, content);
     }
 
     // The scripted finger cannot answer the rating prompt, which would cover the end screens once it shows.

@@ -125,14 +125,14 @@ public static class Program
 
         using var recorder = new RunRecorder(host.World);
         WorldSetup.LoadScenes(host.World, o, content, dataFolder);
-        RunFrames(host, o.Frames ?? CommandLineOptions.DefaultHeadlessFrames);
+        RunFrames(host, o.Frames ?? CommandLineOptions.DefaultHeadlessFrames, content);
         var reported = WriteReport(o, recorder);
         host.World.Quit();
         (host.World.Analytics as IDisposable)?.Dispose();
         return reported ? 0 : OutputFailed;
     }
 
-    private static void RunFrames(HeadlessHost host, int frames)
+    private static void RunFrames(HeadlessHost host, int frames, GameContent content)
     {
         var trace = RestartTrace.Enabled ? new RestartTrace(Console.Error) : null;
         for (var f = 0; f < frames; f++)
@@ -143,7 +143,7 @@ public static class Program
                 // A failed warm-up costs only the first restart's smoothness: said, and play goes on.
                 try
                 {
-                    RuntimeWarmUp.Start(GenericWarmUp.AppAssemblies()).Wait();
+                    RuntimeWarmUp.Start(GenericWarmUp.AppAssemblies(), appWarmUp: () => RehearseRestarts(content)).Wait();
                 }
                 catch (AggregateException e)
                 {
@@ -162,12 +162,27 @@ public static class Program
         }
     }
 
+    // A throwaway game on the warm-up's worker spares the player's first restart its first-time work. Should it fail,
+    // only that smoothness is lost: said, and the game goes on.
+    private static void RehearseRestarts(GameContent content)
+    {
+        try
+        {
+            RestartRehearsal.Play(content);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"HoopRoad: warning: the restart rehearsal failed: {e.Message}");
+        }
+    }
+
     // The window opens here while the content, the world and its first scenes are made on a worker.
     private static int RunWindow(CommandLineOptions o, DisplayCheck? display)
     {
         using var fonts = UiFontPreload.Start();
         var making = WindowStart.Begin(o);
         var input = o.Autoplay ? new LaterInput() : null;
+        WindowStart? start = null;
         var host = new RaylibHost(new RaylibHostOptions
         {
             Width = o.Width ?? WorldOptions.DefaultScreenWidth,
@@ -181,12 +196,17 @@ public static class Program
             PauseWhenAway = !(o.Autoplay || o.Frames is not null),
             // The game answers Escape itself: a pause in a run, back to the menu from an end screen, quit from the menu.
             EscapeQuits = false,
+            WarmUp = () =>
+            {
+                if (start?.Content is { } content)
+                {
+                    RehearseRestarts(content);
+                }
+            },
         });
         host.Layers.Add(new SceneRenderer { ResolutionScale = o.SceneScale ?? 1f });
         host.Layers.Add(new UiLayer(fonts));
         var vibrator = new GamepadVibrator();
-
-        WindowStart? start = null;
         try
         {
             var code = host.Run(() =>

@@ -294,7 +294,7 @@ public sealed class RaylibHost
             if (FramesRun == WarmUpAfterFrames)
             {
                 // Off the start-up's path: the window is up and drawing by now.
-                _ = RuntimeWarmUp.Start(GenericWarmUp.AppAssemblies(), WaitForPresent);
+                _ = RuntimeWarmUp.Start(GenericWarmUp.AppAssemblies(), WaitForPresent, options.WarmUp);
             }
 
             if (options.ScreenshotEvery is { } every && options.ScreenshotPath is { } shots && FramesRun % every == 0)

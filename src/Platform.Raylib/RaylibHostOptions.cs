@@ -48,6 +48,12 @@ public sealed class RaylibHostOptions
     /// <summary>Where input comes from instead of the mouse and keyboard (the built-in player); null for the window's own.</summary>
     public IInputSource? InputSource { get; init; }
 
+    /// <summary>
+    /// The app's own first-time work, run on the worker that does the runtime's after the first frames (see
+    /// <see cref="RuntimeWarmUp"/>), or null. It must not touch the window's world.
+    /// </summary>
+    public Action? WarmUp { get; init; }
+
     /// <summary>A display check the app began early (<see cref="Raylib.DisplayCheck.Start"/>); null to check when the window opens.</summary>
     public DisplayCheck? DisplayCheck { get; init; }
 }

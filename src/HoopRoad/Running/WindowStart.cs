@@ -13,9 +13,10 @@ internal sealed class WindowStart : IDisposable
 {
     private WindowStart(int exitCode) => ExitCode = exitCode;
 
-    private WindowStart(World world, RaylibAudioOutput audio, RunRecorder recorder, DataFolderLock? folderLock)
+    private WindowStart(World world, GameContent content, RaylibAudioOutput audio, RunRecorder recorder, DataFolderLock? folderLock)
     {
         World = world;
+        Content = content;
         Audio = audio;
         Recorder = recorder;
         FolderLock = folderLock;
@@ -26,6 +27,9 @@ internal sealed class WindowStart : IDisposable
 
     /// <summary>The world to run, or null when the run must not start.</summary>
     public World? World { get; }
+
+    /// <summary>The content the world was made with, or null when the run must not start.</summary>
+    public GameContent? Content { get; }
 
     public RaylibAudioOutput? Audio { get; }
 
@@ -73,6 +77,6 @@ internal sealed class WindowStart : IDisposable
         world.App.IsHeadless = false;
         world.Step(o.FixedDeltaSeconds ?? 0);
         StartupTrace.Mark("frame 1 stepped");
-        return new WindowStart(world, audio, recorder, folderLock);
+        return new WindowStart(world, content, audio, recorder, folderLock);
     }
 }

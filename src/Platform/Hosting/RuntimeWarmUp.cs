@@ -5,7 +5,7 @@ namespace HoopRoad.Platform;
 /// <summary>
 /// The runtime's first-time work that play would otherwise do on the game thread, done once per process on a
 /// worker after the first frames are drawn: the generic collections over the app's structs compiled
-/// (<see cref="GenericWarmUp"/>), the cast cache grown to its full size (<see cref="CastCacheWarmUp"/>), the
+/// (<see cref="GenericWarmUp"/>), the app's own first-time work when it gives some, the cast cache grown to its full size (<see cref="CastCacheWarmUp"/>), the
 /// stubs of delegates with several handlers made (<see cref="DelegateWarmUp"/>), and then one collection of
 /// everything the start-up left, while the start menu stands (8-13 ms, which a window host times to overlap a
 /// frame's wait for the screen). Without that last step the first collection in play carried the whole
@@ -22,20 +22,28 @@ public static class RuntimeWarmUp
     /// Starts the work on a background thread, once per process (later calls get the same task); the task ends
     /// with the number of methods, cast pairs and delegate types prepared. <paramref name="beforeCollect"/>, when
     /// given, is called on that thread just before the collection: a host blocks there until a moment when its
-    /// frame thread waits anyway (a window's frame handed over, waiting for the screen).
+    /// frame thread waits anyway (a window's frame handed over, waiting for the screen). <paramref name="appWarmUp"/>,
+    /// when given, runs on that thread after the generic collections are compiled: what it leaves is collected too.
     /// </summary>
-    public static Task<int> Start(IReadOnlyList<Assembly> assemblies, Action? beforeCollect = null)
+    public static Task<int> Start(IReadOnlyList<Assembly> assemblies, Action? beforeCollect = null, Action? appWarmUp = null)
     {
         ArgumentNullException.ThrowIfNull(assemblies);
         lock (Gate)
         {
-            return started ??= Task.Factory.StartNew(() => Run(assemblies, beforeCollect), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+            return started ??= Task.Factory.StartNew(() => Run(assemblies, beforeCollect, appWarmUp), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
     }
 
-    private static int Run(IReadOnlyList<Assembly> assemblies, Action? beforeCollect)
+    private static int Run(IReadOnlyList<Assembly> assemblies, Action? beforeCollect, Action? appWarmUp)
     {
-        var prepared = GenericWarmUp.Run(assemblies) + CastCacheWarmUp.Run(assemblies) + DelegateWarmUp.Run(assemblies);
+        var prepared = GenericWarmUp.Run(assemblies);
+        if (appWarmUp is not null)
+        {
+            appWarmUp();
+            StartupTrace.Mark("app warmed up");
+        }
+
+        prepared += CastCacheWarmUp.Run(assemblies) + DelegateWarmUp.Run(assemblies);
         StartupTrace.Mark("runtime warmed up");
         beforeCollect?.Invoke();
         GC.Collect();
