@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace HoopRoad.Platform;
 
@@ -24,6 +25,8 @@ public sealed class TriggerSystem
     private readonly ContactDispatcher dispatcher;
     private readonly List<Contact> exits = new();
     private readonly List<Contact> enters = new();
+    // What each of this step's enters needs for its time of first touch, worked out only when two or more began.
+    private readonly List<PendingTime> enterTimes = new();
     private Dictionary<ColliderPair, Contact> contacts = new();
     private Dictionary<ColliderPair, Contact> nextContacts = new();
     private Entry[] entries = new Entry[64];
@@ -79,6 +82,7 @@ public sealed class TriggerSystem
         Gather();
         Array.Sort(sortKeys, order, 0, count);
         FindContacts();
+        TimeEnters();
         foreach (var (key, before) in contacts)
         {
             if (!nextContacts.TryGetValue(key, out var now) || !now.SameLivesAs(before))
@@ -224,12 +228,31 @@ public sealed class TriggerSystem
             return;
         }
 
-        if (SweptContact.FirstTouch(low.From, low.Now, high.From, high.Now, out var time))
+        if (SweptContact.FirstTouchBetween(low.From, low.Now, high.From, high.Now, out var apart, out var touching))
         {
-            var contact = new Contact(low.Collider, high.Collider, time);
+            var contact = new Contact(low.Collider, high.Collider, touching);
             nextContacts[key] = contact;
             enters.Add(contact);
+            enterTimes.Add(new PendingTime(low.From, low.Now, high.From, high.Now, apart, touching));
         }
+    }
+
+    // The time of first touch only orders the contacts that began in this step: with one, it is left as found.
+    private void TimeEnters()
+    {
+        if (enters.Count > 1)
+        {
+            var span = CollectionsMarshal.AsSpan(enters);
+            for (var i = 0; i < span.Length; i++)
+            {
+                ref readonly var p = ref CollectionsMarshal.AsSpan(enterTimes)[i];
+                ref var c = ref span[i];
+                c.Time = SweptContact.TimeOf(p.FromA, p.ToA, p.FromB, p.ToB, p.Apart, p.Touching);
+                CollectionsMarshal.GetValueRefOrNullRef(nextContacts, c.Key).Time = c.Time;
+            }
+        }
+
+        enterTimes.Clear();
     }
 
     private void EnsureCapacity(int needed)
@@ -244,6 +267,8 @@ public sealed class TriggerSystem
         Array.Resize(ref sortKeys, size);
         Array.Resize(ref order, size);
     }
+
+    private readonly record struct PendingTime(WorldShape FromA, WorldShape ToA, WorldShape FromB, WorldShape ToB, float Apart, float Touching);
 
     private struct Entry
     {
