@@ -26,7 +26,7 @@ public sealed class TriggerSystem
     private readonly List<Contact> exits = new();
     private readonly List<Contact> enters = new();
     // What each of this step's enters needs for its time of first touch, worked out only when two or more began.
-    private readonly List<PendingTime> enterTimes = new();
+    private PendingTime[] enterTimes = new PendingTime[4];
     private Dictionary<ColliderPair, Contact> contacts = new();
     private Dictionary<ColliderPair, Contact> nextContacts = new();
     private Entry[] entries = new Entry[64];
@@ -232,27 +232,32 @@ public sealed class TriggerSystem
         {
             var contact = new Contact(low.Collider, high.Collider, touching);
             nextContacts[key] = contact;
+            if (enters.Count == enterTimes.Length)
+            {
+                Array.Resize(ref enterTimes, enterTimes.Length * 2);
+            }
+
+            enterTimes[enters.Count] = new PendingTime(low.From, low.Now, high.From, high.Now, apart, touching);
             enters.Add(contact);
-            enterTimes.Add(new PendingTime(low.From, low.Now, high.From, high.Now, apart, touching));
         }
     }
 
     // The time of first touch only orders the contacts that began in this step: with one, it is left as found.
     private void TimeEnters()
     {
-        if (enters.Count > 1)
+        if (enters.Count < 2)
         {
-            var span = CollectionsMarshal.AsSpan(enters);
-            for (var i = 0; i < span.Length; i++)
-            {
-                ref readonly var p = ref CollectionsMarshal.AsSpan(enterTimes)[i];
-                ref var c = ref span[i];
-                c.Time = SweptContact.TimeOf(p.FromA, p.ToA, p.FromB, p.ToB, p.Apart, p.Touching);
-                CollectionsMarshal.GetValueRefOrNullRef(nextContacts, c.Key).Time = c.Time;
-            }
+            return;
         }
 
-        enterTimes.Clear();
+        var span = CollectionsMarshal.AsSpan(enters);
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref readonly var p = ref enterTimes[i];
+            ref var c = ref span[i];
+            c.Time = SweptContact.TimeOf(p.FromA, p.ToA, p.FromB, p.ToB, p.Apart, p.Touching);
+            CollectionsMarshal.GetValueRefOrNullRef(nextContacts, c.Key).Time = c.Time;
+        }
     }
 
     private void EnsureCapacity(int needed)
