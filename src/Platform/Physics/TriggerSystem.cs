@@ -134,7 +134,7 @@ public sealed class TriggerSystem
 
     private void Gather()
     {
-        var all = world.ComponentsOf<Collider>();
+        var all = world.ComponentListOf<Collider>();
         count = 0;
         for (var i = 0; i < all.Count; i++)
         {

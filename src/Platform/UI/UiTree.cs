@@ -21,7 +21,7 @@ public static class UiTree
     public static void RootCanvases(World world, List<Canvas> into, bool? behindScene = null)
     {
         into.Clear();
-        var all = world.ComponentsOf<Canvas>();
+        var all = world.ComponentListOf<Canvas>();
         for (var i = 0; i < all.Count; i++)
         {
             var c = all[i];
