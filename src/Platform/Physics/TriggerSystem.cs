@@ -192,20 +192,23 @@ public sealed class TriggerSystem
             c.LastStep = stepCount;
             c.LastLayer = layer;
             c.SweepFromCurrent = false;
-            if (now.IsEmpty && from.IsEmpty)
+            // Each pose's bounding radius once (IsEmpty is a radius of no size).
+            var nowRadius = now.BoundingRadius;
+            var fromRadius = from.BoundingRadius;
+            if (!(nowRadius > 0f) && !(fromRadius > 0f))
             {
                 continue;
             }
 
-            if (!now.IsMeasurable || !from.IsMeasurable)
+            if (!now.IsMeasurableWith(nowRadius) || !from.IsMeasurableWith(fromRadius))
             {
                 WarnUnmeasurable(c);
                 continue;
             }
 
             EnsureCapacity(count + 1);
-            var min = Vector3.Min(from.Center - new Vector3(from.BoundingRadius), now.Center - new Vector3(now.BoundingRadius));
-            var max = Vector3.Max(from.Center + new Vector3(from.BoundingRadius), now.Center + new Vector3(now.BoundingRadius));
+            var min = Vector3.Min(from.Center - new Vector3(fromRadius), now.Center - new Vector3(nowRadius));
+            var max = Vector3.Max(from.Center + new Vector3(fromRadius), now.Center + new Vector3(nowRadius));
             entries[count] = new Entry { Collider = c, From = from, Now = now, Min = min, Max = max, Still = still, Layer = layer };
             sortKeys[count] = min.X;
             order[count] = count;
