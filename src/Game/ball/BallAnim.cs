@@ -157,8 +157,7 @@ public sealed class BallAnim : KMBehaviour
     {
         var p = Transform.LocalPosition;
         p.Y = y;
-        Transform.LocalPosition = p;
-        Transform.LocalScale = new Vector3(scaleX * setting * CurveScale, scaleY * setting * CurveScale, setting * DepthShare * CurveScale);
+        Transform.SetLocalPose(p, Transform.LocalRotation, new Vector3(scaleX * setting * CurveScale, scaleY * setting * CurveScale, setting * DepthShare * CurveScale));
     }
 
     private void SetVisible(bool visible)

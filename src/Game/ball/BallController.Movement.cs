@@ -157,8 +157,7 @@ public sealed partial class BallController
     /// </summary>
     private void PlaceOnPath(Transform pose)
     {
-        Transform.Position = pose.Position + Transform.TransformDirection(Offset);
-        Transform.Rotation = pose.Rotation;
+        Transform.SetPositionAndRotation(pose.Position + Transform.TransformDirection(Offset), pose.Rotation);
         Transform.LocalScale = pose.LocalScale;
     }
 

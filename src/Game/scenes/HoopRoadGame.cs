@@ -11,6 +11,9 @@ public static class HoopRoadGame
     {
         ArgumentNullException.ThrowIfNull(context);
         context.World.App.Version = GameVersion.Current;
+        // Ring triggers only matter against the ball; rings overlapping rings (a ring's own sphere in its torus) are
+        // not worth a contact test every frame.
+        context.World.Physics.IgnoreLayerCollision(RingTemplates.RingLayer, RingTemplates.RingLayer);
         var scenes = context.World.Scenes;
         scenes.Register(GameScenes.Bootstrap, _ => BootstrapSceneBuilder.Build(context));
         scenes.Register(GameScenes.Game, _ => GameSceneBuilder.Build(context));

@@ -87,11 +87,9 @@ public sealed class UiParticleBurst : Behaviour
             v *= 1f - MathF.Min(1f, 2.5f * dt);
             velocities[i] = v;
             var tr = piece.Transform;
-            tr.LocalPosition += new Vector3(v.X * dt, v.Y * dt, 0f);
             angles[i] += spins[i] * dt;
-            tr.LocalEulerAngles = new Vector3(0f, 0f, angles[i]);
             var k = 1f - (t * t);
-            tr.LocalScale = new Vector3(k, k, 1f);
+            tr.SetLocalPose(tr.LocalPosition + new Vector3(v.X * dt, v.Y * dt, 0f), VectorMath.Euler(new Vector3(0f, 0f, angles[i])), new Vector3(k, k, 1f));
             if (t >= 1f)
             {
                 piece.GameObject.SetActive(false);

@@ -268,8 +268,19 @@ public class Transform : Component
     /// <summary>Sets world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        // Worked out against the parent as the two setters do, then marked once: one walk of the subtree, not two.
+        localPosition = Parent is null ? position : Vector3.Transform(position, Parent.WorldToLocalMatrix);
+        localRotation = Parent is null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation;
+        MarkDirty();
+    }
+
+    /// <summary>Sets local position, rotation and scale together (one change for everything below, not three).</summary>
+    public void SetLocalPose(Vector3 position, Quaternion rotation, Vector3 scale)
+    {
+        localPosition = position;
+        localRotation = rotation;
+        localScale = scale;
+        MarkDirty();
     }
 
     /// <summary>Moves by a translation in local (the object's axes) or world space.</summary>

@@ -6,6 +6,7 @@ internal sealed class ComponentRegistry
     private readonly List<Component> all = new();
     private readonly Dictionary<Type, ISet> sets = new();
     private readonly Dictionary<Type, List<ISet>> matchCache = new();
+    private ISet?[] bySlot = new ISet?[16];
 
     // Components leaving in a batch (a scene unloading): taken out of the lists in one pass at the end instead of
     // one shift of the whole list each.
@@ -27,10 +28,21 @@ internal sealed class ComponentRegistry
     }
 
     public IReadOnlyList<T> Of<T>()
+        where T : class => ListOf<T>();
+
+    /// <summary>The same list as <see cref="Of{T}"/>, for the engine's own loops (no interface call per item).</summary>
+    public List<T> ListOf<T>()
         where T : class
     {
         // A lookup in the middle of a batch (a destroy handler finding objects) sees no leaving component.
         Flush();
+        // Found by the type's slot rather than by hashing the type: lookups run many times a frame.
+        var slot = RegistrySlot<T>.Index;
+        if (slot < bySlot.Length && bySlot[slot] is Set<T> known)
+        {
+            return known.Items;
+        }
+
         if (!sets.TryGetValue(typeof(T), out var set))
         {
             var typed = new Set<T>();
@@ -47,6 +59,12 @@ internal sealed class ComponentRegistry
             set = typed;
         }
 
+        if (slot >= bySlot.Length)
+        {
+            Array.Resize(ref bySlot, Math.Max(slot + 1, bySlot.Length * 2));
+        }
+
+        bySlot[slot] = set;
         return ((Set<T>)set).Items;
     }
 
@@ -151,4 +169,17 @@ internal sealed class ComponentRegistry
             this.gone = null;
         }
     }
+}
+
+/// <summary>A number for each component type looked up, shared by every world's registry.</summary>
+internal static class RegistrySlot<T>
+{
+    internal static readonly int Index = RegistrySlots.Next();
+}
+
+internal static class RegistrySlots
+{
+    private static int count;
+
+    internal static int Next() => Interlocked.Increment(ref count) - 1;
 }

@@ -182,6 +182,10 @@ public sealed class World
     public IReadOnlyList<T> ComponentsOf<T>()
         where T : class => registry.Of<T>();
 
+    /// <summary>The list <see cref="ComponentsOf{T}"/> gives, for the engine's per-frame loops; do not modify.</summary>
+    internal List<T> ComponentListOf<T>()
+        where T : class => registry.ListOf<T>();
+
     /// <summary>Runs one frame of the given real duration in seconds.</summary>
     public void Step(double realDeltaSeconds)
     {

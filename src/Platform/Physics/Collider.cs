@@ -61,6 +61,9 @@ public abstract class Collider : Component
     /// <summary>The number of the last contact step that saw the collider live (0 for none).</summary>
     internal long LastStep { get; set; }
 
+    /// <summary>The object's layer at the last contact step that saw the collider live.</summary>
+    internal int LastLayer { get; set; }
+
     /// <summary>True while the collider can touch: enabled, not destroyed, on an object active in the hierarchy.</summary>
     internal bool IsLive => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 

@@ -10,7 +10,8 @@ namespace HoopRoad.Platform;
 /// but never by less than a sub-step of at most half the thinner shape's thickness (at most
 /// <see cref="MaxSubSteps"/> of them). A small ball crossing a thin ring tube or a small sphere in one long frame
 /// is therefore seen; only a graze shallower than a small fraction of the thinner radius can pass unseen. The
-/// first touching pose is narrowed down by halving to give the time of contact.
+/// first touching pose is narrowed down by halving to give the time of contact (<see cref="TimeOf"/>), which only
+/// orders the contacts that begin in one frame, so a caller may leave it until a frame has two of them.
 /// </summary>
 internal static class SweptContact
 {
@@ -18,12 +19,17 @@ internal static class SweptContact
     private const int TimeRefinements = 6;
     private const int MaxSteps = MaxSubSteps + 2;
 
-    /// <summary>True when the shapes touch anywhere on the way; time is the fraction of the frame (0..1) of first touch.</summary>
-    public static bool FirstTouch(in WorldShape fromA, in WorldShape toA, in WorldShape fromB, in WorldShape toB, out float time)
+    /// <summary>
+    /// True when the shapes touch anywhere on the way, with the first pose found touching and the last one before it
+    /// known apart (fractions of the frame, equal when there is nothing to narrow down): <see cref="TimeOf"/> of them
+    /// is the time of first touch.
+    /// </summary>
+    public static bool FirstTouchBetween(in WorldShape fromA, in WorldShape toA, in WorldShape fromB, in WorldShape toB, out float apart, out float touching)
     {
+        apart = 0f;
+        touching = 1f;
         var travel = Vector3.Distance(toA.Center - toB.Center, fromA.Center - fromB.Center)
             + WorldShape.SurfaceTravel(fromA, toA) + WorldShape.SurfaceTravel(fromB, toB);
-        time = 1f;
         if (!float.IsFinite(travel))
         {
             return false;
@@ -31,12 +37,12 @@ internal static class SweptContact
 
         if (!(travel > 0f))
         {
+            apart = 1f;
             return ShapeOverlap.Overlaps(toA, toB);
         }
 
         var thinnest = MathF.Min(MathF.Min(fromA.Thickness, toA.Thickness), MathF.Min(fromB.Thickness, toB.Thickness));
         var subStep = 1f / Math.Clamp(MathF.Ceiling(travel / MathF.Max(thinnest * 0.5f, 1e-4f)), 1f, MaxSubSteps);
-        var apart = 0f;
         var t = 0f;
         // Each step moves on by at least one sub-step; the bound only guards against NaN from odd input.
         for (var step = 0; step <= MaxSteps; step++)
@@ -46,7 +52,7 @@ internal static class SweptContact
             var gap = ShapeGap.Between(a, b, out var exact);
             if (ShapeOverlap.Overlaps(a, b, gap, exact))
             {
-                time = t > 0f ? Refine(fromA, toA, fromB, toB, apart, t) : 0f;
+                touching = t;
                 return true;
             }
 
@@ -62,6 +68,10 @@ internal static class SweptContact
 
         return false;
     }
+
+    /// <summary>The time of first touch from what <see cref="FirstTouchBetween"/> found.</summary>
+    public static float TimeOf(in WorldShape fromA, in WorldShape toA, in WorldShape fromB, in WorldShape toB, float apart, float touching) =>
+        apart < touching ? Refine(fromA, toA, fromB, toB, apart, touching) : touching;
 
     // Between a pose known apart and one that touches.
     private static float Refine(in WorldShape fromA, in WorldShape toA, in WorldShape fromB, in WorldShape toB, float apart, float touching)

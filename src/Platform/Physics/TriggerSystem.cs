@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace HoopRoad.Platform;
 
@@ -16,6 +17,8 @@ namespace HoopRoad.Platform;
 /// <item>Contacts that ended are reported first (also those whose side was switched off, disabled or destroyed
 /// since), then new ones in the order they began within the frame. Every running behaviour with trigger hooks on
 /// either side's object is told, with the other collider; a side told of a start is told of the end.</item>
+/// <item>Colliders on two layers told to ignore each other (<see cref="IgnoreLayerCollision"/>) never touch; a
+/// contact between them that is under way ends at the next step.</item>
 /// </list>
 /// </summary>
 public sealed class TriggerSystem
@@ -24,11 +27,17 @@ public sealed class TriggerSystem
     private readonly ContactDispatcher dispatcher;
     private readonly List<Contact> exits = new();
     private readonly List<Contact> enters = new();
+    // What each of this step's enters needs for its time of first touch, worked out only when two or more began.
+    private PendingTime[] enterTimes = new PendingTime[4];
     private Dictionary<ColliderPair, Contact> contacts = new();
     private Dictionary<ColliderPair, Contact> nextContacts = new();
     private Entry[] entries = new Entry[64];
     private float[] sortKeys = new float[64];
     private int[] order = new int[64];
+    // For each layer 0..31, the layers it ignores, one bit each.
+    private readonly uint[] ignoredLayers = new uint[32];
+    // Changed since the last step: no pair is known apart from that step's tests.
+    private bool layersChanged;
     private int count;
     private long lastContactId;
     private long stepCount;
@@ -53,6 +62,34 @@ public sealed class TriggerSystem
 
         return contacts.TryGetValue(new ColliderPair(a.ContactId, b.ContactId), out var c) && c.IsCurrent;
     }
+
+    /// <summary>
+    /// Makes colliders on layer a and layer b (0..31, the same layer too) pass through each other unseen, or see
+    /// each other again; every layer touches every layer until told otherwise.
+    /// </summary>
+    public void IgnoreLayerCollision(int a, int b, bool ignore = true)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(a);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(a, 31);
+        ArgumentOutOfRangeException.ThrowIfNegative(b);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(b, 31);
+        if (ignore)
+        {
+            ignoredLayers[a] |= 1u << b;
+            ignoredLayers[b] |= 1u << a;
+        }
+        else
+        {
+            ignoredLayers[a] &= ~(1u << b);
+            ignoredLayers[b] &= ~(1u << a);
+        }
+
+        layersChanged = true;
+    }
+
+    /// <summary>True when colliders on the two layers pass through each other (see <see cref="IgnoreLayerCollision"/>).</summary>
+    public bool GetIgnoreLayerCollision(int a, int b) =>
+        (uint)a < 32 && (uint)b < 32 && (ignoredLayers[a] & (1u << b)) != 0;
 
     /// <summary>Calls <see cref="Collider.ResetSweep"/> on every collider of the object and its descendants (after moving a whole hierarchy by a jump).</summary>
     public void ResetSweeps(GameObject root)
@@ -79,6 +116,7 @@ public sealed class TriggerSystem
         Gather();
         Array.Sort(sortKeys, order, 0, count);
         FindContacts();
+        TimeEnters();
         foreach (var (key, before) in contacts)
         {
             if (!nextContacts.TryGetValue(key, out var now) || !now.SameLivesAs(before))
@@ -130,7 +168,7 @@ public sealed class TriggerSystem
 
     private void Gather()
     {
-        var all = world.ComponentsOf<Collider>();
+        var all = world.ComponentListOf<Collider>();
         count = 0;
         for (var i = 0; i < all.Count; i++)
         {
@@ -147,26 +185,31 @@ public sealed class TriggerSystem
 
             var now = c.CurrentWorldShape();
             var from = c.SweepFromCurrent ? now : c.LastShape;
-            // Seen last step at this very pose, with no jump or new life since.
-            var still = !c.SweepFromCurrent && c.LastStep == stepCount - 1 && from.SameAs(now);
+            var layer = c.GameObject.Layer;
+            // Seen last step at this very pose and layer, with no jump or new life since.
+            var still = !c.SweepFromCurrent && c.LastStep == stepCount - 1 && from.SameAs(now) && c.LastLayer == layer && !layersChanged;
             c.LastShape = now;
             c.LastStep = stepCount;
+            c.LastLayer = layer;
             c.SweepFromCurrent = false;
-            if (now.IsEmpty && from.IsEmpty)
+            // Each pose's bounding radius once (IsEmpty is a radius of no size).
+            var nowRadius = now.BoundingRadius;
+            var fromRadius = from.BoundingRadius;
+            if (!(nowRadius > 0f) && !(fromRadius > 0f))
             {
                 continue;
             }
 
-            if (!now.IsMeasurable || !from.IsMeasurable)
+            if (!now.IsMeasurableWith(nowRadius) || !from.IsMeasurableWith(fromRadius))
             {
                 WarnUnmeasurable(c);
                 continue;
             }
 
             EnsureCapacity(count + 1);
-            var min = Vector3.Min(from.Center - new Vector3(from.BoundingRadius), now.Center - new Vector3(now.BoundingRadius));
-            var max = Vector3.Max(from.Center + new Vector3(from.BoundingRadius), now.Center + new Vector3(now.BoundingRadius));
-            entries[count] = new Entry { Collider = c, From = from, Now = now, Min = min, Max = max, Still = still };
+            var min = Vector3.Min(from.Center - new Vector3(fromRadius), now.Center - new Vector3(nowRadius));
+            var max = Vector3.Max(from.Center + new Vector3(fromRadius), now.Center + new Vector3(nowRadius));
+            entries[count] = new Entry { Collider = c, From = from, Now = now, Min = min, Max = max, Still = still, Layer = layer };
             sortKeys[count] = min.X;
             order[count] = count;
             count++;
@@ -175,6 +218,7 @@ public sealed class TriggerSystem
 
     private void FindContacts()
     {
+        layersChanged = false;
         for (var i = 0; i < count; i++)
         {
             ref readonly var a = ref entries[order[i]];
@@ -187,7 +231,7 @@ public sealed class TriggerSystem
                 }
 
                 if (b.Min.Y > a.Max.Y || a.Min.Y > b.Max.Y || b.Min.Z > a.Max.Z || a.Min.Z > b.Max.Z
-                    || a.Collider.GameObject == b.Collider.GameObject)
+                    || a.Collider.GameObject == b.Collider.GameObject || GetIgnoreLayerCollision(a.Layer, b.Layer))
                 {
                     continue;
                 }
@@ -224,11 +268,35 @@ public sealed class TriggerSystem
             return;
         }
 
-        if (SweptContact.FirstTouch(low.From, low.Now, high.From, high.Now, out var time))
+        if (SweptContact.FirstTouchBetween(low.From, low.Now, high.From, high.Now, out var apart, out var touching))
         {
-            var contact = new Contact(low.Collider, high.Collider, time);
+            var contact = new Contact(low.Collider, high.Collider, touching);
             nextContacts[key] = contact;
+            if (enters.Count == enterTimes.Length)
+            {
+                Array.Resize(ref enterTimes, enterTimes.Length * 2);
+            }
+
+            enterTimes[enters.Count] = new PendingTime(low.From, low.Now, high.From, high.Now, apart, touching);
             enters.Add(contact);
+        }
+    }
+
+    // The time of first touch only orders the contacts that began in this step: with one, it is left as found.
+    private void TimeEnters()
+    {
+        if (enters.Count < 2)
+        {
+            return;
+        }
+
+        var span = CollectionsMarshal.AsSpan(enters);
+        for (var i = 0; i < span.Length; i++)
+        {
+            ref readonly var p = ref enterTimes[i];
+            ref var c = ref span[i];
+            c.Time = SweptContact.TimeOf(p.FromA, p.ToA, p.FromB, p.ToB, p.Apart, p.Touching);
+            CollectionsMarshal.GetValueRefOrNullRef(nextContacts, c.Key).Time = c.Time;
         }
     }
 
@@ -245,6 +313,8 @@ public sealed class TriggerSystem
         Array.Resize(ref order, size);
     }
 
+    private readonly record struct PendingTime(WorldShape FromA, WorldShape ToA, WorldShape FromB, WorldShape ToB, float Apart, float Touching);
+
     private struct Entry
     {
         public Collider Collider;
@@ -253,5 +323,6 @@ public sealed class TriggerSystem
         public Vector3 Min;
         public Vector3 Max;
         public bool Still;
+        public int Layer;
     }
 }

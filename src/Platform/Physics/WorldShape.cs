@@ -68,9 +68,12 @@ internal readonly struct WorldShape
     /// False for a shape with a non-finite or far too large position, rotation or size: the contact tests
     /// would see infinite distances and NaN steps there, so such a shape touches nothing.
     /// </summary>
-    public bool IsMeasurable =>
+    public bool IsMeasurable => IsMeasurableWith(BoundingRadius);
+
+    /// <summary><see cref="IsMeasurable"/>, given the shape's <see cref="BoundingRadius"/> already worked out.</summary>
+    public bool IsMeasurableWith(float boundingRadius) =>
         MathF.Abs(Center.X) <= MaxCoordinate && MathF.Abs(Center.Y) <= MaxCoordinate && MathF.Abs(Center.Z) <= MaxCoordinate
-        && BoundingRadius <= MaxCoordinate && float.IsFinite(Rotation.X) && float.IsFinite(Rotation.Y)
+        && boundingRadius <= MaxCoordinate && float.IsFinite(Rotation.X) && float.IsFinite(Rotation.Y)
         && float.IsFinite(Rotation.Z) && float.IsFinite(Rotation.W);
 
     /// <summary>A shape of no size touches nothing (a ring scaled to zero before it grows into view).</summary>

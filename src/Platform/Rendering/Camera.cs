@@ -30,7 +30,7 @@ public sealed class Camera : Behaviour
     public static Camera? MainOf(World world)
     {
         Camera? first = null;
-        var cameras = world.ComponentsOf<Camera>();
+        var cameras = world.ComponentListOf<Camera>();
         for (var i = 0; i < cameras.Count; i++)
         {
             var c = cameras[i];

@@ -74,36 +74,49 @@ public sealed class Gradient
     private Color EvaluateColor(float t)
     {
         var keys = colorKeys;
-        var (i, f) = Locate(keys, t, static k => k.Time);
-        return i == 0 ? keys[0].Color : Color.LerpUnclamped(keys[i - 1].Color, keys[i].Color, f);
+        if (t <= keys[0].Time)
+        {
+            return keys[0].Color;
+        }
+
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var at = keys[i].Time;
+            if (t <= at)
+            {
+                return Color.LerpUnclamped(keys[i - 1].Color, keys[i].Color, Fraction(t, keys[i - 1].Time, at));
+            }
+        }
+
+        return keys.Length == 1 ? keys[0].Color : Color.LerpUnclamped(keys[^2].Color, keys[^1].Color, 1f);
     }
 
     private float EvaluateAlpha(float t)
     {
         var keys = alphaKeys;
-        var (i, f) = Locate(keys, t, static k => k.Time);
-        return i == 0 ? keys[0].Alpha : keys[i - 1].Alpha + ((keys[i].Alpha - keys[i - 1].Alpha) * f);
-    }
-
-    // The key at or after t and how far t lies from the key before it (1 in fixed mode and past the end).
-    private (int Index, float Fraction) Locate<T>(T[] keys, float t, Func<T, float> timeOf)
-    {
-        if (t <= timeOf(keys[0]))
+        if (t <= keys[0].Time)
         {
-            return (0, 0f);
+            return keys[0].Alpha;
         }
 
         for (var i = 1; i < keys.Length; i++)
         {
-            var at = timeOf(keys[i]);
+            var at = keys[i].Time;
             if (t <= at)
             {
-                var span = at - timeOf(keys[i - 1]);
-                var f = Mode == GradientMode.Fixed || span <= 0f ? 1f : (t - timeOf(keys[i - 1])) / span;
-                return (i, f);
+                return Blend(keys[i - 1].Alpha, keys[i].Alpha, Fraction(t, keys[i - 1].Time, at));
             }
         }
 
-        return keys.Length == 1 ? (0, 0f) : (keys.Length - 1, 1f);
+        return keys.Length == 1 ? keys[0].Alpha : Blend(keys[^2].Alpha, keys[^1].Alpha, 1f);
+    }
+
+    private static float Blend(float a, float b, float f) => a + ((b - a) * f);
+
+    // How far t lies from the key before it to the key at or after it (1 in fixed mode).
+    private float Fraction(float t, float before, float at)
+    {
+        var span = at - before;
+        return Mode == GradientMode.Fixed || span <= 0f ? 1f : (t - before) / span;
     }
 }

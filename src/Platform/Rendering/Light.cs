@@ -20,7 +20,7 @@ public sealed class Light : Behaviour
     /// <summary>The first enabled light of a world, or null.</summary>
     public static Light? FirstEnabled(World world)
     {
-        var lights = world.ComponentsOf<Light>();
+        var lights = world.ComponentListOf<Light>();
         for (var i = 0; i < lights.Count; i++)
         {
             if (lights[i].IsActiveAndEnabled)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace HoopRoad.Platform;
 
@@ -13,12 +14,6 @@ public static class UiTree
     /// <summary>The clip of elements with no mask above them.</summary>
     public static readonly Vector4 NoClip = new(float.NegativeInfinity, float.NegativeInfinity, float.PositiveInfinity, float.PositiveInfinity);
 
-    private static readonly Comparison<Canvas> ByDrawOrder = (a, b) =>
-    {
-        var c = a.SortingOrder.CompareTo(b.SortingOrder);
-        return c != 0 ? c : a.CreationIndex.CompareTo(b.CreationIndex);
-    };
-
     /// <summary>
     /// Fills the list with the world's drawable top-level canvases, lowest sorting order first; with
     /// <paramref name="behindScene"/> only those drawn behind the 3D view (true) or over it (false).
@@ -26,7 +21,7 @@ public static class UiTree
     public static void RootCanvases(World world, List<Canvas> into, bool? behindScene = null)
     {
         into.Clear();
-        var all = world.ComponentsOf<Canvas>();
+        var all = world.ComponentListOf<Canvas>();
         for (var i = 0; i < all.Count; i++)
         {
             var c = all[i];
@@ -36,16 +31,25 @@ public static class UiTree
             }
         }
 
-        // Canvases are mostly met in draw order already; the check is cheaper than a sort.
-        for (var i = 1; i < into.Count; i++)
+        // A handful of canvases, mostly met in draw order already: an insertion sort does little more than check.
+        // The order is total (creation indices differ), so any sort gives this one.
+        var span = CollectionsMarshal.AsSpan(into);
+        for (var i = 1; i < span.Length; i++)
         {
-            if (ByDrawOrder(into[i - 1], into[i]) > 0)
+            var item = span[i];
+            var j = i - 1;
+            while (j >= 0 && DrawsAfter(span[j], item))
             {
-                into.Sort(ByDrawOrder);
-                return;
+                span[j + 1] = span[j];
+                j--;
             }
+
+            span[j + 1] = item;
         }
     }
+
+    private static bool DrawsAfter(Canvas a, Canvas b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder > b.SortingOrder : a.CreationIndex > b.CreationIndex;
 
     /// <summary>Appends every drawable graphic of the canvas to the list, in draw order.</summary>
     public static void Collect(Canvas canvas, List<UiElement> into)

@@ -117,6 +117,43 @@ public class TriggerContactTests
         Assert.Equal(0, host.World.Physics.ContactCount);
     }
 
+    [Fact]
+    public void LayersToldToIgnoreEachOtherPassThroughUnseenUntilToldAgain()
+    {
+        var host = new HeadlessHost(fixedDeltaSeconds: 0.1);
+        var ball = AddSphere("ball", new Vector3(0, 0, -2), 0.1f);
+        var ring = AddSphere("ring", Vector3.Zero, 0.5f);
+        var other = AddSphere("other", new Vector3(0.2f, 0, 0), 0.5f);
+        ring.GameObject.Layer = 8;
+        other.GameObject.Layer = 8;
+        host.Frame();
+        Assert.True(ring.IsTouching(other));
+
+        host.World.Physics.IgnoreLayerCollision(8, 8);
+        log.Clear();
+        ball.Transform.Position = new Vector3(0, 0, 0.1f);
+        host.Frame();
+
+        // The contact under way ends; the ball, on another layer, still meets both.
+        Assert.False(ring.IsTouching(other));
+        Assert.Contains("ring-other", log);
+        Assert.True(ball.IsTouching(ring) && ball.IsTouching(other));
+        Assert.True(host.World.Physics.GetIgnoreLayerCollision(8, 8));
+
+        host.World.Physics.IgnoreLayerCollision(8, 8, ignore: false);
+        host.Frame();
+        Assert.True(ring.IsTouching(other));
+
+        // Neither moves: a layer changed is seen as well as the rule.
+        host.World.Physics.IgnoreLayerCollision(8, 8);
+        host.Frame();
+        Assert.False(ring.IsTouching(other));
+        other.GameObject.Layer = 9;
+        host.Frame();
+        Assert.True(ring.IsTouching(other));
+        Assert.Throws<ArgumentOutOfRangeException>(() => host.World.Physics.IgnoreLayerCollision(32, 0));
+    }
+
     [Theory]
     [InlineData(SwitchOff.DestroyObject)]
     [InlineData(SwitchOff.DestroyColliderAtOnce)]

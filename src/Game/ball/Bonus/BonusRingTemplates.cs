@@ -58,6 +58,7 @@ public static class BonusRingTemplates
 
         var bodyObject = GameObject.Create("Body", root.Transform);
         bodyObject.Tag = BonusRingHandler.BonusRingTag;
+        bodyObject.Layer = RingTemplates.RingLayer;
         var body = bodyObject.AddComponent<TorusCollider>();
         body.MajorRadius = CentreLineRadius;
         body.MinorRadius = TubeRadius;
@@ -72,6 +73,7 @@ public static class BonusRingTemplates
         }
 
         var sphereObject = GameObject.Create("Sphere", root.Transform);
+        sphereObject.Layer = RingTemplates.RingLayer;
         var sphere = sphereObject.AddComponent<LevelUpSphere>();
         sphere.Ring = ring;
         var trigger = sphereObject.AddComponent<SphereCollider>();

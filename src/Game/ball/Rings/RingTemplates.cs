@@ -55,6 +55,9 @@ public static class RingTemplates
     /// <summary>Pieces and the centre sphere fade out inside this distance of the camera instead of filling the view.</summary>
     public const float NearCameraFade = 4f;
 
+    /// <summary>The layer of the rings' and level-up rings' triggers, which pass through each other unseen.</summary>
+    public const int RingLayer = 8;
+
     private static CirclePoolable Build(RingMaterials materials, Meshes meshes)
     {
         var root = new GameObject("Circle");
@@ -62,6 +65,7 @@ public static class RingTemplates
 
         var moving = GameObject.Create("RingHandler", root.Transform);
         moving.Tag = RingTag;
+        moving.Layer = RingLayer;
         var body = moving.AddComponent<TorusCollider>();
         body.MajorRadius = CentreLineRadius;
         body.MinorRadius = TubeRadius;
@@ -79,6 +83,7 @@ public static class RingTemplates
         }
 
         var sphereObject = GameObject.Create("Sphere", moving.Transform);
+        sphereObject.Layer = RingLayer;
         var sphere = sphereObject.AddComponent<PerfectPoints>();
         sphereObject.AddComponent<SphereCollider>().Radius = SphereRadius;
         var sphereRenderer = MeshParts.AddMesh(sphereObject, meshes.Sphere, materials.Perfect);

@@ -12,8 +12,9 @@ public static class PauseMenuLayout
     /// <summary>Builds the overlay on its canvas and the pause button on the top bar.</summary>
     public static PauseMenu Build(Transform canvas, Transform topBar)
     {
-        var holder = new GameObject("PauseMenu");
-        holder.Transform.SetParent(canvas, false);
+        // A UI object like the rest of its canvas: a plain transform there would have the canvas's touch targets
+        // laid out again on every hit test, as a plain transform cannot say when it moves.
+        var holder = GameObject.CreateUI("PauseMenu", canvas);
         var menu = holder.AddComponent<PauseMenu>();
 
         var pause = RoundButton(topBar, "PauseButton", TopLeft, new Vector2(70f, -62f), 84f, Color.White);
