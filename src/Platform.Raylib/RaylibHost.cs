@@ -53,7 +53,8 @@ public sealed class RaylibHost
 
     private const int WindowRetryDelayMilliseconds = 50;
 
-    // Frames drawn before the generic collections are compiled ahead on a worker (see GenericWarmUp).
+    // Frames drawn before the generic collections are compiled ahead on a worker (see GenericWarmUp) and the work
+    // held for after the first frames starts (see AfterFirstFrames).
     private const int WarmUpAfterFrames = 3;
 
     /// <summary>Returned by <see cref="Run(Func{World})"/> when no world came: its maker has said why.</summary>
@@ -293,6 +294,7 @@ public sealed class RaylibHost
             {
                 // Off the start-up's path: the window is up and drawing by now.
                 _ = GenericWarmUp.Start(GenericWarmUp.AppAssemblies());
+                AfterFirstFrames.Release();
             }
 
             if (options.ScreenshotEvery is { } every && options.ScreenshotPath is { } shots && FramesRun % every == 0)
