@@ -19,5 +19,9 @@ public static class GameWarmUp
     public static Task StartWithoutContent() => Task.WhenAll(
         ClipLibrary.WarmUp(),
         BonusStageBuilder.WarmUp(),
-        Task.Run(() => HoopRoad.Platform.Behaviour.PrepareTypes(typeof(GameWarmUp).Assembly)));
+        Task.Run(() =>
+        {
+            HoopRoad.Platform.Behaviour.PrepareTypes(typeof(GameWarmUp).Assembly);
+            HoopRoad.Platform.StartupTrace.Mark("behaviour types prepared");
+        }));
 }
