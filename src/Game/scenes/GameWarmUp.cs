@@ -22,6 +22,7 @@ public static class GameWarmUp
         Task.Run(() =>
         {
             HoopRoad.Platform.Behaviour.PrepareTypes(typeof(GameWarmUp).Assembly);
+            HoopRoad.Platform.Behaviour.PrepareTypes(typeof(HoopRoad.Platform.Behaviour).Assembly);
             HoopRoad.Platform.StartupTrace.Mark("behaviour types prepared");
         }));
 }
