@@ -67,9 +67,11 @@ internal static class FloorProgram
             }
         }
 
+        Platform.StartupTrace.Mark("floor started");
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         InitWindow(width, height, "floor");
+        Platform.StartupTrace.Mark("window open");
         if (!IsWindowReady())
         {
             Console.Error.WriteLine("bench floor: no window could be opened");

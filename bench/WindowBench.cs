@@ -63,6 +63,8 @@ internal static class WindowBench
     private static int Play(int frames, int width, int height, bool skins, string dataFolder, int slowest, string? logPath)
     {
         StartupTrace.Mark("bench window started");
+        // As the game does: what the first frame does not need waits until the window has drawn it.
+        AfterFirstFrames.Hold();
         using var display = DisplayCheck.Start();
         using var fonts = UiFontPreload.Start();
         // Started as the game starts: the content, world and first scenes made on a worker while the window opens.

@@ -55,7 +55,8 @@ public sealed class RaylibHost
 
     private const int WindowRetryDelayMilliseconds = 50;
 
-    // Frames drawn before the runtime's first-time work is done ahead on a worker (see RuntimeWarmUp).
+    // Frames drawn before the runtime's first-time work is done ahead on a worker (see RuntimeWarmUp) and the work
+    // held for after the first frames starts (see AfterFirstFrames).
     private const int WarmUpAfterFrames = 3;
 
     /// <summary>Returned by <see cref="Run(Func{World})"/> when no world came: its maker has said why.</summary>
@@ -294,6 +295,7 @@ public sealed class RaylibHost
             if (FramesRun == WarmUpAfterFrames)
             {
                 // Off the start-up's path: the window is up and drawing by now.
+                AfterFirstFrames.Release();
                 _ = RuntimeWarmUp.Start(GenericWarmUp.AppAssemblies(), WaitForPresent, options.WarmUp);
             }
 

@@ -15,7 +15,7 @@ internal static class MarketCatalogue
                 UnlockType = b.Entry.UnlockType,
                 Price = b.Entry.Price,
                 VideoWatchPrice = b.Entry.VideoWatchPrice,
-                Mesh = b.Mesh,
+                MeshToCome = b.MadeMesh,
                 MarketIcon = b.Icon,
                 Material = b.Look.Tinted ? null : new Material("Ball." + b.Entry.Skin)
                 {
@@ -35,8 +35,7 @@ internal static class MarketCatalogue
                 UnlockType = r.Entry.UnlockType,
                 Price = r.Entry.Price,
                 VideoWatchPrice = r.Entry.VideoWatchPrice,
-                RoadTexture = r.Road,
-                EndRoadTexture = r.End,
+                TexturesToCome = r.Pictures,
                 MarketIcon = r.Icon,
             });
         }

@@ -23,6 +23,9 @@ public static class GameOverLayout
     // Made once and shared, read-only, by every world: the blot pictures are the same for every game.
     private static readonly Lazy<Sprite[]> SharedBlotSprites = new(BlotSprites);
 
+    /// <summary>Starts painting the splash's blots on a worker, so the first game's build finds them painted.</summary>
+    public static Task WarmUp() => Task.Run(() => SharedBlotSprites.Value);
+
     /// <summary>Builds the screen on its canvas.</summary>
     public static GameOverHandler Build(Transform canvas)
     {

@@ -32,7 +32,9 @@ public sealed class UiFontPreload : IDisposable
     {
         try
         {
-            return UiFontChoice.Make(CacheFolder.Resolve());
+            var choice = UiFontChoice.Make(CacheFolder.Resolve());
+            StartupTrace.Mark("fonts rasterised");
+            return choice;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

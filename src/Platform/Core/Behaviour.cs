@@ -26,18 +26,26 @@ public abstract class Behaviour : Component
     private bool enabled = true;
 
     /// <summary>
-    /// Reads which hooks every behaviour type of the assembly overrides, ahead of their first instances (reflection,
-    /// read once per type): a start-up calls it on a worker, so building the first scene does not.
+    /// Reads which hooks every behaviour type of the assembly overrides, and what recording a kept tree reads of every
+    /// component type (see <see cref="SceneManager.Keep"/>), ahead of their first instances (reflection, read once per
+    /// type): a start-up calls it on a worker, so building the first scene does not.
     /// </summary>
     public static void PrepareTypes(System.Reflection.Assembly assembly)
     {
         ArgumentNullException.ThrowIfNull(assembly);
         foreach (var type in assembly.GetTypes())
         {
-            if (!type.IsAbstract && !type.ContainsGenericParameters && type.IsSubclassOf(typeof(Behaviour)))
+            if (type.IsAbstract || type.ContainsGenericParameters || !type.IsSubclassOf(typeof(Component)))
+            {
+                continue;
+            }
+
+            if (type.IsSubclassOf(typeof(Behaviour)))
             {
                 _ = HookInfo.For(type);
             }
+
+            KeptTree.PrepareType(type);
         }
     }
 

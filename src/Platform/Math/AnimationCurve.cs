@@ -11,7 +11,7 @@ public sealed class AnimationCurve
     /// <summary>Creates a curve from keys (sorted by time here).</summary>
     public AnimationCurve(IEnumerable<Keyframe> keys)
     {
-        this.keys = keys.OrderBy(k => k.Time).ToArray();
+        this.keys = TimeOrder.Sort(keys is Keyframe[] array ? (Keyframe[])array.Clone() : keys.ToArray());
     }
 
     /// <summary>Creates a curve from keys.</summary>
@@ -33,7 +33,13 @@ public sealed class AnimationCurve
     /// <summary>A curve through the points with smooth (finite-difference) tangents and flat ends.</summary>
     public static AnimationCurve Smooth(params (float Time, float Value)[] points)
     {
-        var sorted = points.OrderBy(p => p.Time).ToArray();
+        var sorted = new Keyframe[points.Length];
+        for (var i = 0; i < points.Length; i++)
+        {
+            sorted[i] = new Keyframe(points[i].Time, points[i].Value);
+        }
+
+        TimeOrder.Sort(sorted);
         var result = new Keyframe[sorted.Length];
         for (var i = 0; i < sorted.Length; i++)
         {

@@ -1,10 +1,10 @@
 namespace HoopRoad.Platform;
 
 /// <summary>A colour key of a <see cref="Gradient"/>: a colour (alpha ignored) at a time 0..1.</summary>
-public readonly record struct GradientColorKey(Color Color, float Time);
+public readonly record struct GradientColorKey(Color Color, float Time) : ITimed;
 
 /// <summary>An alpha key of a <see cref="Gradient"/>: an opacity at a time 0..1.</summary>
-public readonly record struct GradientAlphaKey(float Alpha, float Time);
+public readonly record struct GradientAlphaKey(float Alpha, float Time) : ITimed;
 
 /// <summary>How a <see cref="Gradient"/> goes from key to key.</summary>
 public enum GradientMode
@@ -56,11 +56,9 @@ public sealed class Gradient
             throw new ArgumentException("A gradient needs at least one colour key and one alpha key.");
         }
 
-        colorKeys = (GradientColorKey[])colors.Clone();
-        alphaKeys = (GradientAlphaKey[])alphas.Clone();
         // A stable sort keeps keys at the same time in the order given.
-        colorKeys = [.. colorKeys.OrderBy(k => k.Time)];
-        alphaKeys = [.. alphaKeys.OrderBy(k => k.Time)];
+        colorKeys = TimeOrder.Sort((GradientColorKey[])colors.Clone());
+        alphaKeys = TimeOrder.Sort((GradientAlphaKey[])alphas.Clone());
     }
 
     /// <summary>The colour at a time (clamped to 0..1).</summary>

@@ -108,6 +108,21 @@ internal sealed class KeptTree
         }
     }
 
+    /// <summary>
+    /// Reads ahead what recording a component of the type reads by reflection: the fields that may hold state of
+    /// their own, and the count and clear of the collections its read-only fields are declared as.
+    /// </summary>
+    public static void PrepareType(Type type)
+    {
+        foreach (var f in FieldRestorer.Holders(type))
+        {
+            if (f.IsInitOnly && f.FieldType is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } declared && declared != typeof(string) && !declared.IsArray)
+            {
+                Part.PrepareCollection(declared);
+            }
+        }
+    }
+
     /// <summary>How many objects the tree was built with.</summary>
     public int NodeCount => nodes.Length;
 
@@ -294,13 +309,39 @@ internal sealed class KeptTree
         // Only for read-only fields: those hold the component's own collection (a builder cannot hand one in).
         private static Action? ClearOfEmpty(object value)
         {
-            var (count, clear) = Collections.GetOrAdd(value.GetType(), static type =>
-            {
-                var count = type.GetProperty("Count", BindingFlags.Instance | BindingFlags.Public, null, typeof(int), Type.EmptyTypes, null);
-                var clear = type.GetMethod("Clear", BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
-                return count is null || clear is null || clear.ReturnType != typeof(void) ? (null, null) : (count, clear);
-            });
+            var (count, clear) = CollectionOf(value.GetType());
             return count is null || clear is null || (int)count.GetValue(value)! != 0 ? null : (Action)Delegate.CreateDelegate(typeof(Action), value, clear);
         }
+
+        // Reads the collection type's count and makes a clear of an empty one, as recording does, so the reflection
+        // behind both is ready (the reader of the count is compiled on its second use). Only the framework's own
+        // collections are made for it: making one has no side effects.
+        public static void PrepareCollection(Type type)
+        {
+            if (CollectionOf(type).Count is null || type.Namespace?.StartsWith("System.Collections", StringComparison.Ordinal) != true
+                || type.GetConstructor(Type.EmptyTypes) is null)
+            {
+                return;
+            }
+
+            try
+            {
+                var empty = Activator.CreateInstance(type)!;
+                _ = ClearOfEmpty(empty);
+                _ = ClearOfEmpty(empty);
+            }
+            catch (Exception e) when (e is TargetInvocationException or MemberAccessException or ArgumentException or NotSupportedException)
+            {
+                // Only a head start: recording reads it when it comes.
+            }
+        }
+
+        // The collection type's public Count and parameterless Clear, or nulls for a type without both.
+        public static (PropertyInfo? Count, MethodInfo? Clear) CollectionOf(Type type) => Collections.GetOrAdd(type, static type =>
+        {
+            var count = type.GetProperty("Count", BindingFlags.Instance | BindingFlags.Public, null, typeof(int), Type.EmptyTypes, null);
+            var clear = type.GetMethod("Clear", BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+            return count is null || clear is null || clear.ReturnType != typeof(void) ? (null, null) : (count, clear);
+        });
     }
 }

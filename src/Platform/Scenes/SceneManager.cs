@@ -510,8 +510,9 @@ public sealed class SceneManager
         // The first take-back puts every kept tree to sleep in one batch: its room is made now, not on that frame.
         world.ReserveRemovals();
 
-        // What a take-back runs is compiled on a worker meanwhile, so the first restart does not wait for it.
-        _ = Task.Run(() =>
+        // What a take-back runs is compiled on a worker meanwhile, so the first restart does not wait for it (once a
+        // starting window has drawn: no restart comes before that).
+        AfterFirstFrames.Run(() =>
         {
             try
             {

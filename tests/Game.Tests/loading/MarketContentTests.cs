@@ -69,6 +69,25 @@ public class MarketContentTests
     }
 
     [Fact]
+    public async Task A_skins_mesh_and_a_patterns_pictures_are_made_when_first_asked_for_or_with_the_icons()
+    {
+        // Freshly loaded content is a catalogue of its own: no other test has made its art yet.
+        var art = MarketArt.WithIconsToCome(ContentLoader.Load().Market);
+        Assert.All(art.Balls, b => Assert.False(b.MadeMesh.IsValueCreated));
+        Assert.All(art.Roads, r => Assert.False(r.Pictures.IsValueCreated));
+
+        Assert.Same(art.Balls[1].Mesh, art.Balls[1].Mesh);
+        Assert.Same(art.Roads[1].End, art.Roads[1].End);
+        Assert.Equal([1], Enumerable.Range(0, art.Balls.Count).Where(i => art.Balls[i].MadeMesh.IsValueCreated));
+        Assert.Equal([1], Enumerable.Range(0, art.Roads.Count).Where(i => art.Roads[i].Pictures.IsValueCreated));
+
+        await art.IconsPainted.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.All(art.Balls, b => Assert.True(b.MadeMesh.IsValueCreated));
+        Assert.All(art.Roads, r => Assert.True(r.Pictures.IsValueCreated));
+        Assert.Contains(art.Gift.Texture.Pixels, p => p != 0);
+    }
+
+    [Fact]
     public async Task The_first_scene_gets_the_art_before_its_icons_and_each_icon_is_marked_changed_when_its_picture_is_in()
     {
         // Freshly loaded content is a catalogue of its own: no other test has made its art yet.

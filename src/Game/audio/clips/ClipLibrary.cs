@@ -15,8 +15,9 @@ public static class ClipLibrary
     public static IReadOnlyList<AudioClip> All => Clips.Value;
 
     /// <summary>
-    /// Starts synthesising the clips on worker threads, so they are ready by the time the first scene asks for them
-    /// instead of holding up its first frame; a caller that needs them earlier waits for the same work.
+    /// Starts making the clips on a worker, so they are there by the time the first scene asks for them instead of
+    /// holding up its first frame; a caller that needs them earlier waits for the same work. While a window starts,
+    /// their samples are synthesised once it has drawn its first frames (a sound played sooner is made then).
     /// </summary>
     public static Task WarmUp() => Task.Run(() => Clips.Value);
 
@@ -37,15 +38,35 @@ public static class ClipLibrary
     {
         var types = Enum.GetValues<AudioTypes>();
         var clips = new AudioClip[types.Length];
-        // Each clip is its own pure computation: they are made side by side.
-        Parallel.ForEach(types, type =>
+        foreach (var type in types)
         {
-            var samples = Render(type);
-            Signal.Finish(samples, PeakLevel);
-            clips[(int)type] = AudioClip.Create(type.ToString(), samples, Signal.Rate);
-        });
+            clips[(int)type] = AudioClip.CreateLater(type.ToString(), () => Synthesise(type), Signal.Rate);
+        }
+
+        if (AfterFirstFrames.Holding)
+        {
+            AfterFirstFrames.Run(() => Synthesise(clips));
+        }
+        else
+        {
+            Synthesise(clips);
+        }
 
         return clips;
+    }
+
+    // Each clip is its own pure computation: they are made side by side.
+    private static void Synthesise(AudioClip[] clips)
+    {
+        Parallel.ForEach(clips, static clip => clip.Make());
+        StartupTrace.Mark("sound clips made");
+    }
+
+    private static float[] Synthesise(AudioTypes type)
+    {
+        var samples = Render(type);
+        Signal.Finish(samples, PeakLevel);
+        return samples;
     }
 
     private static float[] Render(AudioTypes type) => type switch

@@ -14,7 +14,11 @@ public static class BonusStageBuilder
     private static readonly Lazy<Texture> Drop = new(() => SplatTextures.Drop(SplatTemplates.DropSize));
 
     /// <summary>Starts painting the blots and the drop on a worker, so the first game's build finds them made.</summary>
-    public static Task WarmUp() => Task.Run(() => (Blots.Value, Drop.Value));
+    public static Task WarmUp() => Task.Run(() =>
+    {
+        _ = (Blots.Value, Drop.Value);
+        StartupTrace.Mark("paint blots made");
+    });
 
     /// <summary>
     /// Pools one stage's line of level-up rings and the paint blots, and takes the finish platform (switched off

@@ -6,10 +6,13 @@ internal static class GiftPicture
     private const int Size = 160;
     private const int Supersampling = 3;
 
+    /// <summary>A clear picture of the gift's size, for the gift to be painted into.</summary>
+    public static Texture Blank() => new(Size, Size, "Icon.Gift") { Wrap = TextureWrap.Clamp, Smooth = true };
+
     /// <summary>Paints the gift on a clear background.</summary>
     public static Texture Paint()
     {
-        var texture = new Texture(Size, Size, "Icon.Gift") { Wrap = TextureWrap.Clamp, Smooth = true };
+        var texture = Blank();
         var red = new Color(0.93f, 0.27f, 0.32f, 1f);
         var redDeep = new Color(0.72f, 0.13f, 0.22f, 1f);
         var gold = new Color(1f, 0.8f, 0.24f, 1f);

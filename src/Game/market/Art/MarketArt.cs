@@ -1,15 +1,28 @@
 using System.Runtime.CompilerServices;
 using HoopRoad.Platform;
 
-/// <summary>A ball skin made for the market: its mesh, its baked icon and its look.</summary>
-internal sealed record BallArt(BallEntry Entry, Mesh Mesh, Sprite Icon, SkinLook Look);
+/// <summary>A ball skin made for the market: its mesh (made when first asked for), its baked icon and its look.</summary>
+internal sealed record BallArt(BallEntry Entry, Lazy<Mesh> MadeMesh, Sprite Icon, SkinLook Look)
+{
+    /// <summary>The skin's mesh, made now if it is not made yet.</summary>
+    public Mesh Mesh => MadeMesh.Value;
+}
 
-/// <summary>A road pattern made for the market: its two pictures and its baked icon.</summary>
-internal sealed record RoadArt(RoadEntry Entry, Texture Road, Texture End, Sprite Icon);
+/// <summary>A road pattern made for the market: its two pictures (painted when first asked for) and its baked icon.</summary>
+internal sealed record RoadArt(RoadEntry Entry, Lazy<(Texture Road, Texture End)> Pictures, Sprite Icon)
+{
+    /// <summary>The road's picture, painted now if it is not painted yet.</summary>
+    public Texture Road => Pictures.Value.Road;
+
+    /// <summary>The end-of-road picture, painted now if it is not painted yet.</summary>
+    public Texture End => Pictures.Value.End;
+}
 
 /// <summary>
 /// Every mesh, picture and icon of a market catalogue, made once per catalogue content and shared by the scenes
-/// built from it. Nothing here changes after it is made; the scenes give the skins materials of their own.
+/// built from it. Nothing here changes after it is made; the scenes give the skins materials of their own. A skin's
+/// mesh and a pattern's pictures are made when first asked for (the first scene wears one of each), or all of them
+/// with the icons.
 /// </summary>
 internal sealed class MarketArt
 {
@@ -26,17 +39,24 @@ internal sealed class MarketArt
         Balls = balls;
         Roads = roads;
         Gift = gift;
-        iconPainting = new Lazy<Task>(() => Task.Run(() => PaintIcons(balls, roads)), LazyThreadSafetyMode.ExecutionAndPublication);
+        iconPainting = new Lazy<Task>(
+            () => Task.Run(() =>
+            {
+                PaintIcons(balls, roads, gift.Texture);
+                StartupTrace.Mark("market icons painted");
+            }),
+            LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>
-    /// Starts painting the icons on workers, once, and is done when every icon has its picture (until then an icon is
-    /// clear). Nothing paints them before someone asks: the window's warm-up does, the market does when it opens, and
-    /// a headless game that never opens the market spends nothing on them.
+    /// Starts painting the icons (and the gift, and whatever skin or pattern is not made yet) on workers, once, and is
+    /// done when every icon has its picture (until then an icon is clear). Nothing paints them before someone asks:
+    /// the window's warm-up does once the window has drawn, the market does when it opens, and a headless game that
+    /// never opens the market spends nothing on them.
     /// </summary>
     public Task IconsPainted => iconPainting.Value;
 
-    /// <summary>The gift a follow item shows until it is unlocked.</summary>
+    /// <summary>The gift a follow item shows until it is unlocked (painted with the icons).</summary>
     public Sprite Gift { get; }
 
     /// <summary>The ball skins in catalogue order.</summary>
@@ -54,45 +74,63 @@ internal sealed class MarketArt
     }
 
     /// <summary>
-    /// The art of a catalogue, its icons perhaps still being painted on workers: the first scene needs the skins and
-    /// roads at once, the icons only once the market opens (an icon shows as soon as its picture is in).
+    /// The art of a catalogue, its meshes, pictures and icons perhaps still to come: the first scene needs the catalogue
+    /// at once, the skin and pattern it wears on its first frame, the icons only once the market opens (an icon shows
+    /// as soon as its picture is in).
     /// </summary>
     public static MarketArt WithIconsToCome(MarketContent content) =>
         Made.GetValue(content, c => new Lazy<MarketArt>(() => Make(c), LazyThreadSafetyMode.ExecutionAndPublication)).Value;
 
-    /// <summary>Starts making the art on worker threads, so the first scene finds it made instead of making it.</summary>
+    /// <summary>
+    /// Starts making the art on a worker: at once the skin and pattern a fresh install wears (the first scene most
+    /// likely wears them), the rest with the icons once a starting window has drawn its first frames.
+    /// </summary>
     public static Task WarmUp(MarketContent content) => Task.Run(() =>
     {
-        // The icons follow on their own workers; the first scene waits only for the art.
-        _ = WithIconsToCome(content).IconsPainted;
+        var art = WithIconsToCome(content);
+        foreach (var ball in art.Balls)
+        {
+            if (ball.Entry.UnlockType == UnlockType.Default)
+            {
+                _ = ball.Mesh;
+                break;
+            }
+        }
+
+        foreach (var road in art.Roads)
+        {
+            if (road.Entry.UnlockType == UnlockType.Default)
+            {
+                _ = road.Road;
+                break;
+            }
+        }
+
+        StartupTrace.Mark("market art made");
+        AfterFirstFrames.Run(() => _ = art.IconsPainted);
     });
 
     private static MarketArt Make(MarketContent content)
     {
         var balls = new BallArt[content.Balls.Count];
-        var roads = new RoadArt[content.Roads.Count];
-
-        // Each item is made on its own; the start-up wait is the slowest item, not the sum.
-        Parallel.For(0, balls.Length + roads.Length, i =>
+        for (var i = 0; i < balls.Length; i++)
         {
-            if (i < balls.Length)
-            {
-                var entry = content.Balls[i];
-                var mesh = BallSkinLibrary.BuildMesh(entry.Skin);
-                var look = BallSkinLibrary.LookOf(entry.Skin);
-                var icon = BlankIcon("Icon.Ball." + entry.Skin);
-                balls[i] = new BallArt(entry, mesh, new Sprite(icon) { Name = icon.Name }, look);
-            }
-            else
-            {
-                var entry = content.Roads[i - balls.Length];
-                var (road, end) = RoadPatternLibrary.Paint(entry.Pattern);
-                var icon = BlankIcon("Icon.Road." + entry.Pattern);
-                roads[i - balls.Length] = new RoadArt(entry, road, end, new Sprite(icon) { Name = icon.Name });
-            }
-        });
+            var entry = content.Balls[i];
+            var mesh = new Lazy<Mesh>(() => BallSkinLibrary.BuildMesh(entry.Skin), LazyThreadSafetyMode.ExecutionAndPublication);
+            var icon = BlankIcon("Icon.Ball." + entry.Skin);
+            balls[i] = new BallArt(entry, mesh, new Sprite(icon) { Name = icon.Name }, BallSkinLibrary.LookOf(entry.Skin));
+        }
 
-        var gift = GiftPicture.Paint();
+        var roads = new RoadArt[content.Roads.Count];
+        for (var i = 0; i < roads.Length; i++)
+        {
+            var entry = content.Roads[i];
+            var pictures = new Lazy<(Texture, Texture)>(() => RoadPatternLibrary.Paint(entry.Pattern), LazyThreadSafetyMode.ExecutionAndPublication);
+            var icon = BlankIcon("Icon.Road." + entry.Pattern);
+            roads[i] = new RoadArt(entry, pictures, new Sprite(icon) { Name = icon.Name });
+        }
+
+        var gift = GiftPicture.Blank();
         return new MarketArt(balls, roads, new Sprite(gift) { Name = gift.Name });
     }
 
@@ -102,11 +140,16 @@ internal sealed class MarketArt
     // start-up's own work on a busy machine.
     private static readonly ParallelOptions IconPainters = new() { MaxDegreeOfParallelism = 2 };
 
-    // Rendering the icons is most of the art's work; each is put into its icon when done.
-    private static void PaintIcons(BallArt[] balls, RoadArt[] roads) => Parallel.For(0, balls.Length + roads.Length, IconPainters, i =>
+    // Rendering the icons is most of the art's work; each is put into its icon when done, the gift last.
+    private static void PaintIcons(BallArt[] balls, RoadArt[] roads, Texture gift) => Parallel.For(0, balls.Length + roads.Length + 1, IconPainters, i =>
     {
         Texture icon, painted;
-        if (i < balls.Length)
+        if (i == balls.Length + roads.Length)
+        {
+            icon = gift;
+            painted = GiftPicture.Paint();
+        }
+        else if (i < balls.Length)
         {
             var ball = balls[i];
             icon = ball.Icon.Texture;

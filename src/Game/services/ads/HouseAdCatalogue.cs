@@ -16,13 +16,18 @@ public static class HouseAdCatalogue
 
     /// <summary>
     /// Starts building the creatives in the background unless they are built: painting their road patterns takes
-    /// about 10 ms, too long for the play frame on which the first ad finishes loading.
+    /// about 10 ms, too long for the play frame on which the first ad finishes loading. The first ad loads a second
+    /// or so into the game, so a starting window builds them once it has drawn its first frames.
     /// </summary>
     public static void Prepare()
     {
         if (!Creatives.IsValueCreated)
         {
-            Task.Run(() => Creatives.Value);
+            AfterFirstFrames.Run(() =>
+            {
+                _ = Creatives.Value;
+                StartupTrace.Mark("house ad creatives made");
+            });
         }
     }
 
