@@ -63,8 +63,10 @@ internal static class WindowBench
     private static int Play(int frames, int width, int height, bool skins, string dataFolder, int slowest, string? logPath)
     {
         StartupTrace.Mark("bench window started");
-        // As the game does: what the first frame does not need waits until the window has drawn it.
+        // As the game does: what the first frame does not need waits until the window has drawn it; what it does need
+        // is compiled ahead.
         AfterFirstFrames.Hold();
+        FirstDrawWarmUp.Start();
         using var display = DisplayCheck.Start();
         using var fonts = UiFontPreload.Start();
         // Started as the game starts: the content, world and first scenes made on a worker while the window opens.

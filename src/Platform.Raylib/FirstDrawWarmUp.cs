@@ -6,12 +6,24 @@ namespace HoopRoad.Platform.Raylib;
 /// <summary>
 /// The framework's generic code the first drawn frame runs over the layers' own value types (their lists, the
 /// mesh buffers' spans) is not precompiled: compiled at its first call, it took the main thread some 50 methods on
-/// that frame. A worker compiles it while the main thread waits for the window library to open the window.
+/// that frame. A worker compiles it while the main thread makes the layers and waits for the window library to
+/// open the window. An app starts it first thing; the host starts it (once a process) if the app has not.
 /// </summary>
-internal static class FirstDrawWarmUp
+public static class FirstDrawWarmUp
 {
-    /// <summary>Starts the work on a worker; nothing waits for it (what is not ready yet compiles as before).</summary>
-    public static void Start() => _ = Task.Run(Run);
+    private static int started;
+
+    /// <summary>
+    /// Starts the work on a worker, the first call in a process only; nothing waits for it (what is not ready
+    /// when it is first called compiles then, as before).
+    /// </summary>
+    public static void Start()
+    {
+        if (Interlocked.Exchange(ref started, 1) == 0)
+        {
+            _ = Task.Run(Run);
+        }
+    }
 
     private static void Run()
     {
@@ -19,6 +31,7 @@ internal static class FirstDrawWarmUp
         {
             Exercise(default(DrawItem));
             Exercise(default(UiElement));
+            Exercise(default(Raylib_cs.RenderTexture2D));
             BlobShadows.WarmUp();
             Copy(new Vector3[1]);
             Copy(new Vector2[1]);
