@@ -35,11 +35,15 @@ internal sealed class FrameCounter : IFrameHook
 
     public void FrameEnded()
     {
-        milliseconds.Add(clock.Elapsed.TotalMilliseconds);
+        var elapsed = clock.Elapsed.TotalMilliseconds;
+        // Taken before the first sample is stored: adding to a list of doubles is compiled then, which the game does
+        // not pay.
         if (FirstFrameAfterMs == 0 && (drawn is null || drawn()))
         {
             FirstFrameAfterMs = FloorProgram.SinceProcessStart();
         }
+
+        milliseconds.Add(elapsed);
 
         bytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
     }

@@ -63,8 +63,10 @@ internal static class WindowBench
     private static int Play(int frames, int width, int height, bool skins, string dataFolder, int slowest, string? logPath)
     {
         StartupTrace.Mark("bench window started");
-        // As the game does: what the first frame does not need waits until the window has drawn it.
+        // As the game does: what the first frame does not need waits until the window has drawn it; what it does need
+        // is compiled ahead.
         AfterFirstFrames.Hold();
+        FirstDrawWarmUp.Start();
         using var display = DisplayCheck.Start();
         using var fonts = UiFontPreload.Start();
         // Started as the game starts: the content, world and first scenes made on a worker while the window opens.
@@ -140,7 +142,7 @@ internal static class WindowBench
         return code;
     }
 
-    private static (World World, RaylibAudioOutput Audio, GameContent Content) MakeWorld(int width, int height, string dataFolder)
+    private static MadeWorld MakeWorld(int width, int height, string dataFolder)
     {
         // As the game does: what needs no content is begun while the content is read.
         _ = GameWarmUp.StartWithoutContent();
@@ -168,8 +170,11 @@ internal static class WindowBench
         world.App.IsHeadless = false;
         world.Step(1.0 / 60.0);
         StartupTrace.Mark("frame 1 stepped");
-        return (world, audio, content);
+        return new MadeWorld(world, audio, content);
     }
+
+    // A class, not a tuple, as the game's: a task of a tuple is compiled on the main thread before the window opens.
+    private sealed record MadeWorld(World World, RaylibAudioOutput Audio, GameContent Content);
 
     // The scripted finger cannot answer the rating prompt, which would cover the end screens once it shows.
     private static KeyValueStore OpenStore(string dataFolder)

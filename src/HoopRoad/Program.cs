@@ -179,8 +179,9 @@ public static class Program
     // The window opens here while the content, the world and its first scenes are made on a worker.
     private static int RunWindow(CommandLineOptions o, DisplayCheck? display)
     {
-        // What the first frame does not need waits until the window has drawn it.
+        // What the first frame does not need waits until the window has drawn it; what it does need is compiled ahead.
         AfterFirstFrames.Hold();
+        FirstDrawWarmUp.Start();
         using var fonts = UiFontPreload.Start();
         var making = WindowStart.Begin(o);
         var input = o.Autoplay ? new LaterInput() : null;

@@ -8,17 +8,15 @@ namespace HoopRoad.Platform.Raylib;
 /// </summary>
 public sealed class DisplayCheck : IDisposable
 {
-    private readonly Task<(IDisposable? Connection, string Reason)> work;
+    // A class, not a tuple: a task of a class runs on shared precompiled code, where a task of a tuple is compiled
+    // on the main thread first, before its window can open.
+    private readonly Task<Answer> work;
     private bool taken;
 
-    private DisplayCheck(Task<(IDisposable?, string)> work) => this.work = work;
+    private DisplayCheck(Task<Answer> work) => this.work = work;
 
     /// <summary>Starts the check.</summary>
-    public static DisplayCheck Start() => new(Task.Run(() =>
-    {
-        var connection = DisplayProbe.Connect(out var reason);
-        return (connection, reason);
-    }));
+    public static DisplayCheck Start() => new(Task.Run(() => new Answer(DisplayProbe.Connect(out var reason), reason)));
 
     /// <summary>Closes the display connection of a check no host took.</summary>
     public void Dispose()
@@ -39,7 +37,10 @@ public sealed class DisplayCheck : IDisposable
         }
 
         taken = true;
-        (var connection, reason) = work.GetAwaiter().GetResult();
-        return connection;
+        var answer = work.GetAwaiter().GetResult();
+        reason = answer.Reason;
+        return answer.Connection;
     }
+
+    private sealed record Answer(IDisposable? Connection, string Reason);
 }

@@ -93,6 +93,7 @@ public sealed class RaylibHost
         using (display)
         {
             StartupTrace.Mark("display probed");
+            FirstDrawWarmUp.Start();
             opened = OpenWindow();
         }
 

@@ -19,6 +19,9 @@ internal sealed class BlobShadows
 
     public int Count => blobs.Count;
 
+    /// <summary>Compiles the list code of the first frame's blobs ahead (see <see cref="FirstDrawWarmUp"/>).</summary>
+    internal static void WarmUp() => FirstDrawWarmUp.Exercise(default(Blob));
+
 
     /// <summary>
     /// Works out this frame's blobs from the frame's mesh items (world space, the same for every camera).

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace HoopRoad.Platform.Raylib;
@@ -75,9 +74,9 @@ public static unsafe class MipChain
             HalveRows((byte*)from, width, height, (byte*)to, w, band * BandRows, System.Math.Min(h, (band + 1) * BandRows)));
     }
 
-    // Each target pixel averages the 2 x 2 block above it (a 1-wide or 1-high level averages two, or one). Compiled
-    // optimised at once: it runs on the frame a texture first shows, before the runtime would optimise it.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Each target pixel averages the 2 x 2 block above it (a 1-wide or 1-high level averages two, or one). It runs on
+    // the frame a texture first shows: the precompiled code is already optimised (marked to be compiled optimised
+    // at run time instead, it was compiled on the first frame's critical path).
     private static void HalveRows(byte* source, int width, int height, byte* target, int w, int rowFrom, int rowTo)
     {
         var dx = width > 1 ? 4 : 0;

@@ -7,7 +7,8 @@ namespace HoopRoad.Platform;
 /// <summary>
 /// Where the time to the first frame goes: with HOOPROAD_TRACE_STARTUP=1 in the environment each
 /// <see cref="Mark"/> prints the milliseconds since the process started (and since the last mark) on stderr, with
-/// the methods the JIT has compiled so far on every thread and the time it took (what precompiled code lacked).
+/// the methods the JIT has compiled so far (on every thread, then on the marking one) and the time it took (what
+/// precompiled code lacked).
 /// Off, a mark costs one field read.
 /// </summary>
 public static class StartupTrace
@@ -37,7 +38,7 @@ public static class StartupTrace
             {
                 var now = startedAgoMs + watch.Elapsed.TotalMilliseconds;
                 var thread = Environment.CurrentManagedThreadId;
-                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: {now,7:F1} ms (+{now - lastMs,6:F1}) [{thread}] (jit {JitInfo.GetCompiledMethodCount(),4}, {JitInfo.GetCompilationTime().TotalMilliseconds,4:F0} ms) {what}"));
+                Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: {now,7:F1} ms (+{now - lastMs,6:F1}) [{thread}] (jit {JitInfo.GetCompiledMethodCount(),4}, {JitInfo.GetCompilationTime().TotalMilliseconds,4:F0} ms; this thread {JitInfo.GetCompiledMethodCount(currentThread: true),4}, {JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds,4:F0} ms) {what}"));
                 lastMs = now;
             }
         }
