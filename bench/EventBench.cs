@@ -94,6 +94,7 @@ internal static class EventBench
         // rehearsed in a throwaway game and the start-up's leavings collected. That runs once per process; a run's
         // second world has its start-up collected here.
         RuntimeWarmUp.Start(GenericWarmUp.AppAssemblies(), appWarmUp: () => RestartRehearsal.Play(content)).Wait();
+        RuntimeWarmUp.WaitForCompilerQuiet();
         GC.Collect();
         var finger = dying ? new BenchPlayer(host.World) : null;
         if (finger is null)

@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime;
 
 namespace HoopRoad.Platform;
 
@@ -34,6 +35,33 @@ public static class RuntimeWarmUp
         }
     }
 
+    /// <summary>
+    /// Waits (a second at most) until the runtime has compiled nothing for a moment: the methods the warm-up made
+    /// hot are recompiled optimised in the background, and on a machine with few cores that work would otherwise
+    /// take turns with the game thread in the first games.
+    /// </summary>
+    public static void WaitForCompilerQuiet()
+    {
+        var waited = 0;
+        var compiled = JitInfo.GetCompiledMethodCount();
+        while (waited < MaxQuietWaitMilliseconds)
+        {
+            Thread.Sleep(QuietMilliseconds);
+            waited += QuietMilliseconds;
+            var now = JitInfo.GetCompiledMethodCount();
+            if (now == compiled)
+            {
+                return;
+            }
+
+            compiled = now;
+        }
+    }
+
+    // Compiling nothing for this long counts as quiet.
+    private const int QuietMilliseconds = 30;
+    private const int MaxQuietWaitMilliseconds = 1000;
+
     private static int Run(IReadOnlyList<Assembly> assemblies, Action? beforeCollect, Action? appWarmUp)
     {
         var prepared = GenericWarmUp.Run(assemblies);
@@ -44,6 +72,7 @@ public static class RuntimeWarmUp
         }
 
         prepared += CastCacheWarmUp.Run(assemblies) + DelegateWarmUp.Run(assemblies);
+        WaitForCompilerQuiet();
         StartupTrace.Mark("runtime warmed up");
         beforeCollect?.Invoke();
         GC.Collect();
