@@ -113,7 +113,7 @@ internal static class EventBench
         var perKind = new Dictionary<Happened, List<long>>();
         var restartMs = new List<double>();
         var restartCpuMs = new List<double>();
-        var first = new FirstRestart();
+        var moments = new RestartMoments();
         foreach (var (kind, _) in Kinds)
         {
             perKind[kind] = new List<long>();
@@ -186,7 +186,7 @@ internal static class EventBench
             var restartOrNext = (happened & (Happened.Restart | Happened.AfterRestart)) != 0;
             if (restartOrNext)
             {
-                first.Add((happened & Happened.Restart) != 0, bytes, ms, cpuMs, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled, GC.CollectionCount(0) - collections);
+                moments.Add((happened & Happened.Restart) != 0, bytes, ms, cpuMs, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - compiled, GC.CollectionCount(0) - collections);
                 perKind[(happened & Happened.Restart) != 0 ? Happened.Restart : Happened.AfterRestart].Add(bytes);
                 restartMs.Add(ms);
                 restartCpuMs.Add(cpuMs);
@@ -249,7 +249,7 @@ internal static class EventBench
             restartMs.Count == 0 ? 0 : restartMs[^1],
             restartCpuMs.Count == 0 ? 0 : restartCpuMs[restartCpuMs.Count / 2],
             restartCpuMs.Count == 0 ? 0 : restartCpuMs[^1],
-            first.ToText());
+            moments.ToText());
     }
 }
 
@@ -257,7 +257,7 @@ internal static class EventBench
 internal readonly record struct EventRow(string Name, int Count, long MedianBytes, long WorstBytes);
 
 /// <summary>What a headless run measured.</summary>
-internal sealed record EventFigures(double TimesRealTime, double SteadyTimesRealTime, double QuietBytesPerFrame, IReadOnlyList<EventRow> Rows, double RestartMedianMs, double RestartWorstMs, double RestartCpuMedianMs, double RestartCpuWorstMs, string FirstRestart)
+internal sealed record EventFigures(double TimesRealTime, double SteadyTimesRealTime, double QuietBytesPerFrame, IReadOnlyList<EventRow> Rows, double RestartMedianMs, double RestartWorstMs, double RestartCpuMedianMs, double RestartCpuWorstMs, string RestartMoments)
 {
     public string ToText()
     {
@@ -269,7 +269,7 @@ internal sealed record EventFigures(double TimesRealTime, double SteadyTimesReal
         }
 
         s.Append(CultureInfo.InvariantCulture, $"  restart and next frame managed time: median {RestartMedianMs:F2} ms, worst {RestartWorstMs:F2} ms (the game thread's own CPU time: median {RestartCpuMedianMs:F2} ms, worst {RestartCpuWorstMs:F2} ms)\n");
-        s.Append(FirstRestart);
+        s.Append(RestartMoments);
         return s.ToString();
     }
 }

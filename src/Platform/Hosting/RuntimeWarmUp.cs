@@ -15,6 +15,10 @@ namespace HoopRoad.Platform;
 /// </summary>
 public static class RuntimeWarmUp
 {
+    // Compiling nothing for this long counts as quiet; the wait for it gives up after the longer time.
+    private const int QuietMilliseconds = 30;
+    private const int MaxQuietWaitMilliseconds = 1000;
+
     // The runtime's tables and compiled code belong to the process, not to a world: the work is done once.
     private static readonly Lock Gate = new();
     private static Task<int>? started;
@@ -57,10 +61,6 @@ public static class RuntimeWarmUp
             compiled = now;
         }
     }
-
-    // Compiling nothing for this long counts as quiet.
-    private const int QuietMilliseconds = 30;
-    private const int MaxQuietWaitMilliseconds = 1000;
 
     private static int Run(IReadOnlyList<Assembly> assemblies, Action? beforeCollect, Action? appWarmUp)
     {
